@@ -1,0 +1,53 @@
+namespace HotelHop.Engine;
+
+/// <summary>What happened to a sound.</summary>
+public enum AudioEventKind
+{
+    /// <summary>A source started its clip.</summary>
+    Play,
+
+    /// <summary>A source stopped.</summary>
+    Stop,
+
+    /// <summary>A clip played once on top.</summary>
+    OneShot,
+}
+
+/// <summary>One sound event as a silent run records it.</summary>
+public readonly record struct AudioEvent(AudioEventKind Kind, string SourcePath, string ClipId, double Time);
+
+/// <summary>A silent sound output that records what would have been heard (headless runs and tests).</summary>
+public sealed class RecordingAudio : IAudioBackend
+{
+    private readonly List<AudioEvent> _events = new();
+
+    /// <summary>The recorded events, oldest first (the last 10,000 at most).</summary>
+    public IReadOnlyList<AudioEvent> Events => _events;
+
+    /// <inheritdoc />
+    public void Play(AudioSource source) => Add(AudioEventKind.Play, source, source.Clip?.Id ?? string.Empty);
+
+    /// <inheritdoc />
+    public void Stop(AudioSource source) => Add(AudioEventKind.Stop, source, source.Clip?.Id ?? string.Empty);
+
+    /// <inheritdoc />
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale) => Add(AudioEventKind.OneShot, source, clip.Id);
+
+    /// <inheritdoc />
+    public void Changed(AudioSource source)
+    {
+    }
+
+    /// <summary>Forgets the recorded events.</summary>
+    public void Clear() => _events.Clear();
+
+    private void Add(AudioEventKind kind, AudioSource source, string clip)
+    {
+        if (_events.Count >= 10_000)
+        {
+            _events.RemoveRange(0, 5_000);
+        }
+
+        _events.Add(new AudioEvent(kind, source.IsDestroyed ? string.Empty : source.GameObject.Path, clip, source.IsDestroyed ? 0 : source.World.Clock.Time));
+    }
+}

@@ -1,0 +1,36 @@
+namespace HotelHop.Engine;
+
+/// <summary>
+/// The platform's faces that the host fills in: log, preference store, link opener, network
+/// reachability, screen, sound output, advert network, random seed and start time. The defaults
+/// are the headless ones: in memory, silent, deterministic.
+/// </summary>
+public sealed class Platform
+{
+    /// <summary>The developer log.</summary>
+    public DeveloperLog Log { get; init; } = new();
+
+    /// <summary>The persistent integer store.</summary>
+    public IPreferences Preferences { get; set; } = new MemoryPreferences();
+
+    /// <summary>Opens links outside the game.</summary>
+    public ILinkOpener Links { get; set; } = new RecordingLinkOpener();
+
+    /// <summary>Network reachability.</summary>
+    public INetworkStatus Network { get; set; } = new FixedNetworkStatus();
+
+    /// <summary>The logical screen.</summary>
+    public Screen Screen { get; } = new();
+
+    /// <summary>Where sound goes.</summary>
+    public IAudioBackend Audio { get; set; } = new RecordingAudio();
+
+    /// <summary>The advert network, or null when the game has none.</summary>
+    public IAdNetwork? Ads { get; set; }
+
+    /// <summary>The seed of the game's random numbers.</summary>
+    public int Seed { get; set; } = 1;
+
+    /// <summary>The UTC time at which game time 0 falls.</summary>
+    public DateTime StartUtc { get; set; } = new(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc);
+}

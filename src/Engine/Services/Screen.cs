@@ -1,0 +1,38 @@
+namespace HotelHop.Engine;
+
+/// <summary>
+/// The game's logical screen in pixels. Scenes request a resolution; the window host follows the
+/// request's size and aspect, and full screen only where the player asked for it.
+/// </summary>
+public sealed class Screen
+{
+    /// <summary>Logical width in pixels.</summary>
+    public int Width { get; private set; } = 1280;
+
+    /// <summary>Logical height in pixels.</summary>
+    public int Height { get; private set; } = 768;
+
+    /// <summary>Whether the last request asked for full screen.</summary>
+    public bool FullScreenRequested { get; private set; }
+
+    /// <summary>How many resolution requests scenes have made.</summary>
+    public int RequestCount { get; private set; }
+
+    /// <summary>Raised on every request, with the new size.</summary>
+    public event Action<int, int, bool>? ResolutionRequested;
+
+    /// <summary>Requests a logical resolution.</summary>
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        Width = width;
+        Height = height;
+        FullScreenRequested = fullScreen;
+        RequestCount++;
+        ResolutionRequested?.Invoke(width, height, fullScreen);
+    }
+}

@@ -1,0 +1,11 @@
+namespace HotelHop.Engine;
+
+/// <summary>The root of a scene's pictures: a plane of reference-resolution units scaled into the world.</summary>
+public sealed class Canvas : Component
+{
+    /// <summary>Width of the canvas in canvas units.</summary>
+    public float ReferenceWidth { get; set; } = 1280;
+
+    /// <summary>Height of the canvas in canvas units; it spans the camera's ten world units.</summary>
+    public float ReferenceHeight { get; set; } = 768;
+}

@@ -1,0 +1,275 @@
+using System.Numerics;
+
+namespace HotelHop.Engine;
+
+/// <summary>
+/// Routes the pointer to the scene: a press goes to the topmost picture under the finger (a later
+/// sibling is on top); a tap (press and release on the same button) clicks the nearest button above
+/// that picture; a drag goes to the nearest object above it with an enabled behaviour that handles drags.
+/// </summary>
+public sealed class EventSystem
+{
+    /// <summary>Movement in screen pixels after which a press becomes a drag.</summary>
+    public const float DragThreshold = 6f;
+
+    private readonly World _world;
+    private readonly PointerEventData _data = new();
+    private readonly List<Behaviour> _dragReceivers = new(4);
+    private Button? _pressed;
+    private GameObject? _dragTarget;
+    private bool _dragging;
+    private bool _down;
+
+    internal EventSystem(World world) => _world = world;
+
+    /// <summary>The selected object: the last tapped button, set before its click handlers run.</summary>
+    public GameObject? CurrentSelectedGameObject { get; set; }
+
+    /// <summary>An overlay that takes the pointer before the scene (full-screen adverts).</summary>
+    public IPointerInterceptor? Interceptor { get; set; }
+
+    /// <summary>True while a drag is in progress.</summary>
+    public bool IsDragging => _dragging;
+
+    /// <summary>The topmost visible graphic that the finger would hit at a screen point, or null.</summary>
+    public Graphic? RaycastTop(Vector2 screenPosition)
+    {
+        var world = _world.MainCamera.ScreenToWorld(screenPosition);
+        Graphic? top = null;
+        var roots = _world.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Raycast(roots[i], world, ref top);
+        }
+
+        return top;
+    }
+
+    /// <summary>The button that a tap at the screen point would reach (it may not be interactable), or null.</summary>
+    public Button? ButtonAt(Vector2 screenPosition) => RaycastTop(screenPosition) is { } hit ? FindUp<Button>(hit.GameObject) : null;
+
+    internal void Process()
+    {
+        while (_world.Input.TryDequeuePointer(out var action))
+        {
+            if (Interceptor is not null && Interceptor.Intercept(action.Phase, action.Position))
+            {
+                continue;
+            }
+
+            _world.Input.PointerPosition = action.Position;
+            switch (action.Phase)
+            {
+                case PointerPhase.Began:
+                    Down(action.Position);
+                    break;
+                case PointerPhase.Moved:
+                    Move(action.Position);
+                    break;
+                case PointerPhase.Ended:
+                    Up(action.Position);
+                    break;
+            }
+        }
+    }
+
+    internal void Reset()
+    {
+        if (_pressed is not null)
+        {
+            _pressed.IsPressed = false;
+        }
+
+        _pressed = null;
+        _dragTarget = null;
+        _dragging = false;
+        _down = false;
+        CurrentSelectedGameObject = null;
+    }
+
+    private void Down(Vector2 position)
+    {
+        Reset();
+        _down = true;
+        _world.Input.PointerDown = true;
+        _data.Position = position;
+        _data.PressPosition = position;
+        _data.Delta = Vector2.Zero;
+        var hit = RaycastTop(position);
+        _data.PointerPress = hit?.GameObject;
+        if (hit is null)
+        {
+            return;
+        }
+
+        _pressed = FindUp<Button>(hit.GameObject);
+        if (_pressed is not null)
+        {
+            _pressed.IsPressed = _pressed.AcceptsTaps;
+        }
+
+        _dragTarget = FindDragTarget(hit.GameObject);
+        _data.PointerDrag = _dragTarget;
+    }
+
+    private void Move(Vector2 position)
+    {
+        if (!_down)
+        {
+            return;
+        }
+
+        _data.Delta = position - _data.Position;
+        _data.Position = position;
+        if (_dragTarget is null)
+        {
+            return;
+        }
+
+        if (!_dragging)
+        {
+            if (Vector2.Distance(position, _data.PressPosition) < DragThreshold)
+            {
+                return;
+            }
+
+            _dragging = true;
+            if (_pressed is not null && _pressed.GameObject != _dragTarget)
+            {
+                _pressed.IsPressed = false;
+                _pressed = null;
+            }
+
+            Deliver(DragEvent.Begin);
+        }
+
+        Deliver(DragEvent.Move);
+    }
+
+    private void Up(Vector2 position)
+    {
+        if (!_down)
+        {
+            return;
+        }
+
+        _down = false;
+        _world.Input.PointerDown = false;
+        _data.Delta = position - _data.Position;
+        _data.Position = position;
+        if (_dragging)
+        {
+            Deliver(DragEvent.End);
+        }
+
+        var pressed = _pressed;
+        if (pressed is not null)
+        {
+            pressed.IsPressed = false;
+            if (!_dragging && pressed.AcceptsTaps && RaycastTop(position) is { } hit && FindUp<Button>(hit.GameObject) == pressed)
+            {
+                pressed.Click();
+            }
+        }
+
+        _pressed = null;
+        _dragTarget = null;
+        _dragging = false;
+    }
+
+    private void Deliver(DragEvent kind)
+    {
+        var target = _dragTarget;
+        if (target is null || target.IsDestroyed)
+        {
+            return;
+        }
+
+        _dragReceivers.Clear();
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { Info.HandlesDrag: true } behaviour && behaviour.IsActiveAndEnabled)
+            {
+                _dragReceivers.Add(behaviour);
+            }
+        }
+
+        for (var i = 0; i < _dragReceivers.Count; i++)
+        {
+            var behaviour = _dragReceivers[i];
+            switch (kind)
+            {
+                case DragEvent.Begin:
+                    _world.Guard.BeginDrag(behaviour, _data);
+                    break;
+                case DragEvent.Move:
+                    _world.Guard.Drag(behaviour, _data);
+                    break;
+                default:
+                    _world.Guard.EndDrag(behaviour, _data);
+                    break;
+            }
+        }
+    }
+
+    private static GameObject? FindDragTarget(GameObject start)
+    {
+        for (var t = start.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Behaviour { Info.HandlesDrag: true } behaviour && behaviour.IsActiveAndEnabled)
+                {
+                    return t.GameObject;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static T? FindUp<T>(GameObject start) where T : Behaviour
+    {
+        for (var t = start.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<T>() is { } found && !found.IsDestroyed && found.GameObject.ActiveInHierarchy)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static void Raycast(GameObject gameObject, Vector2 world, ref Graphic? top)
+    {
+        if (!gameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { RaycastTarget: true } graphic && graphic.Enabled && graphic.HitTest(world))
+            {
+                top = graphic;
+            }
+        }
+
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            Raycast(transform.GetChild(i).GameObject, world, ref top);
+        }
+    }
+
+    private enum DragEvent
+    {
+        Begin,
+        Move,
+        End,
+    }
+}

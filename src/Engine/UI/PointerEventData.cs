@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace HotelHop.Engine;
+
+/// <summary>What a drag handler is told: where the finger is, in screen pixels (origin bottom left, y up).</summary>
+public sealed class PointerEventData
+{
+    /// <summary>The finger's position in screen pixels.</summary>
+    public Vector2 Position { get; internal set; }
+
+    /// <summary>Where the press began.</summary>
+    public Vector2 PressPosition { get; internal set; }
+
+    /// <summary>Movement since the last event.</summary>
+    public Vector2 Delta { get; internal set; }
+
+    /// <summary>The picture that was hit when the press began.</summary>
+    public GameObject? PointerPress { get; internal set; }
+
+    /// <summary>The object receiving the drag.</summary>
+    public GameObject? PointerDrag { get; internal set; }
+}

@@ -1,0 +1,18 @@
+using HotelHop.Engine;
+using HotelHop.Game.Scenes;
+
+namespace HotelHop.Game;
+
+/// <summary>The game as the hosts start it: its build list and a fresh world over it.</summary>
+public static class HotelHopGame
+{
+    /// <summary>The scenes in build-index order.</summary>
+    public static BuildList CreateBuildList() => new(SceneList.All);
+
+    /// <summary>A new running game over the platform; shared game values start afresh.</summary>
+    public static World CreateWorld(Platform platform)
+    {
+        GameState.Reset();
+        return new World(CreateBuildList(), platform);
+    }
+}

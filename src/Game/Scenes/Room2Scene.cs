@@ -1,0 +1,9 @@
+using HotelHop.Engine;
+
+namespace HotelHop.Game.Scenes;
+
+/// <summary>Builds the scene.</summary>
+internal static class Room2Scene
+{
+    public static void Build(SceneBuilder scene) => Placeholder.Room(scene, Color.FromBytes(192, 242, 181));
+}
