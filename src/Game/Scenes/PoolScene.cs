@@ -5,5 +5,10 @@ namespace HotelHop.Game.Scenes;
 /// <summary>Builds the scene.</summary>
 internal static class PoolScene
 {
-    public static void Build(SceneBuilder scene) => Placeholder.Room(scene, Color.FromBytes(181, 218, 242));
+    public static void Build(SceneBuilder scene)
+    {
+        var room = Placeholder.Room(scene, Color.FromBytes(181, 218, 242));
+        PoolCaps.Add(room);
+        PoolProps.Add(room);
+    }
 }

@@ -5,5 +5,9 @@ namespace HotelHop.Game.Scenes;
 /// <summary>Builds the scene.</summary>
 internal static class Room2Scene
 {
-    public static void Build(SceneBuilder scene) => Placeholder.Room(scene, Color.FromBytes(192, 242, 181));
+    public static void Build(SceneBuilder scene)
+    {
+        var room = Placeholder.Room(scene, Color.FromBytes(192, 242, 181));
+        Room2Props.Add(room);
+    }
 }

@@ -1,0 +1,56 @@
+using HotelHop.Engine;
+using HotelHop.Game.Shell;
+
+namespace HotelHop.Game.Scenes.Kit;
+
+/// <summary>Builder helpers every scene shares: the room, its floor and walls, and sized, padded buttons.</summary>
+public static class SceneKit
+{
+    /// <summary>The smallest target a young child hits reliably, in canvas units at 1280 x 768.</summary>
+    public const float MinTarget = 96;
+
+    /// <summary>Extra hit area around a button's art, in canvas units.</summary>
+    public const float HitPadding = 14;
+
+    /// <summary>
+    /// A room: camera, canvas with its layers, a backdrop picture (or a wall colour), a floor and two walls
+    /// with colliders, and, unless it is the title, the home button "Home" and the map button "MainHotel".
+    /// </summary>
+    public static Room Room(SceneBuilder scene, string? backdrop, Color wall, bool homeButtons = true, float width = 1280, float height = 768, float floorTop = -260)
+    {
+        var camera = scene.Camera();
+        var room = new Room(scene, camera, scene.Canvas("Canvas", width, height)) { FloorTop = floorTop };
+        room.Backdrop.Child("wall").Image(backdrop, width, height, backdrop is null ? wall : Color.White, raycastTarget: false);
+
+        var bounds = room.Canvas.Child("bounds");
+        bounds.Child("floor").At(0, floorTop - 60).Collider(width + 400, 120);
+        bounds.Child("wall left").At(-width / 2 - 60, 0).Collider(120, height * 3);
+        bounds.Child("wall right").At(width / 2 + 60, 0).Collider(120, height * 3);
+
+        if (homeButtons)
+        {
+            var home = room.Controls.Child("Home").At(-width / 2 + 70, 250).Image(Sprite("ui/home"), MinTarget, MinTarget);
+            home.Get<Image>().RaycastPadding = HitPadding;
+            home.Button(home.Add<HomeBtn>().OnBtn);
+            NavButton(room, room.Controls, "MainHotel", Sprite("ui/map"), -width / 2 + 70, 140);
+        }
+
+        return room;
+    }
+
+    /// <summary>A sign or door that loads the scene it names through the room's navigation handler.</summary>
+    public static ObjectBuilder NavButton(Room room, ObjectBuilder parent, string name, string? sprite, float x, float y, float size = MinTarget) =>
+        IconButton(parent, name, sprite, x, y, size, room.Navigation.OnBtnClick);
+
+    /// <summary>A picture button of at least the minimum target size with a generous hit area.</summary>
+    public static ObjectBuilder IconButton(ObjectBuilder parent, string name, string? sprite, float x, float y, float size, params Action[] handlers)
+    {
+        var side = Math.Max(size, MinTarget);
+        var button = parent.Child(name).At(x, y).Image(sprite, side, side);
+        button.Get<Image>().RaycastPadding = HitPadding;
+        return button.Button(handlers);
+    }
+
+    /// <summary>A sprite id of the art library (its path under assets/sprites without extension).</summary>
+    public static string Sprite(string id) => id;
+}
