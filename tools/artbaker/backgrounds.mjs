@@ -1,0 +1,193 @@
+// Scene backdrops, 1280x768. Walls above, floor in the lower third (y 512..768) where the
+// figures stand; a few set emoji give each room its character at a glance.
+import { emoji, writePng, shade } from './lib.mjs';
+
+const W = 1280, H = 768, FLOOR = 512;
+
+function grad(id, top, bottom) {
+  return `<linearGradient id="${id}" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="${top}"/><stop offset="1" stop-color="${bottom}"/></linearGradient>`;
+}
+
+function floor(kind, colour) {
+  let s = `<rect x="0" y="${FLOOR}" width="${W}" height="${H - FLOOR}" fill="${colour}"/>`;
+  if (kind === 'planks') {
+    for (let y = FLOOR + 36; y < H; y += 44) s += `<rect x="0" y="${y}" width="${W}" height="4" fill="${shade(colour, -0.18)}"/>`;
+    for (let row = 0, y = FLOOR; y < H; y += 44, row++) for (let x = (row % 2) * 160; x < W; x += 320) s += `<rect x="${x}" y="${y}" width="4" height="40" fill="${shade(colour, -0.18)}"/>`;
+  } else if (kind === 'tiles') {
+    for (let y = FLOOR; y < H; y += 64) for (let x = ((y - FLOOR) / 64 % 2) * 64; x < W; x += 128) s += `<rect x="${x}" y="${y}" width="64" height="64" fill="${shade(colour, -0.1)}"/>`;
+  } else if (kind === 'carpet') {
+    s += `<rect x="80" y="${FLOOR + 40}" width="${W - 160}" height="${H - FLOOR - 70}" rx="40" fill="${shade(colour, -0.15)}"/>
+      <rect x="110" y="${FLOOR + 64}" width="${W - 220}" height="${H - FLOOR - 118}" rx="30" fill="none" stroke="${shade(colour, 0.35)}" stroke-width="8" stroke-dasharray="24 14"/>`;
+  }
+  return s;
+}
+
+function wall(colour, stripe) {
+  let s = `<rect x="0" y="0" width="${W}" height="${FLOOR}" fill="${colour}"/>`;
+  if (stripe) for (let x = 0; x < W; x += 80) s += `<rect x="${x}" y="0" width="36" height="${FLOOR}" fill="${stripe}"/>`;
+  s += `<rect x="0" y="${FLOOR - 70}" width="${W}" height="70" fill="${shade(colour, -0.12)}"/>
+    <rect x="0" y="${FLOOR - 74}" width="${W}" height="8" fill="${shade(colour, -0.3)}"/>
+    <rect x="0" y="${FLOOR - 6}" width="${W}" height="14" fill="${shade(colour, -0.4)}"/>`;
+  return s;
+}
+
+function windowAt(x, y, w, h, night = false) {
+  const sky = night ? '#1e3a8a' : '#7dd3fc';
+  const deco = night ? emoji('crescent-moon', x + w - 90, y + 20, 64) : emoji('sun', x + w - 100, y + 16, 76) + emoji('cloud', x + 16, y + h / 2 - 20, 80);
+  return `<rect x="${x - 12}" y="${y - 12}" width="${w + 24}" height="${h + 24}" rx="10" fill="#ffffff"/>
+    <rect x="${x}" y="${y}" width="${w}" height="${h}" fill="${sky}"/>${deco}
+    <rect x="${x + w / 2 - 5}" y="${y}" width="10" height="${h}" fill="#ffffff"/><rect x="${x}" y="${y + h / 2 - 5}" width="${w}" height="10" fill="#ffffff"/>
+    <rect x="${x - 20}" y="${y + h + 10}" width="${w + 40}" height="14" rx="6" fill="#e5e7eb"/>`;
+}
+
+function doorAt(x, y, w, h, colour, sign = '') {
+  return `<rect x="${x - 10}" y="${y - 10}" width="${w + 20}" height="${h + 10}" rx="12" fill="${shade(colour, -0.35)}"/>
+    <rect x="${x}" y="${y}" width="${w}" height="${h}" rx="8" fill="${colour}"/>
+    <rect x="${x + 16}" y="${y + 20}" width="${w - 32}" height="${h * 0.36}" rx="6" fill="${shade(colour, 0.15)}"/>
+    <rect x="${x + 16}" y="${y + h * 0.5}" width="${w - 32}" height="${h * 0.42}" rx="6" fill="${shade(colour, 0.15)}"/>
+    <circle cx="${x + w - 22}" cy="${y + h * 0.52}" r="9" fill="#facc15"/>${sign}`;
+}
+
+function picture(x, y, name) {
+  return `<rect x="${x}" y="${y}" width="130" height="110" rx="6" fill="#a16207"/><rect x="${x + 10}" y="${y + 10}" width="110" height="90" fill="#fef3c7"/>${emoji(name, x + 25, y + 15, 80)}`;
+}
+
+function outdoors(sky1, sky2, ground) {
+  return `<defs>${grad('sky', sky1, sky2)}</defs><rect width="${W}" height="${H}" fill="url(#sky)"/>
+    <rect x="0" y="${FLOOR}" width="${W}" height="${H - FLOOR}" fill="${ground}"/>`;
+}
+
+function bunting(y) {
+  const c = ['#ef4444', '#f59e0b', '#22c55e', '#3b82f6', '#a855f7'];
+  let s = `<path d="M0 ${y} Q640 ${y + 60} 1280 ${y}" fill="none" stroke="#57534e" stroke-width="4"/>`;
+  for (let i = 0; i < 20; i++) {
+    const x = 32 + i * 64, t = x / W, yy = y + 60 * 2 * t * (1 - t) * 1;
+    s += `<path d="M${x - 22} ${yy.toFixed(1)} h44 l-22 40 z" fill="${c[i % 5]}"/>`;
+  }
+  return s;
+}
+
+function shelves(items, y0) {
+  let s = `<rect x="80" y="${y0 - 20}" width="1120" height="${3 * 150 + 20}" rx="14" fill="#fde68a"/>`;
+  for (let r = 0; r < 3; r++) {
+    const y = y0 + r * 150;
+    for (let i = 0; i < 9; i++) s += emoji(items[(r * 9 + i) % items.length], 120 + i * 118, y + 12, 96);
+    s += `<rect x="90" y="${y + 110}" width="1100" height="20" rx="4" fill="#b45309"/>`;
+  }
+  return s;
+}
+
+const SCENES = {
+  title: ['title screen: hotel at sunset with balloons', () => `${outdoors('#c084fc', '#fde68a', '#86efac')}
+    ${emoji('rainbow', 60, 40, 260)}${emoji('hotel', 430, 90, 420)}${emoji('balloon', 980, 80, 140)}${emoji('balloon', 1090, 150, 110)}
+    ${emoji('sparkles', 300, 60, 100)}${emoji('deciduous-tree', 60, 330, 240)}${emoji('palm-tree', 1000, 320, 250)}
+    ${emoji('bellhop-bell', 880, 540, 120)}${emoji('teddy-bear', 260, 560, 120)}`],
+  hotel_front: ['outside the hotel: hotel door (centre), toy shop door (left), store door (right), road below', () => {
+    let s = outdoors('#60a5fa', '#bfdbfe', '#9ca3af');
+    s += emoji('cloud', 100, 20, 140) + emoji('cloud', 900, 40, 160) + emoji('sun', 1120, 10, 130);
+    s += `<rect x="400" y="60" width="480" height="452" fill="#fca5a5"/><path d="M380 70 L640 0 L900 70 z" fill="#b91c1c"/>`;
+    for (let r = 0; r < 3; r++) for (let c = 0; c < 4; c++) s += `<rect x="${430 + c * 112}" y="${96 + r * 84}" width="70" height="56" rx="6" fill="#bae6fd" stroke="#ffffff" stroke-width="6"/>`;
+    s += doorAt(570, 352, 140, 160, '#7c2d12', emoji('bellhop-bell', 605, 300, 70));
+    s += `<rect x="40" y="210" width="320" height="302" fill="#fde68a"/><path d="M30 214 h340 l-20 -50 h-300 z" fill="#f472b6"/>`;
+    s += doorAt(140, 352, 120, 160, '#db2777', emoji('teddy-bear', 160, 230, 80));
+    s += `<rect x="920" y="210" width="320" height="302" fill="#bbf7d0"/><path d="M910 214 h340 l-20 -50 h-300 z" fill="#16a34a"/>`;
+    s += doorAt(1020, 352, 120, 160, '#15803d', emoji('shopping-cart', 1040, 230, 80));
+    s += `<rect x="0" y="600" width="${W}" height="120" fill="#4b5563"/>`;
+    for (let x = 20; x < W; x += 140) s += `<rect x="${x}" y="656" width="80" height="10" fill="#fde047"/>`;
+    return s + emoji('deciduous-tree', 360, 380, 140) + emoji('deciduous-tree', 800, 380, 140);
+  }],
+  reception: ['hotel reception: front desk, clocks on the wall, a door, lift space at right', () => `${wall('#fde68a', '#fcd34d55')}${floor('tiles', '#e7e5e4')}
+    <rect x="60" y="60" width="560" height="120" rx="16" fill="#78350f"/>${emoji('twelve-oclock', 90, 80, 80)}${emoji('three-oclock', 300, 80, 80)}${emoji('six-oclock', 510, 80, 80)}
+    ${emoji('hotel', 700, 60, 120)}${picture(880, 70, 'deciduous-tree')}
+    ${doorAt(60, 262, 150, 250, '#92400e')}${emoji('potted-plant', 1100, 380, 130)}`],
+  lounge: ['hotel lounge: sofa corner, big windows, rug', () => `${wall('#c7d2fe', '#a5b4fc55')}${floor('carpet', '#a78bfa')}
+    ${windowAt(120, 80, 300, 220)}${windowAt(560, 80, 300, 220)}${picture(980, 100, 'framed-picture')}
+    ${emoji('potted-plant', 30, 360, 140)}${emoji('couch-and-lamp', 860, 300, 240)}`],
+  corridor: ['first-floor corridor: a row of numbered room doors (no digits drawn, coloured doors)', () => {
+    let s = wall('#fef3c7', '#fde68a66') + floor('carpet', '#dc2626');
+    const col = ['#b45309', '#0369a1', '#15803d', '#7e22ce', '#be123c'];
+    for (let i = 0; i < 5; i++) s += doorAt(60 + i * 240, 262, 140, 250, col[i], emoji(['star', 'red-heart', 'sun', 'crescent-moon', 'four-leaf-clover'][i], 100 + i * 240, 200, 56));
+    for (let i = 0; i < 5; i++) s += emoji('light-bulb', 200 + i * 240, 20, 60);
+    return s;
+  }],
+  bedroom: ['bedroom (Room1): window with curtains, bed space at left, wallpaper with stars', () => {
+    let s = wall('#bfdbfe') + floor('planks', '#d6a36a');
+    for (let i = 0; i < 12; i++) s += emoji('star', 40 + i * 104, 20 + (i % 2) * 40, 40);
+    s += windowAt(520, 110, 260, 200, true) + picture(1000, 120, 'teddy-bear') + picture(180, 140, 'rainbow');
+    return s;
+  }],
+  dressing_room: ['dressing room: wardrobe, mirror, clothes rail', () => `${wall('#fbcfe8', '#f9a8d455')}${floor('planks', '#e8c39e')}
+    <rect x="60" y="80" width="300" height="432" rx="12" fill="#a16207"/><rect x="80" y="100" width="124" height="400" rx="6" fill="#ca8a04"/><rect x="216" y="100" width="124" height="400" rx="6" fill="#ca8a04"/>
+    ${emoji('mirror', 900, 80, 300)}<rect x="440" y="90" width="380" height="10" fill="#57534e"/>
+    ${emoji('t-shirt', 450, 100, 110)}${emoji('dress', 560, 100, 110)}${emoji('coat', 680, 100, 110)}${emoji('top-hat', 470, 260, 90)}${emoji('womans-hat', 600, 260, 90)}${emoji('glasses', 720, 270, 80)}`],
+  messy_room: ['messy room (Room3): window, shelf with a fish tank, cracked-paint walls', () => `${wall('#d9f99d', '#bef26455')}${floor('planks', '#c8a27a')}
+    ${windowAt(420, 90, 280, 200)}<rect x="860" y="320" width="340" height="20" fill="#92400e"/>
+    ${emoji('books', 880, 240, 90)}${emoji('potted-plant', 1080, 220, 110)}${picture(120, 120, 'bird')}`],
+  gym: ['gym (2nd floor): mirrors, weights rack, rubber floor', () => `${wall('#e0f2fe', '#bae6fd55')}${floor('tiles', '#6b7280')}
+    <rect x="100" y="70" width="1080" height="220" rx="10" fill="#cbd5e1" stroke="#ffffff" stroke-width="10"/>
+    ${emoji('person-lifting-weights', 140, 100, 150)}${emoji('trophy', 560, 110, 130)}${emoji('sports-medal', 760, 110, 130)}${emoji('stopwatch', 980, 100, 150)}
+    <rect x="60" y="340" width="200" height="16" fill="#374151"/>`],
+  restaurant: ['restaurant (3rd floor): counter with food pictures, tablecloth floor', () => `${wall('#ffedd5', '#fed7aa66')}${floor('tiles', '#fef2f2')}
+    <rect x="40" y="60" width="1200" height="110" rx="14" fill="#9a3412"/>
+    ${['red-apple', 'grapes', 'mango', 'popcorn', 'cup-with-straw', 'pizza', 'birthday-cake', 'ice-cream', 'hamburger'].map((n, i) => emoji(n, 80 + i * 130, 74, 84)).join('')}
+    ${windowAt(160, 230, 260, 160)}${windowAt(860, 230, 260, 160)}${emoji('fork-and-knife-with-plate', 580, 240, 120)}`],
+  pool: ['pool: blue water across the floor, waterfall on the right, cabin doors at left', () => {
+    let s = outdoors('#38bdf8', '#e0f2fe', '#fcd34d');
+    s += emoji('sun', 40, 20, 130) + emoji('cloud', 500, 30, 140) + emoji('palm-tree', 220, 260, 260);
+    s += `<rect x="0" y="580" width="${W}" height="188" fill="#0ea5e9"/>`;
+    for (let x = 0; x < W; x += 120) s += `<path d="M${x} 610 q30 -16 60 0 t60 0" fill="none" stroke="#bae6fd" stroke-width="6"/>`;
+    s += `<rect x="1000" y="180" width="260" height="420" fill="#78716c"/><rect x="1040" y="200" width="180" height="400" fill="#7dd3fc"/>`;
+    for (let y = 210; y < 590; y += 40) s += `<rect x="1060" y="${y}" width="140" height="8" rx="4" fill="#e0f2fe"/>`;
+    s += doorAt(470, 300, 120, 212, '#0d9488') + doorAt(640, 300, 120, 212, '#db2777');
+    return s + emoji('water-wave', 1060, 540, 140);
+  }],
+  playground: ['playground: grass, fence, trees, sunny sky', () => {
+    let s = outdoors('#7dd3fc', '#e0f2fe', '#4ade80');
+    s += emoji('sun', 1100, 20, 140) + emoji('cloud', 200, 40, 150) + emoji('cloud', 700, 70, 120);
+    for (let x = 0; x < W; x += 50) s += `<rect x="${x}" y="420" width="30" height="110" rx="8" fill="#fef3c7"/>`;
+    s += `<rect x="0" y="450" width="${W}" height="14" fill="#fde68a"/><rect x="0" y="494" width="${W}" height="14" fill="#fde68a"/>`;
+    return s + emoji('deciduous-tree', 0, 230, 260) + emoji('deciduous-tree', 1040, 230, 260) + emoji('tulip', 300, 620, 60) + emoji('sunflower', 900, 620, 70);
+  }],
+  music_stage: ['music stage: red curtains, spotlights, wooden stage floor', () => {
+    let s = `<rect width="${W}" height="${H}" fill="#312e81"/>`;
+    for (let i = 0; i < 16; i++) s += `<rect x="${i * 80}" y="0" width="80" height="${FLOOR}" fill="${i % 2 ? '#b91c1c' : '#dc2626'}"/>`;
+    s += `<rect x="0" y="0" width="${W}" height="60" fill="#7f1d1d"/>${bunting(60)}`;
+    s += floor('planks', '#b45309');
+    for (const x of [200, 600, 1000]) s += `<path d="M${x} 0 h60 l140 ${H} h-340 z" fill="#fef9c322"/>`;
+    return s + emoji('musical-notes', 80, 150, 120) + emoji('musical-note', 1080, 150, 120) + emoji('sparkles', 580, 120, 120);
+  }],
+  supermarket: ['supermarket: three shelves of groceries, tiled floor', () => `${wall('#dcfce7')}${floor('tiles', '#f5f5f4')}
+    ${shelves(['bread', 'cheese-wedge', 'glass-of-milk', 'canned-food', 'honey-pot', 'chocolate-bar', 'candy', 'cookie', 'egg', 'jar', 'salt', 'butter', 'croissant', 'pretzel', 'bagel', 'beverage-box', 'lollipop', 'doughnut'], 20)}`],
+  fruit_market: ['fruit market: crates of fruit and vegetables under a striped awning', () => {
+    let s = wall('#fef9c3') + floor('planks', '#d6a36a');
+    for (let i = 0; i < 16; i++) s += `<rect x="${i * 80}" y="0" width="80" height="70" fill="${i % 2 ? '#ffffff' : '#16a34a'}"/>`;
+    return s + shelves(['red-apple', 'banana', 'grapes', 'strawberry', 'watermelon', 'pineapple', 'carrot', 'tomato', 'broccoli', 'mango', 'pear', 'lemon', 'cherries', 'eggplant', 'ear-of-corn', 'potato', 'tangerine', 'cucumber'], 110);
+  }],
+  toy_shop: ['toy shop: shelves of toys, bright wallpaper', () => `${wall('#fce7f3', '#fbcfe855')}${floor('planks', '#fcd34d')}
+    ${shelves(['teddy-bear', 'robot', 'rocket', 'kite', 'balloon', 'yo-yo', 'soccer-ball', 'game-die', 'nesting-dolls', 'unicorn', 'wrapped-gift', 'puzzle-piece', 'magic-wand', 'basketball', 'egg', 'racing-car', 'skateboard', 'alien-monster'], 20)}`],
+  street: ['street: shop fronts and pavement, a road across the bottom', () => {
+    let s = outdoors('#93c5fd', '#dbeafe', '#d6d3d1');
+    const fronts = [['#fca5a5', 'bread'], ['#fde68a', 'teddy-bear'], ['#a7f3d0', 'shopping-cart'], ['#c4b5fd', 'ice-cream']];
+    fronts.forEach(([c, n], i) => {
+      const x = 30 + i * 315;
+      s += `<rect x="${x}" y="150" width="290" height="330" fill="${c}"/><rect x="${x - 10}" y="130" width="310" height="40" rx="8" fill="${shade(c, -0.3)}"/>`;
+      s += doorAt(x + 20, 300, 100, 180, shade(c, -0.45)) + `<rect x="${x + 150}" y="220" width="120" height="120" rx="8" fill="#e0f2fe"/>` + emoji(n, x + 170, 240, 80);
+    });
+    s += `<rect x="0" y="560" width="${W}" height="208" fill="#4b5563"/>`;
+    for (let x = 20; x < W; x += 160) s += `<rect x="${x}" y="656" width="90" height="12" fill="#f8fafc"/>`;
+    return s + emoji('cloud', 500, 20, 120);
+  }],
+  piano: ['piano room: curtain backdrop above a keyboard stand', () => `<defs>${grad('g', '#fde68a', '#fb7185')}</defs><rect width="${W}" height="${H}" fill="url(#g)"/>
+    ${emoji('musical-notes', 60, 40, 140)}${emoji('musical-note', 1060, 60, 140)}${emoji('sparkles', 560, 30, 120)}
+    <rect x="40" y="300" width="1200" height="440" rx="30" fill="#1f2937"/>`],
+  guitar: ['guitar room: warm stage light over a big guitar neck area', () => `<defs>${grad('g', '#fb923c', '#7c2d12')}</defs><rect width="${W}" height="${H}" fill="url(#g)"/>
+    ${emoji('musical-notes', 60, 40, 130)}${emoji('star', 1100, 40, 110)}${emoji('sparkles', 600, 40, 100)}`],
+  xylophone: ['music toys room: drum kit left, keys and xylophone right, rug floor', () => `${wall('#ddd6fe', '#c4b5fd55')}${floor('carpet', '#fbbf24')}
+    ${emoji('drum', 60, 80, 140)}${emoji('musical-keyboard', 560, 80, 160)}${emoji('musical-notes', 1060, 80, 140)}`],
+  play_menu: ['play menu backdrop: fairground sky with bunting', () => `${outdoors('#a78bfa', '#fbcfe8', '#86efac')}${bunting(20)}
+    ${emoji('ferris-wheel', 40, 200, 300)}${emoji('circus-tent', 980, 240, 280)}${emoji('balloon', 560, 560, 120)}`],
+};
+
+export function bakeBackgrounds() {
+  for (const [name, [desc, art]] of Object.entries(SCENES)) writePng(`backgrounds/${name}`, W, H, art(), desc);
+}
