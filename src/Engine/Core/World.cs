@@ -106,6 +106,21 @@ public sealed class World
         }
     }
 
+    /// <summary>The fixed camera (size 5 at the origin) through which screen-space canvases are drawn and hit.</summary>
+    public Camera OverlayCamera => _fallbackCamera;
+
+    /// <summary>The camera an object is seen through: the overlay camera for screen-space canvases, else the main camera.</summary>
+    public Camera CameraFor(GameObject gameObject)
+    {
+        var root = gameObject.Transform;
+        while (root.Parent is not null)
+        {
+            root = root.Parent;
+        }
+
+        return root.GameObject.GetComponent<Canvas>() is { ScreenSpace: true } ? _fallbackCamera : MainCamera;
+    }
+
     /// <summary>Creates a new root object (active) in the current scene.</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {

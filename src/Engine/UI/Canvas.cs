@@ -8,4 +8,10 @@ public sealed class Canvas : Component
 
     /// <summary>Height of the canvas in canvas units; it spans the camera's ten world units.</summary>
     public float ReferenceHeight { get; set; } = 768;
+
+    /// <summary>
+    /// True for a canvas that stays on the screen while the camera zooms or moves (home buttons, labels):
+    /// it is drawn and hit through a fixed camera of size 5 at the origin.
+    /// </summary>
+    public bool ScreenSpace { get; set; }
 }

@@ -34,12 +34,14 @@ public sealed class EventSystem
     /// <summary>The topmost visible graphic that the finger would hit at a screen point, or null.</summary>
     public Graphic? RaycastTop(Vector2 screenPosition)
     {
-        var world = _world.MainCamera.ScreenToWorld(screenPosition);
+        var main = _world.MainCamera.ScreenToWorld(screenPosition);
+        var overlay = _world.OverlayCamera.ScreenToWorld(screenPosition);
         Graphic? top = null;
         var roots = _world.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
-            Raycast(roots[i], world, ref top);
+            var screenSpace = roots[i].GetComponent<Canvas>() is { ScreenSpace: true };
+            Raycast(roots[i], screenSpace ? overlay : main, ref top);
         }
 
         return top;

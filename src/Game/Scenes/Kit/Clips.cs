@@ -1,4 +1,5 @@
 using HotelHop.Engine;
+using HotelHop.Game.Content;
 
 namespace HotelHop.Game.Scenes.Kit;
 
@@ -7,8 +8,26 @@ public static class Clips
 {
     private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
 
-    /// <summary>The navigation click.</summary>
-    public static AudioClip Click => Of("fx/click");
+    /// <summary>The navigation click, in three takes.</summary>
+    public static AudioClip Click => Varied(Sounds.SfxClick1, Sounds.SfxClick2, Sounds.SfxClick3);
+
+    /// <summary>A pop, in three takes.</summary>
+    public static AudioClip Pop => Varied(Sounds.SfxPop1, Sounds.SfxPop2, Sounds.SfxPop3);
+
+    /// <summary>One clip that plays one of several takes of the same sound each time.</summary>
+    public static AudioClip Varied(string first, params string[] others)
+    {
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(first, out var clip) || clip.Takes.Count != others.Length + 1)
+            {
+                clip = new AudioClip(first) { Takes = [first, .. others] };
+                Cache[first] = clip;
+            }
+
+            return clip;
+        }
+    }
 
     /// <summary>The clip with the id (its path under assets/sounds without extension).</summary>
     public static AudioClip Of(string id, float length = 1f)
