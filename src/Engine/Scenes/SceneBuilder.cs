@@ -41,14 +41,15 @@ public sealed class SceneBuilder
 
     /// <summary>
     /// A canvas of width by height canvas units centred at the origin, scaled so that its height
-    /// spans the camera's ten world units.
+    /// spans the camera's ten world units; a screen-space one stays put while the camera zooms.
     /// </summary>
-    public ObjectBuilder Canvas(string name = "Canvas", float width = 1280, float height = 768)
+    public ObjectBuilder Canvas(string name = "Canvas", float width = 1280, float height = 768, bool screenSpace = false)
     {
         var canvas = Root(name).Scale(10f / height);
         var c = canvas.Add<Canvas>();
         c.ReferenceWidth = width;
         c.ReferenceHeight = height;
+        c.ScreenSpace = screenSpace;
         return canvas;
     }
 }

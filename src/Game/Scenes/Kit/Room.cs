@@ -9,7 +9,7 @@ namespace HotelHop.Game.Scenes.Kit;
 /// </summary>
 public sealed class Room
 {
-    internal Room(SceneBuilder scene, ObjectBuilder camera, ObjectBuilder canvas)
+    internal Room(SceneBuilder scene, ObjectBuilder camera, ObjectBuilder canvas, ObjectBuilder controls)
     {
         Scene = scene;
         Camera = camera;
@@ -18,7 +18,7 @@ public sealed class Room
         Furniture = canvas.Child("furniture");
         Figures = canvas.Child("figures");
         Front = canvas.Child("front");
-        Controls = canvas.Child("controls");
+        Controls = controls;
         var navigation = canvas.Child("navigation").Sound(Clips.Click);
         Navigation = navigation.Add<NextScene>();
         Navigation.click = navigation.Get<AudioSource>();
@@ -45,7 +45,7 @@ public sealed class Room
     /// <summary>What stands in front of the figures.</summary>
     public ObjectBuilder Front { get; }
 
-    /// <summary>Buttons and panels, on top of the play.</summary>
+    /// <summary>Buttons and panels, on top of the play, on a screen-space canvas that stays put when the camera zooms.</summary>
     public ObjectBuilder Controls { get; }
 
     /// <summary>The scene's navigation handler (loads the scene a tapped sign names, then clicks).</summary>

@@ -1,4 +1,5 @@
 using HotelHop.Engine;
+using HotelHop.Game.Content;
 using HotelHop.Game.Shell;
 
 namespace HotelHop.Game.Scenes.Kit;
@@ -19,7 +20,8 @@ public static class SceneKit
     public static Room Room(SceneBuilder scene, string? backdrop, Color wall, bool homeButtons = true, float width = 1280, float height = 768, float floorTop = -260)
     {
         var camera = scene.Camera();
-        var room = new Room(scene, camera, scene.Canvas("Canvas", width, height)) { FloorTop = floorTop };
+        var canvas = scene.Canvas("Canvas", width, height);
+        var room = new Room(scene, camera, canvas, scene.Canvas("Controls", width, height, screenSpace: true)) { FloorTop = floorTop };
         room.Backdrop.Child("wall").Image(backdrop, width, height, backdrop is null ? wall : Color.White, raycastTarget: false);
 
         var bounds = room.Canvas.Child("bounds");
@@ -29,10 +31,10 @@ public static class SceneKit
 
         if (homeButtons)
         {
-            var home = room.Controls.Child("Home").At(-width / 2 + 70, 250).Image(Sprite("ui/home"), MinTarget, MinTarget);
+            var home = room.Controls.Child("Home").At(-width / 2 + 70, 250).Image(Sprites.UiHome, MinTarget, MinTarget);
             home.Get<Image>().RaycastPadding = HitPadding;
             home.Button(home.Add<HomeBtn>().OnBtn);
-            NavButton(room, room.Controls, "MainHotel", Sprite("ui/map"), -width / 2 + 70, 140);
+            NavButton(room, room.Controls, "MainHotel", Sprites.UiMap, -width / 2 + 70, 140);
         }
 
         return room;
@@ -50,7 +52,4 @@ public static class SceneKit
         button.Get<Image>().RaycastPadding = HitPadding;
         return button.Button(handlers);
     }
-
-    /// <summary>A sprite id of the art library (its path under assets/sprites without extension).</summary>
-    public static string Sprite(string id) => id;
 }

@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Numerics;
+using HotelHop.Engine;
+
+namespace HotelHop.Game.Shell;
+
+/// <summary>
+/// Two-finger zoom of an orthographic camera: each frame the relative movement of exactly two touches
+/// changes the camera's size, which is kept in [2, 10] and shown on a label.
+/// </summary>
+public sealed class ZoomInZoomOut : Behaviour
+{
+    /// <summary>The camera on this object, found when the scene starts.</summary>
+    public Camera mainCamera = null!;
+
+    /// <summary>Distance between the two touches' previous positions, in pixels.</summary>
+    public float touchesPrevPosDifference;
+
+    /// <summary>Distance between the two touches' current positions, in pixels.</summary>
+    public float touchesCurPosDifference;
+
+    /// <summary>Size change of the current frame, in world units.</summary>
+    public float zoomModifier;
+
+    /// <summary>Previous screen position of touch 0.</summary>
+    public Vector2 firstTouchPrevPos;
+
+    /// <summary>Previous screen position of touch 1.</summary>
+    public Vector2 secondTouchPrevPos;
+
+    /// <summary>World units of size change per pixel of relative finger movement.</summary>
+    public float zoomModifierSpeed = 0.1f;
+
+    /// <summary>Shows the current size.</summary>
+    public Text text = null!;
+
+    /// <inheritdoc />
+    protected override void Start() => mainCamera = GetComponent<Camera>()!;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        var input = World.Input;
+        if (input.TouchCount == 2)
+        {
+            var first = input.GetTouch(0);
+            var second = input.GetTouch(1);
+            firstTouchPrevPos = first.Position - first.DeltaPosition;
+            secondTouchPrevPos = second.Position - second.DeltaPosition;
+            touchesPrevPosDifference = (firstTouchPrevPos - secondTouchPrevPos).Length();
+            touchesCurPosDifference = (first.Position - second.Position).Length();
+            zoomModifier = (first.DeltaPosition - second.DeltaPosition).Length() * zoomModifierSpeed;
+            if (touchesPrevPosDifference > touchesCurPosDifference)
+            {
+                mainCamera.OrthographicSize += zoomModifier;
+            }
+
+            if (touchesPrevPosDifference < touchesCurPosDifference)
+            {
+                mainCamera.OrthographicSize -= zoomModifier;
+            }
+        }
+
+        mainCamera.OrthographicSize = Math.Clamp(mainCamera.OrthographicSize, 2f, 10f);
+        text.Value = "Camera size " + mainCamera.OrthographicSize.ToString(CultureInfo.InvariantCulture);
+    }
+}
