@@ -1,9 +1,112 @@
 using HotelHop.Engine;
+using HotelHop.Game.Content;
+using HotelHop.Game.Rooms.Music;
+using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
 
-/// <summary>Builds the scene.</summary>
+/// <summary>
+/// The music room's stage: six instruments in a row that play (a looping tune and a looping dance)
+/// from a tap until their stop control, a light flashing behind each on every tap, two lamps whose
+/// spot lights sweep the stage as a pair, a sparkle burst, and the way out. <see cref="musicRoom1"/> runs it.
+/// </summary>
 internal static class MusicRoomScene
 {
-    public static void Build(SceneBuilder scene) => Placeholder.Room(scene, Color.FromBytes(181, 242, 202));
+    private static readonly Color Glow = new(1f, 0.92f, 0.45f, 0.7f);
+
+    public static void Build(SceneBuilder scene)
+    {
+        var room = SceneKit.Room(scene, Sprites.BackgroundsMusicStage, Color.White);
+        var stage = room.Furniture.Child("stage").Add<musicRoom1>();
+
+        (string Name, string Sprite, string Loop, AnimationClip Dance)[] band =
+        [
+            ("Guitar", Sprites.MusicGuitar, Sounds.LoopsGuitar, Dance(AnimatedProperty.Rotation, 1f, 0, 9, 0, -9, 0)),
+            ("accordion", Sprites.MusicAccordion, Sounds.LoopsAccordion, Dance(AnimatedProperty.ScaleX, 1f, 1, 0.78f, 1, 0.78f, 1)),
+            ("drums", Sprites.MusicDrum, Sounds.LoopsDrums, Dance(AnimatedProperty.ScaleY, 0.5f, 1, 0.86f, 1)),
+            ("piano", Sprites.MusicMusicalKeyboard, Sounds.LoopsPiano, Dance(AnimatedProperty.PositionY, 1f, 0, 14, 0, 14, 0)),
+            ("french horn", Sprites.MusicPostalHorn, Sounds.LoopsFrenchHorn, Dance(AnimatedProperty.Rotation, 2f, 0, -10, 0, 10, 0)),
+            ("Sexophone", Sprites.MusicSaxophone, Sounds.LoopsSaxophone, Dance(AnimatedProperty.Rotation, 1f, 0, 12, 0, -4, 0)),
+        ];
+        stage.instrument = new GameObject[band.Length];
+        stage.btns = new GameObject[band.Length];
+        stage.lights = new GameObject[band.Length];
+        var lights = room.Furniture.Child("lights");
+        var players = room.Furniture.Child("instruments");
+        for (var i = 0; i < band.Length; i++)
+        {
+            var x = -400 + i * 170;
+            stage.lights[i] = lights.Child("light" + (i + 1)).At(x, -40).Image(Sprites.UiButtonRound, 230, 230, Glow, raycastTarget: false).Inactive();
+
+            var player = players.Child(band[i].Name).At(x, -40).Image(band[i].Sprite, 170, 170)
+                .Animator("play", band[i].Dance).Sound(Clips.Of(band[i].Loop, 4f), volume: 0.8f, loop: true).With<InstrumentLoop>();
+            player.Get<Image>().RaycastPadding = SceneKit.HitPadding;
+            player.Get<Animator>().Enabled = false;
+            player.Button(stage.OnbtnPiano);
+            stage.instrument[i] = player;
+
+            stage.btns[i] = SceneKit.IconButton(room.Controls, "Button" + (i + 1), Sprites.UiStop, x, -215, 96, stage.OnbtnPiano).Inactive();
+        }
+
+        SpotLights(room, stage);
+
+        var sparkles = room.Front.Child("sparkles").At(0, 60).Sound(Clips.Of(Sounds.SfxSparkle, 1.5f)).Particles(new ParticlePreset
+        {
+            Burst = 60,
+            MaxParticles = 80,
+            Duration = 0.1f,
+            Lifetime = 0.55f,
+            SpeedMin = 2f,
+            SpeedMax = 6f,
+            Spread = 180f,
+            Gravity = 1f,
+            StartSize = 0.45f,
+            EndSize = 0.1f,
+            Spin = 180f,
+            Sprite = Sprites.UiSparkles,
+            Colors = [Color.White, Color.FromBytes(253, 224, 71), Color.FromBytes(244, 114, 182), Color.FromBytes(125, 211, 252)],
+        }).With<PlayOnEnable>().Inactive();
+        stage.particles = sparkles;
+        SceneKit.IconButton(room.Controls, "particle spot", Sprites.UiSparkles, 570, 250, 96, stage.OnbtnPiano);
+        SceneKit.IconButton(room.Controls, "Next", Sprites.UiForward, 570, 140, 96, stage.OnbtnPiano);
+    }
+
+    /// <summary>
+    /// Two lamps over the stage. Each lamp's switch-on control lies under its switch-off control, which
+    /// shows only while the lights are on, so a lamp switches both lights on and then off again.
+    /// </summary>
+    private static void SpotLights(Room room, musicRoom1 stage)
+    {
+        var sweep = new AnimationClip("sweep", 4f, true,
+            new AnimationTrack("", AnimatedProperty.Rotation, [new(0, 0), new(1, 16), new(2, 0), new(3, -16), new(4, 0)], Relative: true));
+        var sweepBack = sweep with { Tracks = [sweep.Tracks[0] with { Keys = [new(0, 0), new(1, -16), new(2, 0), new(3, 16), new(4, 0)] }] };
+
+        var beams = room.Front.Child("spot lights");
+        var spot1 = beams.Child("spotlight1").At(-250, 280).Rotate(-14).Animator("sweep", sweep);
+        var spot2 = beams.Child("spotlight2").At(250, 280).Rotate(14).Animator("sweep", sweepBack);
+        spot1.Get<Animator>().Enabled = false;
+        spot2.Get<Animator>().Enabled = false;
+        var beam = new Color(1f, 0.97f, 0.8f, 0.55f);
+        stage.spotlight1 = spot1;
+        stage.spotlight2 = spot2;
+        stage.light1 = spot1.Child("beam1").At(0, -280).Image(Sprites.MusicSpotlight, 340, 560, beam, raycastTarget: false).Inactive();
+        stage.light2 = spot2.Child("beam2").At(0, -280).Image(Sprites.MusicSpotlight, 340, 560, beam, raycastTarget: false).Inactive();
+
+        SceneKit.IconButton(room.Controls, "Spot Light", Sprites.GadgetsFlashlight, -250, 240, 96, stage.OnbtnPiano).Rotate(-60);
+        stage.btn1 = SceneKit.IconButton(room.Controls, "SpotLightBtn1", Sprites.UiLightBulb, -250, 240, 96, stage.OnbtnPiano).Inactive();
+        SceneKit.IconButton(room.Controls, "SpotLightBtn2", Sprites.GadgetsFlashlight, 250, 240, 96, stage.OnbtnPiano).Rotate(-120);
+        stage.btn2 = SceneKit.IconButton(room.Controls, "SpotLightBtn3", Sprites.UiLightBulb, 250, 240, 96, stage.OnbtnPiano).Inactive();
+    }
+
+    /// <summary>A looping dance: one property through the values, evenly over the length.</summary>
+    private static AnimationClip Dance(AnimatedProperty property, float length, params float[] values)
+    {
+        var keys = new Keyframe[values.Length];
+        for (var i = 0; i < values.Length; i++)
+        {
+            keys[i] = new Keyframe(length * i / (values.Length - 1), values[i]);
+        }
+
+        return new AnimationClip("play", length, true, new AnimationTrack("", property, keys, Relative: true));
+    }
 }
