@@ -6,11 +6,11 @@ namespace HotelHop.Game.Scenes.Kit;
 public sealed class ShowHide : Behaviour
 {
     /// <summary>The panel.</summary>
-    public GameObject target = null!;
+    public GameObject Target { get; set; } = null!;
 
     /// <summary>Switches the panel on.</summary>
-    public void Show() => target.SetActive(true);
+    public void Show() => Target.SetActive(true);
 
     /// <summary>Switches the panel off.</summary>
-    public void Hide() => target.SetActive(false);
+    public void Hide() => Target.SetActive(false);
 }
