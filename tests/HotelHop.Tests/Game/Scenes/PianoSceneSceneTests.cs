@@ -1,0 +1,69 @@
+using HotelHop.Engine;
+using HotelHop.Game.Content;
+using HotelHop.Game.Rooms.Music;
+
+namespace HotelHop.Tests.Game.Scenes;
+
+public class PianoSceneSceneTests
+{
+    private static readonly string[] Scale =
+    [
+        Sounds.PianoC4, Sounds.PianoD4, Sounds.PianoE4, Sounds.PianoF4, Sounds.PianoG4, Sounds.PianoA4, Sounds.PianoB4, Sounds.PianoC5,
+    ];
+
+    [Fact]
+    public void The_keys_play_the_grand_piano_from_c_to_c_and_the_first_seven_spray_water()
+    {
+        var world = MusicSceneFixture.Open("piano Scene");
+        var piano = world.FindObjectOfType<PianoScene>()!;
+        Assert.DoesNotContain(world.Objects, o => o.Name == "btn1");
+        for (var i = 1; i <= 8; i++)
+        {
+            world.TapAt("Btn" + i);
+        }
+
+        Assert.Equal(Scale, world.Sounds().Where(s => s.Kind == AudioEventKind.Play).Select(s => s.ClipId));
+        Assert.Equal(7, piano.water.Length);
+        Assert.All(piano.water, w => Assert.Equal(1, w.PlayCount));
+        Assert.Equal(0, world.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData("music", "notes")]
+    [InlineData("Animals", "animals")]
+    [InlineData("Birds", "birds")]
+    public void Each_mode_shows_its_own_picture_on_every_key(string mode, string pictures)
+    {
+        var world = MusicSceneFixture.Open("piano Scene");
+        world.TapAt(mode == "music" ? "Birds" : "music");
+        world.TapAt(mode);
+
+        var shown = world.Objects.Where(o => o.ActiveInHierarchy && o.Transform.Parent?.GameObject.Name is "notes" or "animals" or "birds").ToList();
+        Assert.Equal(8, shown.Count);
+        Assert.All(shown, p => Assert.Equal(pictures, p.Transform.Parent!.GameObject.Name));
+        for (var i = 0; i < 8; i++)
+        {
+            Assert.Equal(world.Find("Btn" + (i + 1)).Transform.Position.X, shown[i].Transform.Position.X, 3);
+        }
+    }
+
+    [Fact]
+    public void The_game_starts_in_the_music_mode()
+    {
+        var world = MusicSceneFixture.Open("piano Scene");
+        var piano = world.FindObjectOfType<PianoScene>()!;
+        Assert.Equal((true, false, false), (piano.music.ActiveSelf, piano.animal.ActiveSelf, piano.birds.ActiveSelf));
+        Assert.Equal([false, true, true], piano.Icon.Select(i => i.ActiveSelf));
+        Assert.Equal([true, false, false], piano.PressIcon.Select(i => i.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData("next", "1st Floor")]
+    [InlineData("road", "Road Scene")]
+    public void The_two_ways_out(string control, string scene)
+    {
+        var world = MusicSceneFixture.Open("piano Scene");
+        world.TapAt(control);
+        Assert.Equal(scene, world.Scenes.Current!.Name);
+    }
+}
