@@ -11,6 +11,9 @@ public sealed class Button : Behaviour
     /// <summary>Whether taps reach the handlers.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Runs the handlers as the finger comes down instead of when it lifts (instrument keys sound at once).</summary>
+    public bool ClickOnPress { get; set; }
+
     /// <summary>True while a finger holds the button down (for press feedback).</summary>
     public bool IsPressed { get; internal set; }
 

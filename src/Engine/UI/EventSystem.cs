@@ -108,6 +108,10 @@ public sealed class EventSystem
         if (_pressed is not null)
         {
             _pressed.IsPressed = _pressed.AcceptsTaps;
+            if (_pressed.ClickOnPress && _pressed.AcceptsTaps)
+            {
+                _pressed.Click();
+            }
         }
 
         _dragTarget = FindDragTarget(hit.GameObject);
@@ -168,7 +172,7 @@ public sealed class EventSystem
         if (pressed is not null)
         {
             pressed.IsPressed = false;
-            if (!_dragging && pressed.AcceptsTaps && RaycastTop(position) is { } hit && FindUp<Button>(hit.GameObject) == pressed)
+            if (!_dragging && !pressed.ClickOnPress && pressed.AcceptsTaps && RaycastTop(position) is { } hit && FindUp<Button>(hit.GameObject) == pressed)
             {
                 pressed.Click();
             }
