@@ -54,7 +54,7 @@ internal static class GuitarScene
                 .Sound(Clips.Of(Notes[i], 2f)).Animator(null, Shake);
             var wobble = control.Add<Wobble>();
             wobble.state = "pluck";
-            control.Button(guitar.OnbtnPiano, wobble.Play);
+            control.Button(guitar.OnbtnPiano, wobble.Play).Get<Button>().ClickOnPress = true;
             control.Child("string").Rotate(90).Image(Sprites.MusicGuitarString, 380, thickness, raycastTarget: false).Get<Image>().PreserveAspect = false;
             control.Child("peg").At(0, 230).Image(Sprites.UiButtonRound, 44, 44, Pegs[i], raycastTarget: false);
             guitar.Piano[i] = control.Get<AudioSource>();

@@ -42,7 +42,7 @@ internal static class MusicRoomScene
                 .Animator("play", band[i].Dance).Sound(Clips.Of(band[i].Loop, 4f), volume: 0.8f, loop: true).With<InstrumentLoop>();
             player.Get<Image>().RaycastPadding = SceneKit.HitPadding;
             player.Get<Animator>().Enabled = false;
-            player.Button(stage.OnbtnPiano);
+            player.Button(stage.OnbtnPiano).Get<Button>().ClickOnPress = true;
             stage.instrument[i] = player;
 
             stage.btns[i] = SceneKit.IconButton(room.Controls, "Button" + (i + 1), Sprites.UiStop, x, -215, 96, stage.OnbtnPiano).Inactive();

@@ -70,7 +70,7 @@ internal static class PianoSceneScene
             var key = keys.Child("Btn" + (i + 1)).At(X(i), -140).Panel(132, 380, Color.Clear, raycastTarget: true)
                 .Sound(Clips.Of(Notes[i], 2.2f));
             key.Get<Image>().RaycastPadding = 4;
-            key.Button(piano.OnbtnPiano);
+            key.Button(piano.OnbtnPiano).Get<Button>().ClickOnPress = true;
             piano.Btns[i] = key.Child("key").Image(Sprites.MusicPianoKeyWhite, 132, 380, raycastTarget: false);
             piano.Press[i] = key.Child("key pressed").Image(Sprites.MusicPianoKeyWhiteDown, 132, 380, raycastTarget: false).Inactive();
             piano.Piano[i] = key.Get<AudioSource>();

@@ -68,7 +68,7 @@ internal static class XlyoPhoneScene
             var p = pads[i];
             var pad = drums.Child("drum" + (i + 1)).At(p.X, p.Y).Image(p.Sprite, p.W, p.H).Animator(null, p.State).Sound(null);
             pad.Get<Image>().RaycastPadding = SceneKit.HitPadding;
-            pad.Button(manager.ONBTNdrum);
+            pad.Button(manager.ONBTNdrum).Get<Button>().ClickOnPress = true;
             manager.drum[i] = pad;
             manager.drumsound[i] = Clips.Of(p.Sound, Length(p.Sound));
             manager.music[i] = pad.Get<AudioSource>();
@@ -95,7 +95,7 @@ internal static class XlyoPhoneScene
         {
             var key = keys.Child("btn" + (i + 1)).At(-238 + i * 68, -12).Panel(66, 230, Color.Clear, raycastTarget: true);
             key.Get<Image>().RaycastPadding = 4;
-            key.Button(manager.ONBTNdrum);
+            key.Button(manager.ONBTNdrum).Get<Button>().ClickOnPress = true;
             manager.Btns[i] = key.Child("key").Image(Sprites.MusicPianoKeyWhite, 64, 230, raycastTarget: false);
             manager.Press[i] = key.Child("key pressed").Image(Sprites.MusicPianoKeyWhiteDown, 64, 230, raycastTarget: false).Inactive();
             key.Child("dot").At(0, -80).Image(Sprites.UiButtonRound, 30, 30, Rainbow[i], raycastTarget: false);
@@ -112,7 +112,7 @@ internal static class XlyoPhoneScene
             bar.Get<Image>().RaycastPadding = 8;
             var wobble = bar.Add<Wobble>();
             wobble.state = "ring";
-            bar.Button(manager.ONBTNdrum, wobble.Play);
+            bar.Button(manager.ONBTNdrum, wobble.Play).Get<Button>().ClickOnPress = true;
         }
     }
 

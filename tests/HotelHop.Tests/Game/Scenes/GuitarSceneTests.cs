@@ -37,6 +37,14 @@ public class GuitarSceneTests
     }
 
     [Fact]
+    public void A_string_sounds_in_the_frame_the_finger_comes_down()
+    {
+        var world = MusicSceneFixture.Open("Guitar");
+        world.PressAt("Btn3");
+        Assert.Equal(Sounds.GuitarE4, Assert.Single(world.Sounds()).ClipId);
+    }
+
+    [Fact]
     public void A_plucked_string_shivers_and_next_leads_to_the_first_floor()
     {
         var world = MusicSceneFixture.Open("Guitar");

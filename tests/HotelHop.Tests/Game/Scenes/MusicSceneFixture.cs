@@ -40,5 +40,12 @@ internal static class MusicSceneFixture
         world.Step(Fixture.Frame);
     }
 
+    /// <summary>Only presses at the object's centre, and runs that frame.</summary>
+    public static void PressAt(this World world, string name)
+    {
+        world.Input.QueuePointer(PointerPhase.Began, world.ScreenPoint(world.Find(name)));
+        world.Step(Fixture.Frame);
+    }
+
     public static List<AudioEvent> Sounds(this World world) => ((RecordingAudio)world.Platform.Audio).Events.ToList();
 }

@@ -28,6 +28,14 @@ public class PianoSceneSceneTests
         Assert.Equal(0, world.Log.ErrorCount);
     }
 
+    [Fact]
+    public void A_key_sounds_in_the_frame_the_finger_comes_down()
+    {
+        var world = MusicSceneFixture.Open("piano Scene");
+        world.PressAt("Btn5");
+        Assert.Equal(Sounds.PianoG4, Assert.Single(world.Sounds()).ClipId);
+    }
+
     [Theory]
     [InlineData("music", "notes")]
     [InlineData("Animals", "animals")]

@@ -35,6 +35,17 @@ public class XlyoPhoneSceneTests
         Assert.Equal(0, world.Log.ErrorCount);
     }
 
+    [Theory]
+    [InlineData("drum1")]
+    [InlineData("btn1")]
+    [InlineData("music1 (10)")]
+    public void A_pad_key_or_bar_sounds_in_the_frame_the_finger_comes_down(string name)
+    {
+        var world = MusicSceneFixture.Open("XlyoPhone");
+        world.PressAt(name);
+        Assert.Single(world.Sounds());
+    }
+
     [Fact]
     public void The_bars_run_up_the_c_major_scale_and_the_keys_play_its_first_eight_notes()
     {
