@@ -42,7 +42,7 @@ public static class HeadlessCommand
     internal static World CreateWorld(Platform platform, PlayOptions options) => HotelHopGame.CreateWorld(platform);
 
     /// <summary>Reads the options; returns what is wrong with them, or null.</summary>
-    private static string? Parse(string[] args, out string path, out PlayOptions options)
+    internal static string? Parse(string[] args, out string path, out PlayOptions options)
     {
         path = string.Empty;
         options = new PlayOptions();
