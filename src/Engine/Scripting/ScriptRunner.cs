@@ -86,7 +86,7 @@ public static class ScriptRunner
             case ScriptCommand.Scene:
                 return driver.LoadScene(names[0])
                     ? null
-                    : $"a scene of the build list, got \"{names[0]}\" (scenes: {string.Join(", ", driver.World.Scenes.BuildList.Scenes.Select(static s => $"\"{s.Name}\""))})";
+                    : $"expected a scene of the build list, got \"{names[0]}\" (scenes: {string.Join(", ", driver.World.Scenes.BuildList.Scenes.Select(static s => $"\"{s.Name}\""))})";
             case ScriptCommand.Wait:
                 driver.Wait(numbers[0]);
                 return null;
