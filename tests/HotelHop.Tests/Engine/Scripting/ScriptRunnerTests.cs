@@ -128,4 +128,23 @@ public class ScriptRunnerTests
 
         Assert.Equal("ads.play:7: expected a full-screen advert to close, got none on screen", result.Message);
     }
+
+    [Fact]
+    public void A_script_file_runs_on_a_world_made_for_its_options()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("hotelhop-script-").FullName, "net.play");
+        File.WriteAllText(path, "tap \"Net\"\nexpect text \"net\" \"NotReachable\"\n");
+        PlayOptions? received = null;
+        var options = new PlayOptions(AdFill.Failing, Offline: true, Seed: 5);
+
+        var result = ScriptRunner.RunFile(path, (platform, o) =>
+        {
+            received = o;
+            return new World(ScriptFixture.BuildList, platform);
+        }, options);
+
+        Directory.Delete(Path.GetDirectoryName(path)!, true);
+        Assert.True(result.Succeeded, result.Message);
+        Assert.Same(options, received);
+    }
 }
