@@ -14,7 +14,7 @@ public sealed class GameDriver
     /// <summary>How many frames (one movement each) a drag takes from press to release.</summary>
     public const int DragSteps = 10;
 
-    private static readonly string[] FullScreenPlacements = ["interstitial", "rewarded", "app-open"];
+    private static readonly string[] _fullScreenPlacements = ["interstitial", "rewarded", "app-open"];
 
     /// <summary>A driver over a new world of the build list.</summary>
     public GameDriver(BuildList buildList, Platform? platform = null)
@@ -237,7 +237,7 @@ public sealed class GameDriver
     }
 
     private string? FullScreenAdvert() =>
-        Platform.Ads is { } ads ? FullScreenPlacements.FirstOrDefault(ads.IsOnScreen) : null;
+        Platform.Ads is { } ads ? _fullScreenPlacements.FirstOrDefault(ads.IsOnScreen) : null;
 
     private static Graphic? PictureOf(GameObject target)
     {

@@ -7,7 +7,7 @@ namespace HotelHop.Engine;
 /// </summary>
 public static class ObjectFinder
 {
-    private const int MaxListed = 8;
+    private const int _maxListed = 8;
 
     /// <summary>The one object the name or path names; throws <see cref="DriverException"/> when there is none or several.</summary>
     public static GameObject Find(World world, string nameOrPath)
@@ -82,7 +82,7 @@ public static class ObjectFinder
 
     private static string List(List<GameObject> objects)
     {
-        var listed = string.Join(", ", objects.Take(MaxListed).Select(static o => $"'{o.Path}'{(o.ActiveInHierarchy ? string.Empty : " (inactive)")}"));
-        return objects.Count > MaxListed ? $"{listed} and {objects.Count - MaxListed} more" : listed;
+        var listed = string.Join(", ", objects.Take(_maxListed).Select(static o => $"'{o.Path}'{(o.ActiveInHierarchy ? string.Empty : " (inactive)")}"));
+        return objects.Count > _maxListed ? $"{listed} and {objects.Count - _maxListed} more" : listed;
     }
 }

@@ -9,7 +9,7 @@ namespace HotelHop.Engine;
 /// </summary>
 internal sealed class ScriptParser
 {
-    private static readonly string[] Placements = ["banner", "big banner", "interstitial", "rewarded", "app-open"];
+    private static readonly string[] _placements = ["banner", "big banner", "interstitial", "rewarded", "app-open"];
 
     private readonly string _where;
     private readonly List<ScriptToken> _tokens;
@@ -228,9 +228,9 @@ internal sealed class ScriptParser
                 break;
             default:
                 var placement = Name("an advert placement");
-                if (!Placements.Contains(placement))
+                if (!_placements.Contains(placement))
                 {
-                    throw Malformed($"unknown advert placement \"{placement}\" (one of {string.Join(", ", Placements.Select(static p => $"\"{p}\""))})");
+                    throw Malformed($"unknown advert placement \"{placement}\" (one of {string.Join(", ", _placements.Select(static p => $"\"{p}\""))})");
                 }
 
                 flag = YesNo();

@@ -9,9 +9,9 @@ namespace HotelHop.Engine;
 /// </summary>
 public static class ScriptRunner
 {
-    private const double PositionTolerance = 0.01;
-    private const double ScaleTolerance = 0.001;
-    private const double RotationTolerance = 0.01;
+    private const double _positionTolerance = 0.01;
+    private const double _scaleTolerance = 0.001;
+    private const double _rotationTolerance = 0.01;
 
     /// <summary>Reads, parses and plays a script file against the game the factory makes for the options.</summary>
     public static ScriptResult RunFile(string path, Func<Platform, PlayOptions, World> createWorld, PlayOptions options)
@@ -163,15 +163,15 @@ public static class ScriptRunner
                 return (actual == parent, actual is null ? "no parent" : $"'{actual.Path}'");
             case ExpectKind.Position:
                 var position = driver.Find(names[0]).Transform.LocalPosition;
-                var holds = Math.Abs(position.X - numbers[0]) <= PositionTolerance && Math.Abs(position.Y - numbers[1]) <= PositionTolerance;
+                var holds = Math.Abs(position.X - numbers[0]) <= _positionTolerance && Math.Abs(position.Y - numbers[1]) <= _positionTolerance;
                 return (holds, $"{Number(position.X)} {Number(position.Y)}");
             case ExpectKind.Scale:
                 var scale = driver.Find(names[0]).Transform.LocalScale;
-                var uniform = Math.Abs(scale.X - numbers[0]) <= ScaleTolerance && Math.Abs(scale.Y - numbers[0]) <= ScaleTolerance;
+                var uniform = Math.Abs(scale.X - numbers[0]) <= _scaleTolerance && Math.Abs(scale.Y - numbers[0]) <= _scaleTolerance;
                 return (uniform, scale.X == scale.Y ? Number(scale.X) : $"{Number(scale.X)} {Number(scale.Y)}");
             case ExpectKind.Rotation:
                 var rotation = driver.Find(names[0]).Transform.LocalRotation;
-                return (Math.Abs(AngleBetween(rotation, numbers[0])) <= RotationTolerance, Number(rotation));
+                return (Math.Abs(AngleBetween(rotation, numbers[0])) <= _rotationTolerance, Number(rotation));
             case ExpectKind.Text:
                 var target = driver.Find(names[0]);
                 var text = target.GetComponent<Text>() ?? target.GetComponentInChildren<Text>(true);

@@ -5,12 +5,12 @@ namespace HotelHop.Tests.Engine.Scripting;
 /// <summary>Plays every script under tests/scripts against the real game, as CI does from the command line.</summary>
 public class GameScriptTests
 {
-    private static readonly string ScriptFolder = FindScriptFolder();
+    private static readonly string _scriptFolder = FindScriptFolder();
 
     public static TheoryData<string> Scripts()
     {
         var data = new TheoryData<string>();
-        foreach (var path in Directory.GetFiles(ScriptFolder, "*.play").Order(StringComparer.Ordinal))
+        foreach (var path in Directory.GetFiles(_scriptFolder, "*.play").Order(StringComparer.Ordinal))
         {
             data.Add(Path.GetFileName(path));
         }
@@ -25,7 +25,7 @@ public class GameScriptTests
         var output = new StringWriter();
         var error = new StringWriter();
 
-        var exitCode = HeadlessCommand.Run(["--headless", "--script", Path.Combine(ScriptFolder, script)], output, error);
+        var exitCode = HeadlessCommand.Run(["--headless", "--script", Path.Combine(_scriptFolder, script)], output, error);
 
         Assert.True(exitCode == 0, error.ToString());
     }

@@ -5,7 +5,7 @@ namespace HotelHop.Tests.Engine.Scripting.Fixtures;
 /// <summary>An advert network that shows exactly the placements a test puts on screen.</summary>
 public sealed class FakeAdNetwork : IAdNetwork
 {
-    private static readonly string[] FullScreen = ["interstitial", "rewarded", "app-open"];
+    private static readonly string[] _fullScreen = ["interstitial", "rewarded", "app-open"];
 
     /// <summary>The placements on screen.</summary>
     public HashSet<string> Showing { get; } = new();
@@ -14,5 +14,5 @@ public sealed class FakeAdNetwork : IAdNetwork
     public bool IsOnScreen(string placement) => Showing.Contains(placement);
 
     /// <inheritdoc />
-    public bool CloseFullScreenAdvert() => FullScreen.Any(Showing.Remove);
+    public bool CloseFullScreenAdvert() => _fullScreen.Any(Showing.Remove);
 }
