@@ -140,7 +140,7 @@ public sealed class GameDriver
         var world = PictureOf(target) is { } picture
             ? picture.Transform.TransformPoint(Vector2.Zero)
             : new Vector2(target.Transform.Position.X, target.Transform.Position.Y);
-        return World.MainCamera.WorldToScreen(world);
+        return World.CameraFor(target).WorldToScreen(world);
     }
 
     /// <summary>Puts the finger down at the screen point and runs the frame.</summary>
