@@ -83,6 +83,27 @@ public sealed class AudioSource : Behaviour
         World.Platform.Audio.Play(this);
     }
 
+    /// <summary>
+    /// Moves the playing clip to a position in seconds from its start (wrapped into a looping clip),
+    /// so that loops started at different moments keep one beat.
+    /// </summary>
+    public void Seek(float seconds)
+    {
+        if (!_playing || Clip is null)
+        {
+            return;
+        }
+
+        if (Loop && Clip.Length > 0)
+        {
+            seconds %= Clip.Length;
+        }
+
+        seconds = Math.Clamp(seconds, 0f, Clip.Length);
+        _playStarted = World.Clock.Time - seconds / Math.Max(0.01f, Math.Abs(_pitch));
+        World.Platform.Audio.Seek(this, seconds);
+    }
+
     /// <summary>Stops the source's own clip.</summary>
     public void Stop()
     {

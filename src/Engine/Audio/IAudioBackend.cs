@@ -14,4 +14,9 @@ public interface IAudioBackend
 
     /// <summary>The source's volume or pitch changed while it may be sounding.</summary>
     void Changed(AudioSource source);
+
+    /// <summary>Moves the source's own clip, which is playing, to a position in seconds from its start.</summary>
+    void Seek(AudioSource source, float seconds)
+    {
+    }
 }

@@ -11,10 +11,13 @@ public enum AudioEventKind
 
     /// <summary>A clip played once on top.</summary>
     OneShot,
+
+    /// <summary>A source's own clip moved to another position.</summary>
+    Seek,
 }
 
-/// <summary>One sound event as a silent run records it.</summary>
-public readonly record struct AudioEvent(AudioEventKind Kind, string SourcePath, string ClipId, double Time);
+/// <summary>One sound event as a silent run records it; a seek records the position it moved to.</summary>
+public readonly record struct AudioEvent(AudioEventKind Kind, string SourcePath, string ClipId, double Time, float Position = 0);
 
 /// <summary>A silent sound output that records what would have been heard (headless runs and tests).</summary>
 public sealed class RecordingAudio : IAudioBackend
@@ -38,16 +41,19 @@ public sealed class RecordingAudio : IAudioBackend
     {
     }
 
+    /// <inheritdoc />
+    public void Seek(AudioSource source, float seconds) => Add(AudioEventKind.Seek, source, source.Clip?.Id ?? string.Empty, seconds);
+
     /// <summary>Forgets the recorded events.</summary>
     public void Clear() => _events.Clear();
 
-    private void Add(AudioEventKind kind, AudioSource source, string clip)
+    private void Add(AudioEventKind kind, AudioSource source, string clip, float position = 0)
     {
         if (_events.Count >= 10_000)
         {
             _events.RemoveRange(0, 5_000);
         }
 
-        _events.Add(new AudioEvent(kind, source.IsDestroyed ? string.Empty : source.GameObject.Path, clip, source.IsDestroyed ? 0 : source.World.Clock.Time));
+        _events.Add(new AudioEvent(kind, source.IsDestroyed ? string.Empty : source.GameObject.Path, clip, source.IsDestroyed ? 0 : source.World.Clock.Time, position));
     }
 }

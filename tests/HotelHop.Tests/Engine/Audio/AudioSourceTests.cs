@@ -40,4 +40,28 @@ public class AudioSourceTests
         world.Named("horn").SetActive(false);
         Assert.False(source.IsPlaying);
     }
+
+    [Fact]
+    public void Seek_moves_a_playing_clip_wraps_a_loop_and_leaves_a_stopped_source_alone()
+    {
+        var world = Fixture.Boot(s => s.Root("note").Sound(new AudioClip("notes/g4", 2f)));
+        var source = world.Get<AudioSource>("note");
+        var audio = (RecordingAudio)world.Platform.Audio;
+
+        source.Seek(1f);
+        Assert.Empty(audio.Events);
+
+        source.Play();
+        source.Seek(1.5f);
+        world.Run(0.45f);
+        Assert.True(source.IsPlaying);
+        world.Run(0.1f);
+        Assert.False(source.IsPlaying);
+
+        source.Loop = true;
+        source.Play();
+        source.Seek(5f);
+        Assert.Equal(1f, audio.Events[^1].Position, 3);
+        Assert.Equal(AudioEventKind.Seek, audio.Events[^1].Kind);
+    }
 }
