@@ -4,7 +4,8 @@ namespace HotelHop.Game.Rooms.Music;
 
 /// <summary>
 /// Makes a stage instrument heard while it plays: its looping sound runs exactly while the animator
-/// beside it is enabled, because the stage component switches only the animator.
+/// beside it is enabled, because the stage component switches only the animator. The loop joins in
+/// time with the others.
 /// </summary>
 public sealed class InstrumentLoop : Behaviour
 {
@@ -30,7 +31,10 @@ public sealed class InstrumentLoop : Behaviour
         _sounding = _animator.Enabled;
         if (_sounding)
         {
+            // Every stage loop has the same length and beat; joining at the game clock's place in
+            // the loop keeps a band that was started one by one playing together.
             _sound.Play();
+            _sound.Seek((float)World.Clock.Time);
         }
         else
         {

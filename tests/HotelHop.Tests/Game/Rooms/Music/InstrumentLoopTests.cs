@@ -34,4 +34,32 @@ public class InstrumentLoopTests
         world.Step(Fixture.Frame);
         Assert.Equal(2, sound.PlayCount);
     }
+
+    [Fact]
+    public void Loops_started_at_different_moments_join_at_the_same_place_in_the_beat()
+    {
+        var world = Fixture.Boot(s =>
+        {
+            foreach (var name in new[] { "guitar", "drums" })
+            {
+                s.Root(name).Animator("play", new AnimationClip("play", 1f, true)).Sound(new AudioClip($"loops/{name}", 4f), loop: true).With<InstrumentLoop>()
+                    .Get<Animator>().Enabled = false;
+            }
+        });
+        var audio = (RecordingAudio)world.Platform.Audio;
+
+        world.Run(1.3f);
+        world.Get<Animator>("guitar").Enabled = true;
+        world.Step(Fixture.Frame);
+        world.Run(6.2f);
+        world.Get<Animator>("drums").Enabled = true;
+        world.Step(Fixture.Frame);
+
+        var seeks = audio.Events.Where(e => e.Kind == AudioEventKind.Seek).ToList();
+        Assert.Equal(2, seeks.Count);
+        foreach (var seek in seeks)
+        {
+            Assert.Equal(seek.Time % 4, seek.Position, 3);
+        }
+    }
 }
