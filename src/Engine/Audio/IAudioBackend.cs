@@ -15,6 +15,11 @@ public interface IAudioBackend
     /// <summary>The source's volume or pitch changed while it may be sounding.</summary>
     void Changed(AudioSource source);
 
+    /// <summary>Loads a clip's samples now, while the scene is built, so that its first play starts at once.</summary>
+    void Preload(AudioClip clip)
+    {
+    }
+
     /// <summary>Moves the source's own clip, which is playing, to a position in seconds from its start.</summary>
     void Seek(AudioSource source, float seconds)
     {

@@ -23,9 +23,13 @@ public readonly record struct AudioEvent(AudioEventKind Kind, string SourcePath,
 public sealed class RecordingAudio : IAudioBackend
 {
     private readonly List<AudioEvent> _events = new();
+    private readonly HashSet<string> _preloaded = new(StringComparer.Ordinal);
 
     /// <summary>The recorded events, oldest first (the last 10,000 at most).</summary>
     public IReadOnlyList<AudioEvent> Events => _events;
+
+    /// <summary>The ids of the clips that scenes asked to have loaded ahead.</summary>
+    public IReadOnlyCollection<string> Preloaded => _preloaded;
 
     /// <inheritdoc />
     public void Play(AudioSource source) => Add(AudioEventKind.Play, source, source.Clip?.Id ?? string.Empty);
@@ -40,6 +44,9 @@ public sealed class RecordingAudio : IAudioBackend
     public void Changed(AudioSource source)
     {
     }
+
+    /// <inheritdoc />
+    public void Preload(AudioClip clip) => _preloaded.UnionWith(clip.Takes);
 
     /// <inheritdoc />
     public void Seek(AudioSource source, float seconds) => Add(AudioEventKind.Seek, source, source.Clip?.Id ?? string.Empty, seconds);
