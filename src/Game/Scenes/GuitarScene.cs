@@ -58,6 +58,7 @@ internal static class GuitarScene
             control.Child("string").Rotate(90).Image(Sprites.MusicGuitarString, 380, thickness, raycastTarget: false).Get<Image>().PreserveAspect = false;
             control.Child("peg").At(0, 230).Image(Sprites.UiButtonRound, 44, 44, Pegs[i], raycastTarget: false);
             guitar.Piano[i] = control.Get<AudioSource>();
+            scene.World.Platform.Audio.Preload(guitar.Piano[i].Clip!);
         }
 
         SceneKit.IconButton(room.Controls, "next", Sprites.FurnitureDoor, Width / 2 - 70, 230, 96, guitar.OnbtnPiano);

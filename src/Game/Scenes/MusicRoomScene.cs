@@ -67,6 +67,7 @@ internal static class MusicRoomScene
             Colors = [Color.White, Color.FromBytes(253, 224, 71), Color.FromBytes(244, 114, 182), Color.FromBytes(125, 211, 252)],
         }).With<PlayOnEnable>().Inactive();
         stage.particles = sparkles;
+        scene.World.Platform.Audio.Preload(sparkles.Get<AudioSource>().Clip!);
         SceneKit.IconButton(room.Controls, "particle spot", Sprites.UiSparkles, 570, 250, 96, stage.OnbtnPiano);
         SceneKit.IconButton(room.Controls, "Next", Sprites.UiForward, 570, 140, 96, stage.OnbtnPiano);
     }

@@ -74,6 +74,7 @@ internal static class PianoSceneScene
             piano.Btns[i] = key.Child("key").Image(Sprites.MusicPianoKeyWhite, 132, 380, raycastTarget: false);
             piano.Press[i] = key.Child("key pressed").Image(Sprites.MusicPianoKeyWhiteDown, 132, 380, raycastTarget: false).Inactive();
             piano.Piano[i] = key.Get<AudioSource>();
+            scene.World.Platform.Audio.Preload(piano.Piano[i].Clip!);
         }
 
         // The black keys sit between the white ones as on a real piano; they are part of the picture.

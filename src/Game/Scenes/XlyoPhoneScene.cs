@@ -87,6 +87,12 @@ internal static class XlyoPhoneScene
             manager.Piano[i] = notes.Child("note " + (i + 1)).Sound(null).Get<AudioSource>();
         }
 
+        // Decoded now, so that no first tap waits for its file.
+        foreach (var clip in manager.drumsound.Concat(manager.Pianofx))
+        {
+            scene.World.Platform.Audio.Preload(clip);
+        }
+
         var keys = room.Furniture.Child("toy piano").At(300, 160);
         keys.Child("case").Panel(8 * 68 + 36, 270, Color.FromBytes(49, 28, 76));
         manager.Btns = new GameObject[8];

@@ -32,6 +32,7 @@ public class GuitarSceneTests
 
         Assert.Equal(Scale, world.Sounds().Where(s => s.Kind == AudioEventKind.Play && s.ClipId.StartsWith("guitar/", StringComparison.Ordinal)).Select(s => s.ClipId));
         Assert.Equal(xs.Order(), xs);
+        Assert.Subset(((RecordingAudio)world.Platform.Audio).Preloaded.ToHashSet(), Scale.ToHashSet());
         Assert.True(xs[0] > 0 && xs[^1] < 1440);
         Assert.Equal(0, world.Log.ErrorCount);
     }

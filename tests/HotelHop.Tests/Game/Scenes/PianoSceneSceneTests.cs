@@ -23,6 +23,7 @@ public class PianoSceneSceneTests
         }
 
         Assert.Equal(Scale, world.Sounds().Where(s => s.Kind == AudioEventKind.Play).Select(s => s.ClipId));
+        Assert.Subset(((RecordingAudio)world.Platform.Audio).Preloaded.ToHashSet(), Scale.ToHashSet());
         Assert.Equal(7, piano.water.Length);
         Assert.All(piano.water, w => Assert.Equal(1, w.PlayCount));
         Assert.Equal(0, world.Log.ErrorCount);

@@ -57,6 +57,7 @@ public class XlyoPhoneSceneTests
 
         var notes = world.Sounds().Select(s => s.ClipId).ToList();
         Assert.Equal(Scale.Concat(Scale.Take(8)), notes);
+        Assert.Subset(((RecordingAudio)world.Platform.Audio).Preloaded.ToHashSet(), Scale.ToHashSet());
     }
 
     [Fact]
