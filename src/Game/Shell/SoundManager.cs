@@ -38,7 +38,11 @@ public sealed class SoundManager : Behaviour
     /// <summary>The single sound manager, shared by all scenes.</summary>
     public static SoundManager? _instance;
 
-    static SoundManager() => GameState.OnReset(() => _instance = null);
+    static SoundManager() => GameState.OnReset(() =>
+    {
+        _instance = null;
+        Current = null;
+    });
 
     /// <summary>The single sound manager; with none, the first active one found becomes it.</summary>
     public static SoundManager instance
