@@ -5,12 +5,16 @@ using HotelHop.Tests.Engine;
 
 namespace HotelHop.Tests.Game.Scenes;
 
-/// <summary>The real game opened at one of the music scenes, played by pointer taps at objects' centres.</summary>
+/// <summary>
+/// The real game opened at one of the music scenes, with adverts that never fill so that none
+/// covers the play, played by pointer taps at objects' centres.
+/// </summary>
 internal static class MusicSceneFixture
 {
     public static World Open(string scene)
     {
         var world = HotelHopGame.CreateWorld(new Platform());
+        ((TestAdNetwork)world.Platform.Ads!).Failing = true;
         world.Boot();
         world.Scenes.LoadScene(scene);
         world.Step(Fixture.Frame);
@@ -47,5 +51,7 @@ internal static class MusicSceneFixture
         world.Step(Fixture.Frame);
     }
 
-    public static List<AudioEvent> Sounds(this World world) => ((RecordingAudio)world.Platform.Audio).Events.ToList();
+    /// <summary>The sounds of the scene, without the title's background music.</summary>
+    public static List<AudioEvent> Sounds(this World world) =>
+        ((RecordingAudio)world.Platform.Audio).Events.Where(e => !e.SourcePath.StartsWith("SoundManager", StringComparison.Ordinal)).ToList();
 }
