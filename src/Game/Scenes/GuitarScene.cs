@@ -35,6 +35,7 @@ internal static class GuitarScene
     public static void Build(SceneBuilder scene)
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsGuitar, Color.White, width: Width, height: Height);
+        room.Backdrop.Object.Transform.Find("wall")!.GameObject.GetComponent<Image>()!.PreserveAspect = false;
         var guitar = room.Furniture.Child("guitar").Add<GuitarScene1>();
 
         var body = room.Furniture.Child("guitar body").At(0, -40);
@@ -56,7 +57,8 @@ internal static class GuitarScene
             wobble.state = "pluck";
             control.Button(guitar.OnbtnPiano, wobble.Play).Get<Button>().ClickOnPress = true;
             control.Child("string").Rotate(90).Image(Sprites.MusicGuitarString, 380, thickness, raycastTarget: false).Get<Image>().PreserveAspect = false;
-            control.Child("peg").At(0, 230).Image(Sprites.UiButtonRound, 44, 44, Pegs[i], raycastTarget: false);
+            control.Child("peg").At(0, 230).Image(Sprites.UiButtonRound, 44, 44, raycastTarget: false);
+            control.Child("colour").At(0, -190).Panel(40, 20, Pegs[i]);
             guitar.Piano[i] = control.Get<AudioSource>();
             scene.World.Platform.Audio.Preload(guitar.Piano[i].Clip!);
         }

@@ -68,8 +68,9 @@ internal static class MusicRoomScene
         }).With<PlayOnEnable>().Inactive();
         stage.particles = sparkles;
         scene.World.Platform.Audio.Preload(sparkles.Get<AudioSource>().Clip!);
-        SceneKit.IconButton(room.Controls, "particle spot", Sprites.UiSparkles, 570, 250, 96, stage.OnbtnPiano);
-        SceneKit.IconButton(room.Controls, "Next", Sprites.UiForward, 570, 140, 96, stage.OnbtnPiano);
+        // The sparkles control covers the sparkles painted on the curtain, and "Next" the big painted note.
+        SceneKit.IconButton(room.Controls, "particle spot", Sprites.UiSparkles, 0, 200, 120, stage.OnbtnPiano);
+        SceneKit.IconButton(room.Controls, "Next", Sprites.UiForward, 500, 174, 110, stage.OnbtnPiano);
     }
 
     /// <summary>
@@ -93,9 +94,9 @@ internal static class MusicRoomScene
         stage.light1 = spot1.Child("beam1").At(0, -280).Image(Sprites.MusicSpotlight, 340, 560, beam, raycastTarget: false).Inactive();
         stage.light2 = spot2.Child("beam2").At(0, -280).Image(Sprites.MusicSpotlight, 340, 560, beam, raycastTarget: false).Inactive();
 
-        SceneKit.IconButton(room.Controls, "Spot Light", Sprites.GadgetsFlashlight, -250, 240, 96, stage.OnbtnPiano).Rotate(-60);
+        SceneKit.IconButton(room.Controls, "Spot Light", Sprites.GadgetsFlashlight, -250, 240, 96, stage.OnbtnPiano).Rotate(180);
         stage.btn1 = SceneKit.IconButton(room.Controls, "SpotLightBtn1", Sprites.UiLightBulb, -250, 240, 96, stage.OnbtnPiano).Inactive();
-        SceneKit.IconButton(room.Controls, "SpotLightBtn2", Sprites.GadgetsFlashlight, 250, 240, 96, stage.OnbtnPiano).Rotate(-120);
+        SceneKit.IconButton(room.Controls, "SpotLightBtn2", Sprites.GadgetsFlashlight, 250, 240, 96, stage.OnbtnPiano).Rotate(90);
         stage.btn2 = SceneKit.IconButton(room.Controls, "SpotLightBtn3", Sprites.UiLightBulb, 250, 240, 96, stage.OnbtnPiano).Inactive();
     }
 

@@ -25,6 +25,8 @@ internal static class PianoSceneScene
         Color.FromBytes(20, 184, 166), Color.FromBytes(59, 130, 246), Color.FromBytes(139, 92, 246), Color.FromBytes(236, 72, 153),
     ];
 
+    private static readonly string[] NotePictures = [Sprites.MusicMusicalNote, Sprites.MusicMusicalNotes];
+
     private static readonly string[] Animals =
     [
         Sprites.AnimalsCat, Sprites.AnimalsDog, Sprites.AnimalsCow, Sprites.AnimalsPig,
@@ -73,6 +75,7 @@ internal static class PianoSceneScene
             key.Button(piano.OnbtnPiano).Get<Button>().ClickOnPress = true;
             piano.Btns[i] = key.Child("key").Image(Sprites.MusicPianoKeyWhite, 132, 380, raycastTarget: false);
             piano.Press[i] = key.Child("key pressed").Image(Sprites.MusicPianoKeyWhiteDown, 132, 380, raycastTarget: false).Inactive();
+            key.Child("colour").At(0, -160).Panel(80, 22, Rainbow[i]);
             piano.Piano[i] = key.Get<AudioSource>();
             scene.World.Platform.Audio.Preload(piano.Piano[i].Clip!);
         }
@@ -90,7 +93,7 @@ internal static class PianoSceneScene
         }
 
         var pictures = room.Front.Child("pictures");
-        piano.music = Pictures(pictures, "notes", i => (Sprites.MusicMusicalNote, Rainbow[i]));
+        piano.music = Pictures(pictures, "notes", i => (NotePictures[i % 2], Color.White));
         piano.animal = Pictures(pictures, "animals", i => (Animals[i], Color.White)).Inactive();
         piano.birds = Pictures(pictures, "birds", i => (Birds[i], Color.White)).Inactive();
 
@@ -99,7 +102,7 @@ internal static class PianoSceneScene
         piano.PressIcon = new GameObject[modes.Length];
         for (var m = 0; m < modes.Length; m++)
         {
-            var mode = room.Controls.Child(modes[m].Name).At(-150 + m * 150, 230).Panel(120, 120, Color.Clear, raycastTarget: true);
+            var mode = room.Controls.Child(modes[m].Name).At(-150 + m * 150, 190).Panel(120, 120, Color.Clear, raycastTarget: true);
             mode.Get<Image>().RaycastPadding = SceneKit.HitPadding;
             mode.Button(piano.OnbtnPiano);
             piano.Icon[m] = mode.Child("icon").Image(modes[m].Sprite, 84, 84, new Color(1, 1, 1, 0.6f), raycastTarget: false).Active(m != 0);
@@ -108,8 +111,9 @@ internal static class PianoSceneScene
             piano.PressIcon[m] = chosen;
         }
 
-        SceneKit.IconButton(room.Controls, "next", Sprites.FurnitureDoor, 570, 250, 96, piano.OnbtnPiano);
-        SceneKit.IconButton(room.Controls, "road", Sprites.CarsCarRed, 570, 140, 96, piano.ONbtnNext);
+        // The way to the road stands over the note painted on the wall, the door to the first floor beside it.
+        SceneKit.IconButton(room.Controls, "road", Sprites.CarsCarRed, 490, 244, 110, piano.ONbtnNext);
+        SceneKit.IconButton(room.Controls, "next", Sprites.FurnitureDoor, 590, 244, 96, piano.OnbtnPiano);
     }
 
     private static float X(int key) => -490 + key * 140;

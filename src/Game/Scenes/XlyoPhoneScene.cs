@@ -25,10 +25,11 @@ internal static class XlyoPhoneScene
         Sprites.MusicXylophoneBar09, Sprites.MusicXylophoneBar10, Sprites.MusicXylophoneBar11,
     ];
 
-    private static readonly Color[] Rainbow =
+    // The colours of the bars, so that a key wears the colour of the bar that plays its note.
+    private static readonly Color[] BarColours =
     [
-        Color.FromBytes(239, 68, 68), Color.FromBytes(249, 115, 22), Color.FromBytes(234, 179, 8), Color.FromBytes(34, 197, 94),
-        Color.FromBytes(20, 184, 166), Color.FromBytes(59, 130, 246), Color.FromBytes(139, 92, 246), Color.FromBytes(236, 72, 153),
+        Color.FromBytes(239, 68, 68), Color.FromBytes(249, 115, 22), Color.FromBytes(245, 158, 11), Color.FromBytes(234, 179, 8),
+        Color.FromBytes(132, 204, 22), Color.FromBytes(34, 197, 94), Color.FromBytes(20, 184, 166), Color.FromBytes(6, 182, 212),
     ];
 
     // A pad squashes when hit; a cymbal rocks on its stand.
@@ -49,16 +50,20 @@ internal static class XlyoPhoneScene
         var kit = room.Furniture.Child("music manager");
         var manager = kit.Add<MusicManager>();
 
+        // The drum painted on the wall answers a tap too (under the kit, so the kit wins where they meet).
+        var wallDrum = room.Backdrop.Child("wall drum").At(-510, 234).Panel(110, 120, Color.Clear, raycastTarget: true).Sound(Clips.Of(Sounds.DrumsBongo, 0.9f));
+        wallDrum.Button(wallDrum.Get<AudioSource>().Play).Get<Button>().ClickOnPress = true;
+
         var drums = room.Furniture.Child("drum kit");
         (string Sprite, string Sound, float X, float Y, float W, float H, AnimationClip State)[] pads =
         [
-            (Sprites.MusicDrumkitKick, Sounds.DrumsKick, -250, -10, 200, 200, Hit),
-            (Sprites.MusicDrumkitSnare, Sounds.DrumsSnare, -420, 10, 170, 120, Hit),
-            (Sprites.MusicDrumkitTom, Sounds.DrumsTomHigh, -320, 160, 140, 116, Hit),
-            (Sprites.MusicDrumkitTom, Sounds.DrumsTomMid, -180, 160, 140, 116, Hit),
-            (Sprites.MusicDrumkitTom, Sounds.DrumsTomLow, -80, 10, 160, 134, Hit),
-            (Sprites.MusicDrumkitCymbal, Sounds.DrumsCrash, -440, 200, 170, 94, Rock),
-            (Sprites.MusicDrumkitHihat, Sounds.DrumsHihat, -60, 200, 150, 105, Chick),
+            (Sprites.MusicDrumkitKick, Sounds.DrumsKick, -280, -10, 200, 200, Hit),
+            (Sprites.MusicDrumkitSnare, Sounds.DrumsSnare, -440, 10, 170, 120, Hit),
+            (Sprites.MusicDrumkitTom, Sounds.DrumsTomHigh, -350, 150, 140, 116, Hit),
+            (Sprites.MusicDrumkitTom, Sounds.DrumsTomMid, -210, 150, 140, 116, Hit),
+            (Sprites.MusicDrumkitTom, Sounds.DrumsTomLow, -120, 0, 160, 134, Hit),
+            (Sprites.MusicDrumkitCymbal, Sounds.DrumsCrash, -420, 238, 170, 94, Rock),
+            (Sprites.MusicDrumkitHihat, Sounds.DrumsHihat, -150, 238, 150, 105, Chick),
         ];
         manager.drum = new GameObject[pads.Length];
         manager.drumsound = new AudioClip[pads.Length];
@@ -93,18 +98,19 @@ internal static class XlyoPhoneScene
             scene.World.Platform.Audio.Preload(clip);
         }
 
-        var keys = room.Furniture.Child("toy piano").At(300, 160);
-        keys.Child("case").Panel(8 * 68 + 36, 270, Color.FromBytes(49, 28, 76));
+        // The toy piano stands over the keyboard and notes painted on the wall.
+        var keys = room.Furniture.Child("toy piano").At(240, 160);
+        keys.Child("case").Panel(8 * 74 + 48, 270, Color.FromBytes(49, 28, 76));
         manager.Btns = new GameObject[8];
         manager.Press = new GameObject[8];
         for (var i = 0; i < 8; i++)
         {
-            var key = keys.Child("btn" + (i + 1)).At(-238 + i * 68, -12).Panel(66, 230, Color.Clear, raycastTarget: true);
-            key.Get<Image>().RaycastPadding = 4;
+            var key = keys.Child("btn" + (i + 1)).At(-259 + i * 74, -12).Panel(72, 230, Color.Clear, raycastTarget: true);
+            key.Get<Image>().RaycastPadding = 2;
             key.Button(manager.ONBTNdrum).Get<Button>().ClickOnPress = true;
-            manager.Btns[i] = key.Child("key").Image(Sprites.MusicPianoKeyWhite, 64, 230, raycastTarget: false);
-            manager.Press[i] = key.Child("key pressed").Image(Sprites.MusicPianoKeyWhiteDown, 64, 230, raycastTarget: false).Inactive();
-            key.Child("dot").At(0, -80).Image(Sprites.UiButtonRound, 30, 30, Rainbow[i], raycastTarget: false);
+            manager.Btns[i] = key.Child("key").Image(Sprites.MusicPianoKeyWhite, 70, 230, raycastTarget: false);
+            manager.Press[i] = key.Child("key pressed").Image(Sprites.MusicPianoKeyWhiteDown, 70, 230, raycastTarget: false).Inactive();
+            key.Child("colour").At(0, -86).Panel(50, 26, BarColours[i]);
         }
 
         var xylophone = room.Furniture.Child("xylophone").At(0, -170);
