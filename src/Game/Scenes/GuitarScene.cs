@@ -63,6 +63,7 @@ internal static class GuitarScene
             scene.World.Platform.Audio.Preload(guitar.Piano[i].Clip!);
         }
 
-        SceneKit.IconButton(room.Controls, "next", Sprites.FurnitureDoor, Width / 2 - 70, 230, 96, guitar.OnbtnPiano);
+        // The door to the first floor stands over the star painted on the wall.
+        SceneKit.IconButton(room.Controls, "next", Sprites.FurnitureDoor, 580, 240, 120, guitar.OnbtnPiano);
     }
 }

@@ -112,7 +112,8 @@ internal static class PianoSceneScene
         }
 
         // The way to the road stands over the note painted on the wall, the door to the first floor beside it.
-        SceneKit.IconButton(room.Controls, "road", Sprites.CarsCarRed, 490, 244, 110, piano.ONbtnNext);
+        SceneKit.IconButton(room.Controls, "road", Sprites.UiButtonRound, 492, 250, 124, piano.ONbtnNext)
+            .Child("car").Image(Sprites.CarsCarRed, 100, 100, raycastTarget: false);
         SceneKit.IconButton(room.Controls, "next", Sprites.FurnitureDoor, 590, 244, 96, piano.OnbtnPiano);
     }
 

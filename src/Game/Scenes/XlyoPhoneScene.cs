@@ -113,6 +113,12 @@ internal static class XlyoPhoneScene
             key.Child("colour").At(0, -86).Panel(50, 26, BarColours[i]);
         }
 
+        // Black keys between the white ones, as on a real piano; they are part of the picture.
+        foreach (var gap in new[] { 0, 1, 3, 4, 5 })
+        {
+            keys.Child("black key " + (gap + 1)).At(-259 + gap * 74 + 37, 40).Image(Sprites.MusicPianoKeyBlack, 36, 126, raycastTarget: false);
+        }
+
         var xylophone = room.Furniture.Child("xylophone").At(0, -170);
         xylophone.Child("rail top").At(0, 70).Panel(11 * 92 + 20, 16, Color.FromBytes(120, 72, 32));
         xylophone.Child("rail bottom").At(0, -70).Panel(11 * 92 + 20, 16, Color.FromBytes(120, 72, 32));
