@@ -56,7 +56,7 @@ public static class UiDump
         return text.ToString();
     }
 
-    private static double Round(float value) => Math.Round(value, 1);
+    private static double Round(float value) => Math.Round(value, 1, MidpointRounding.AwayFromZero);
 
     private static void Visit(GameObject gameObject, Camera camera, in Letterbox box, List<UiDumpEntry> entries)
     {

@@ -104,7 +104,7 @@ public sealed class DesktopHost : IDisposable
         using var sink = LogSink.Open(log, error, options.LogFile);
         try
         {
-            if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+            if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable) || !DisplayCheck.XDisplayOpens())
             {
                 throw new StartupException(DisplayCheck.NoDisplayMessage, 2);
             }
