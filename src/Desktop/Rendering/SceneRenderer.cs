@@ -29,6 +29,7 @@ public sealed class SceneRenderer : IDisposable
     private float _viewportHeight;
     private float _scale;
     private Matrix3x2 _view;
+    private uint _openTexture;
 
     /// <summary>A renderer over the shared textures and the game's font (null draws no labels: benchmarks only).</summary>
     public SceneRenderer(TextureCache textures, GameFont? font)
@@ -53,7 +54,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Forgets the labels' cached layouts; call after a scene change.</summary>
     public void ForgetLabels() => _layouts.Clear();
 
-    /// <summary>Draws the world's scene: bars, the camera's background, then the tree.</summary>
+    /// <summary>Draws the world's scene: the camera's background, the tree, then the bars beside the picture.</summary>
     public void Draw(World world, in Letterbox box)
     {
         DrawnLastFrame = 0;
@@ -61,14 +62,10 @@ public sealed class SceneRenderer : IDisposable
         _viewportHeight = box.ViewportHeight;
         _scale = box.Scale;
 
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The camera's colour fills the window and the bars are drawn over it afterwards: in a software
+        // renderer a second full-picture fill would cost as much as a few hundred sprites.
         var camera = world.MainCamera;
-        var x = (int)MathF.Round(box.OffsetX);
-        var y = (int)MathF.Round(box.OffsetY);
-        var w = (int)MathF.Round(box.ViewportWidth);
-        var h = (int)MathF.Round(box.ViewportHeight);
-        Raylib.DrawRectangle(x, y, w, h, camera.Background.ToRaylib());
-        Raylib.BeginScissorMode(x, y, w, h);
+        Raylib.ClearBackground(camera.Background.ToRaylib());
 
         // Mirrored pictures (a negative scale) turn their quads around; they must still be drawn.
         Rlgl.DisableBackfaceCulling();
@@ -79,9 +76,12 @@ public sealed class SceneRenderer : IDisposable
             DrawObject(roots[i], _view);
         }
 
+        EndQuads();
+
+        // Culling applies when the batch reaches the GPU, so the batch goes out before culling returns.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        Raylib.EndScissorMode();
+        DrawBars(box);
     }
 
     /// <summary>
@@ -104,6 +104,22 @@ public sealed class SceneRenderer : IDisposable
     {
         Raylib.UnloadTexture(_white);
         Raylib.UnloadTexture(_dot);
+    }
+
+    private static void DrawBars(in Letterbox box)
+    {
+        var black = Raylib_cs.Color.Black;
+        if (box.OffsetX >= 0.5f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, box.OffsetX, box.WindowHeight), black);
+            Raylib.DrawRectangleRec(new Rectangle(box.OffsetX + box.ViewportWidth, 0, box.WindowWidth - box.OffsetX - box.ViewportWidth + 1, box.WindowHeight), black);
+        }
+
+        if (box.OffsetY >= 0.5f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, box.WindowWidth, box.OffsetY), black);
+            Raylib.DrawRectangleRec(new Rectangle(0, box.OffsetY + box.ViewportHeight, box.WindowWidth, box.WindowHeight - box.OffsetY - box.ViewportHeight + 1), black);
+        }
     }
 
     private void DrawObject(GameObject gameObject, in Matrix3x2 parent)
@@ -196,6 +212,7 @@ public sealed class SceneRenderer : IDisposable
             if (shorter > 2 && w < _viewportWidth * 0.98f && h < _viewportHeight * 0.98f)
             {
                 var radius = Math.Min(PanelRadius * _scale, shorter * 0.3f);
+                EndQuads();
                 Raylib.DrawRectangleRounded(new Rectangle(matrix.M31 - w / 2, matrix.M32 - h / 2, w, h), 2f * radius / shorter, 8, color);
                 DrawnLastFrame++;
                 return;
@@ -242,6 +259,7 @@ public sealed class SceneRenderer : IDisposable
 
         // The label's up direction gives its turn; a mirrored parent does not mirror the words.
         var rotation = MathF.Atan2(matrix.M21, -matrix.M22) * 180f / MathF.PI;
+        EndQuads();
         fixed (byte* bytes = layout.Utf8)
         {
             Raylib.DrawTextPro(_font.Font, (sbyte*)bytes, new Vector2(matrix.M31, matrix.M32), new Vector2(originX, height / 2f), rotation, size, 0, text.Color.ToRaylib());
@@ -293,10 +311,17 @@ public sealed class SceneRenderer : IDisposable
         var bottomRight = Vector2.Transform(new Vector2(hw, -hh), matrix);
         var topRight = Vector2.Transform(new Vector2(hw, hh), matrix);
 
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
+        // Quads of one texture go out in one run; the batch flushes itself when full and keeps the run going.
+        if (_openTexture != textureId)
+        {
+            EndQuads();
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin(DrawMode.Quads);
+            _openTexture = textureId;
+        }
+
+        Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Normal3f(0, 0, 1);
         Rlgl.TexCoord2f(0, 0);
         Rlgl.Vertex2f(topLeft.X, topLeft.Y);
         Rlgl.TexCoord2f(0, 1);
@@ -305,8 +330,18 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
         Rlgl.TexCoord2f(1, 0);
         Rlgl.Vertex2f(topRight.X, topRight.Y);
+        DrawnLastFrame++;
+    }
+
+    private void EndQuads()
+    {
+        if (_openTexture == 0)
+        {
+            return;
+        }
+
         Rlgl.End();
         Rlgl.SetTexture(0);
-        DrawnLastFrame++;
+        _openTexture = 0;
     }
 }
