@@ -19,7 +19,13 @@ public static class DemoScene
     private static void Build(SceneBuilder scene, DemoSprites sprites)
     {
         scene.Camera().Get<Camera>().Background = Color.FromBytes(250, 236, 210);
-        var showcase = scene.Root("showcase").Add<DemoShowcase>();
+        var root = scene.Root("showcase");
+        if (sprites.Music is { } music)
+        {
+            root.Sound(music, volume: 0.3f, loop: true, playOnAwake: true);
+        }
+
+        var showcase = root.Add<DemoShowcase>();
         var canvas = scene.Canvas();
 
         if (sprites.Backdrop is { } backdrop)
@@ -67,6 +73,13 @@ public static class DemoScene
 
         var button = canvas.Child("Play").At(0, -210).Panel(250, 100, Color.FromBytes(80, 190, 110), raycastTarget: true).Button(showcase.Burst);
         button.Child("label").Label("Play", 52, 230, 80, Color.White);
+        if (sprites.TapSound is { } tap)
+        {
+            button.Sound(null);
+            showcase.TapSound = tap;
+            showcase.Speaker = button.Get<AudioSource>();
+        }
+
         showcase.Counter = canvas.Child("taps").At(0, -290).Label("tap Play", 28, 400, 40, Color.FromBytes(70, 70, 90)).Get<Text>();
 
         showcase.Confetti = canvas.Child("confetti").At(-400, -200).Particles(new ParticlePreset

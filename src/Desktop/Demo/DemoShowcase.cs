@@ -20,6 +20,12 @@ public sealed class DemoShowcase : Behaviour
     /// <summary>The picture that rocks to and fro.</summary>
     public Transform? Rocker { get; set; }
 
+    /// <summary>The source the tap sound plays on, or null for a silent button.</summary>
+    public AudioSource? Speaker { get; set; }
+
+    /// <summary>The sound of a tap.</summary>
+    public AudioClip? TapSound { get; set; }
+
     /// <summary>The label that counts taps.</summary>
     public Text? Counter { get; set; }
 
@@ -30,6 +36,11 @@ public sealed class DemoShowcase : Behaviour
         if (Counter is not null)
         {
             Counter.Value = _taps == 1 ? "1 tap" : $"{_taps} taps";
+        }
+
+        if (TapSound is not null)
+        {
+            Speaker?.PlayOneShot(TapSound);
         }
 
         Confetti?.Play();

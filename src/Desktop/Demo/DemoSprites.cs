@@ -21,6 +21,12 @@ public sealed class DemoSprites
         Backdrop = backdrop;
     }
 
+    /// <summary>A short sound for the button, or null where the sounds are not there.</summary>
+    public AudioClip? TapSound { get; private init; }
+
+    /// <summary>A loop played quietly under the showcase, or null.</summary>
+    public AudioClip? Music { get; private init; }
+
     /// <summary>The shelf's picture ids.</summary>
     public IReadOnlyList<string> Pictures { get; }
 
@@ -29,6 +35,25 @@ public sealed class DemoSprites
 
     /// <summary>Picks sprites from the asset folder, or draws stand-ins into the texture cache.</summary>
     public static DemoSprites Prepare(AssetPaths assets, TextureCache textures, DeveloperLog log)
+    {
+        var sprites = PreparePictures(assets, textures, log);
+        var soundIndex = Path.Combine(assets.Root, "sounds", "index.txt");
+        if (!File.Exists(soundIndex))
+        {
+            return sprites;
+        }
+
+        var sounds = File.ReadAllLines(soundIndex).Select(l => l.Trim()).Where(l => File.Exists(assets.Sound(l))).ToList();
+        var tap = sounds.FirstOrDefault(s => s.StartsWith("sfx/", StringComparison.Ordinal));
+        var music = sounds.FirstOrDefault(s => s.StartsWith("loops/", StringComparison.Ordinal));
+        return new DemoSprites([.. sprites.Pictures], sprites.Backdrop)
+        {
+            TapSound = tap is null ? null : new AudioClip(tap),
+            Music = music is null ? null : new AudioClip(music, 30f),
+        };
+    }
+
+    private static DemoSprites PreparePictures(AssetPaths assets, TextureCache textures, DeveloperLog log)
     {
         if (File.Exists(assets.SpriteIndex))
         {

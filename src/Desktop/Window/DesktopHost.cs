@@ -109,6 +109,7 @@ public sealed class DesktopHost : IDisposable
                 throw new StartupException(DisplayCheck.NoDisplayMessage, 2);
             }
 
+            CheckScene(options);
             var assets = AssetPaths.Locate(options.AssetsDirectory);
             assets.Font();
             using var host = new DesktopHost(options, assets, log);
@@ -141,13 +142,22 @@ public sealed class DesktopHost : IDisposable
         _world.Boot();
         if (_options.Scene is { } scene)
         {
-            if (_world.Scenes.BuildList.IndexOf(scene) < 0)
-            {
-                var names = string.Join(", ", _world.Scenes.BuildList.Scenes.Select(s => $"\"{s.Name}\""));
-                throw new StartupException($"unknown scene \"{scene}\"; the scenes are {names}", 2);
-            }
-
             _world.Scenes.LoadScene(scene);
+        }
+    }
+
+    private static void CheckScene(Options options)
+    {
+        if (options.Scene is not { } scene || options.Mode != StartMode.Game)
+        {
+            return;
+        }
+
+        var buildList = HotelHopGame.CreateBuildList();
+        if (buildList.IndexOf(scene) < 0)
+        {
+            var names = string.Join(", ", buildList.Scenes.Select(s => $"\"{s.Name}\""));
+            throw new StartupException($"unknown scene \"{scene}\"; the scenes are {names}", 2);
         }
     }
 
