@@ -22,6 +22,6 @@ internal static class RoadScene
         // The ice-cream parlour has no door gadget; its sign still answers a tap.
         GadgetKit.Tappable(room.Furniture, "ice cream", Sprites.FoodIceCream, 545, 104, 110, Clips.Of(Sounds.SfxSparkle, 1.5f));
 
-        CarKit.Cars(room, gadgets, -262, [-540, -330, -120, 90], -150, 200, (460, -60), (-570, 20));
+        CarKit.Cars(room, gadgets, -262, [-540, -330, -120, 90], -150, 200, (460, -60), (-330, 232));
     }
 }
