@@ -74,4 +74,13 @@ internal static class GadgetKit
 
         return button;
     }
+
+    /// <summary>A prop handler on an object of its own with its prop sound, so that its two-step counter serves that prop alone.</summary>
+    public static Buttons Props(ObjectBuilder parent, string name, AudioClip sound, bool loop = false)
+    {
+        var holder = parent.Child(name);
+        var props = holder.Add<Buttons>();
+        props.sound1 = Source(holder, "prop sound", sound, loop);
+        return props;
+    }
 }
