@@ -1,58 +1,49 @@
-using System.Numerics;
 using HotelHop.Engine;
 using HotelHop.Game;
-using HotelHop.Tests.Engine;
 
 namespace HotelHop.Tests.Game.Scenes;
 
-/// <summary>Plays the real scenes as a child does: taps go through the pointer at the centre of the object's picture.</summary>
-internal static class Play
+/// <summary>
+/// Plays one real scene as a child does, through the test driver: taps go through the pointer at the
+/// centre of the object's picture. The app-open advert of the start is closed, as a child closes it.
+/// </summary>
+internal sealed class Play
 {
-    /// <summary>A new game that has loaded the scene.</summary>
-    public static World Scene(string name)
+    private readonly GameDriver _driver;
+
+    private Play(GameDriver driver) => _driver = driver;
+
+    /// <summary>The running game.</summary>
+    public World World => _driver.World;
+
+    /// <summary>Every object of the loaded scenes.</summary>
+    public IReadOnlyList<GameObject> Objects => World.Objects;
+
+    /// <summary>A new game, started as a player starts it, that has then loaded the scene.</summary>
+    public static Play Scene(string name)
     {
-        var world = HotelHopGame.CreateWorld(new Platform());
-        world.Boot();
-        world.Scenes.LoadScene(name);
-        world.Step(Fixture.Frame);
-        Assert.Equal(name, world.Scenes.Current!.Name);
-        return world;
+        var driver = new GameDriver((platform, _) => HotelHopGame.CreateWorld(platform), new PlayOptions());
+        driver.Boot();
+        driver.Wait(2.6);
+        Assert.True(driver.Platform.Ads!.CloseFullScreenAdvert());
+        driver.RunFrames(1);
+        Assert.True(driver.LoadScene(name));
+        Assert.Equal(name, driver.CurrentScene);
+        return new Play(driver);
     }
 
-    /// <summary>The one active object of that name (or path ending, "parent/child").</summary>
-    public static GameObject Find(this World world, string name)
-    {
-        var matches = world.Objects.Where(o => !o.IsDestroyed && o.ActiveInHierarchy && (o.Name == name || o.Path.EndsWith("/" + name, StringComparison.Ordinal))).ToList();
-        return Assert.Single(matches);
-    }
+    /// <summary>The one object the name or path names (active objects preferred).</summary>
+    public GameObject Find(string name) => _driver.Find(name);
 
-    /// <summary>The screen point at the centre of the object's picture (its own, or its first visible child's).</summary>
-    public static Vector2 ScreenPoint(this World world, GameObject target)
-    {
-        var graphic = target.GetComponent<Graphic>() is { IsVisible: true, RaycastTarget: true } own ? own : target.GetComponentInChildren<Graphic>();
-        Assert.NotNull(graphic);
-        var centre = graphic.Transform.Position;
-        return world.CameraFor(graphic.GameObject).WorldToScreen(new Vector2(centre.X, centre.Y));
-    }
+    /// <summary>Whether a tap at the centre of the object's picture would reach it.</summary>
+    public bool Tappable(string name) => _driver.IsTappable(name);
 
-    /// <summary>Whether a tap at the centre of the object's picture would reach the object's button.</summary>
-    public static bool Tappable(this World world, string name)
-    {
-        var target = world.Find(name);
-        var button = world.EventSystem.ButtonAt(world.ScreenPoint(target));
-        return button is not null && button.GameObject == target && button.AcceptsTaps;
-    }
+    /// <summary>Presses and releases at the centre of the object's picture; fails when the finger would not reach it.</summary>
+    public void Tap(string name) => _driver.Tap(name);
 
-    /// <summary>Presses and releases at the centre of the object's picture, then runs a frame.</summary>
-    public static void Tap(this World world, string name)
-    {
-        Assert.True(world.Tappable(name), $"'{name}' cannot be tapped");
-        var at = world.ScreenPoint(world.Find(name));
-        world.Input.QueuePointer(PointerPhase.Began, at);
-        world.Input.QueuePointer(PointerPhase.Ended, at);
-        world.Step(Fixture.Frame);
-    }
+    /// <summary>Advances game time.</summary>
+    public void Run(double seconds) => _driver.Wait(seconds);
 
-    /// <summary>The developer log's errors.</summary>
-    public static List<string> Errors(this World world) => world.Log.Since(0).Where(e => e.Level == LogLevel.Error).Select(e => e.Text).ToList();
+    /// <summary>The developer log's errors since the game started.</summary>
+    public List<string> Errors() => _driver.ErrorsSince(0).Select(e => e.Text).ToList();
 }
