@@ -83,4 +83,13 @@ internal static class GadgetKit
         props.sound1 = Source(holder, "prop sound", sound, loop);
         return props;
     }
+
+    /// <summary>A room with a plain wall and a floor of its own, for the games whose pictures must all answer a tap.</summary>
+    public static Room PlainRoom(SceneBuilder scene, Color wall, Color floor)
+    {
+        var room = SceneKit.Room(scene, null, wall);
+        room.Backdrop.Child("floor picture").At(0, -322).Panel(1280, 124, floor);
+        room.Backdrop.Child("skirting").At(0, -262).Panel(1280, 8, new Color(floor.R * 0.8f, floor.G * 0.8f, floor.B * 0.8f, 1));
+        return room;
+    }
 }

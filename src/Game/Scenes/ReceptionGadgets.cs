@@ -43,7 +43,7 @@ internal static class ReceptionGadgets
             Colors = [Color.FromBytes(255, 90, 120), Color.FromBytes(90, 180, 255), Color.FromBytes(255, 220, 60), Color.FromBytes(120, 220, 120)],
         }).Get<ParticleSystem>();
 
-        // The staff door: a green button opens it, the red one that then appears closes it.
+        // The staff door: the tick opens it, the cross that then appears closes it.
         var door = wall.Child("staff door").At(480, 130);
         door.Child("doorway").Panel(116, 170, Color.FromBytes(50, 35, 40));
         var closed = door.Child("closed").Image(Sprites.FurnitureDoor, 116, 170);
@@ -51,8 +51,8 @@ internal static class ReceptionGadgets
         var opened = door.Child("opened").At(70, 0).Image(null, 24, 170, Color.FromBytes(120, 80, 60)).Inactive();
         opened.Get<Image>().RaycastPadding = 30;
         GadgetKit.Answer(opened, Clips.Of(Sounds.SfxDoor, 0.8f));
-        GadgetKit.Control(wall, "doorbtn", Sprites.UiButtonRound, 350, 160, 96, tap, Color.FromBytes(90, 200, 110));
-        var doorbtn1 = GadgetKit.Control(wall, "doorbtn1", Sprites.UiButtonRound, 350, 50, 96, tap, Color.FromBytes(235, 80, 80)).Inactive();
+        GadgetKit.Control(wall, "doorbtn", Sprites.UiCheck, 350, 160, 96, tap);
+        var doorbtn1 = GadgetKit.Control(wall, "doorbtn1", Sprites.UiCross, 350, 50, 96, tap).Inactive();
 
         // A lamp at each side; tapping it lights it and shows its off button.
         GameObject Lamp(int n, float x, float offX, out GameObject off)

@@ -26,14 +26,16 @@ internal static class StoreGame
     ];
 
     /// <summary>Builds the store: the fifteen list products, five products never on the list and twelve that fill in over time.</summary>
-    public static void Build(SceneBuilder scene, string backdrop, Color shelfColour, string[] list, string[] others, string[] rows)
+    public static void Build(SceneBuilder scene, Color wall, Color floor, Color shelfColour, string[] list, string[] others, string[] rows)
     {
-        var room = SceneKit.Room(scene, backdrop, Color.White);
+        var room = GadgetKit.PlainRoom(scene, wall, floor);
         var store = room.Furniture.Child("store");
         var sounds = store.Child("store sounds");
         var correct = GadgetKit.Source(sounds, "correct", Clips.Of(Sounds.SfxCorrect));
         var wrong = GadgetKit.Source(sounds, "wrong", Clips.Of(Sounds.SfxWrong, 0.6f));
 
+        var back = new Color(shelfColour.R + (1 - shelfColour.R) * 0.55f, shelfColour.G + (1 - shelfColour.G) * 0.55f, shelfColour.B + (1 - shelfColour.B) * 0.55f, 1);
+        store.Child("shelf unit").At(FirstX + 3.5f * Slot, 40).Panel(8 * Slot + 40, 500, back);
         for (var s = 0; s < ShelfY.Length; s++)
         {
             store.Child($"shelf{s + 1}").At(FirstX + 3.5f * Slot, ShelfY[s] - 52).Panel(8 * Slot, 16, shelfColour);

@@ -6,7 +6,7 @@ namespace HotelHop.Game.Scenes;
 /// <summary>The supermarket: the store game with groceries.</summary>
 internal static class StoreMiniGame1Scene
 {
-    public static void Build(SceneBuilder scene) => StoreGame.Build(scene, Sprites.BackgroundsSupermarket, Color.FromBytes(150, 105, 70),
+    public static void Build(SceneBuilder scene) => StoreGame.Build(scene, Color.FromBytes(225, 242, 235), Color.FromBytes(205, 210, 215), Color.FromBytes(150, 105, 70),
         [
             Sprites.StoreMilk, Sprites.StoreBread, Sprites.StoreCheese, Sprites.StoreEgg, Sprites.StoreFish,
             Sprites.StoreRice, Sprites.StoreButter, Sprites.StoreHoneyPot, Sprites.StoreJuiceBox, Sprites.StoreCroissant,

@@ -6,7 +6,7 @@ namespace HotelHop.Game.Scenes;
 /// <summary>The fruit market: the store game with fruit and vegetables.</summary>
 internal static class StoreMiniGame2Scene
 {
-    public static void Build(SceneBuilder scene) => StoreGame.Build(scene, Sprites.BackgroundsFruitMarket, Color.FromBytes(120, 150, 80),
+    public static void Build(SceneBuilder scene) => StoreGame.Build(scene, Color.FromBytes(252, 244, 215), Color.FromBytes(200, 150, 100), Color.FromBytes(120, 150, 80),
         [
             Sprites.FoodRedApple, Sprites.FoodBanana, Sprites.FoodGrapes, Sprites.FoodStrawberry, Sprites.FoodWatermelon,
             Sprites.FoodPineapple, Sprites.FoodCarrot, Sprites.FoodBroccoli, Sprites.FoodTomato, Sprites.FoodLemon,

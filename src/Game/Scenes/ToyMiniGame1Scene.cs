@@ -23,7 +23,7 @@ internal static class ToyMiniGame1Scene
 
     public static void Build(SceneBuilder scene)
     {
-        var room = SceneKit.Room(scene, Sprites.BackgroundsToyShop, Color.White);
+        var room = GadgetKit.PlainRoom(scene, Color.FromBytes(250, 228, 236), Color.FromBytes(245, 205, 90));
         var play = room.Furniture.Child("egg game");
         var machine = play.Add<EggMachine>();
 

@@ -15,7 +15,7 @@ internal static class ToyMiniGame2Scene
 
     public static void Build(SceneBuilder scene)
     {
-        var room = SceneKit.Room(scene, Sprites.BackgroundsToyShop, Color.White);
+        var room = GadgetKit.PlainRoom(scene, Color.FromBytes(250, 228, 236), Color.FromBytes(245, 205, 90));
         var play = room.Furniture.Child("hammer games");
         var area = play.Add<PlayingArea>();
 
@@ -35,7 +35,7 @@ internal static class ToyMiniGame2Scene
 
         GameObject Turn(int n)
         {
-            var button = GadgetKit.Control(play, $"HammerButton{n}", Sprites.UiButtonRound, -120, -40, 120, area.OnBtnClick, Turns[n - 1]);
+            var button = GadgetKit.Control(play, $"HammerButton{n}", Sprites.UiButtonRound, -120, -40, 120, area.OnBtnClick);
             button.Child("icon").Image(Sprites.ToysHammer, 80, 80, raycastTarget: false);
             button.Animator("appear", GadgetKit.PopIn());
             return button.Active(n == 1);
@@ -75,7 +75,7 @@ internal static class ToyMiniGame2Scene
             (own.teddy1, own.teddy2) = (teddies, hits);
             hammers[i + 1] = hammer;
 
-            var button = GadgetKit.Control(play, $"HammerButton{i + 4}", Sprites.UiButtonRound, x, 150, 110, area.OnBtnClick, Turns[i]);
+            var button = GadgetKit.Control(play, $"HammerButton{i + 4}", Sprites.UiButtonRound, x, 150, 110, area.OnBtnClick);
             button.Child("icon").Image(Sprites.ToysHammer, 70, 70, raycastTarget: false);
         }
 
