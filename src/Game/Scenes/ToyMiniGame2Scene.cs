@@ -70,7 +70,7 @@ internal static class ToyMiniGame2Scene
             hits[i] = hit;
 
             var hammer = play.Child($"hammer{i + 2}").At(x + 35, -10).Rotate(35).Image(Sprites.ToysHammer, 120, 120, raycastTarget: false)
-                .Collider(60, 60, -20, -35).Body(RigidbodyType2D.Dynamic, 0, RigidbodyConstraints2D.FreezeAll).Inactive();
+                .Collider(70, 70, -20, -45).Body(RigidbodyType2D.Dynamic, 0, RigidbodyConstraints2D.FreezeAll).Inactive();
             var own = hammer.Add<PlayingArea>();
             (own.teddy1, own.teddy2) = (teddies, hits);
             hammers[i + 1] = hammer;
