@@ -1,0 +1,104 @@
+using System.Globalization;
+using HotelHop.Engine;
+using HotelHop.Game;
+
+namespace HotelHop.Desktop.Headless;
+
+/// <summary>
+/// <c>--headless --script FILE [--ads loaded|failing] [--offline] [--seed N]</c>: plays a script
+/// against the real game without a window or sound. Exit 0 when every line holds, 1 on the first
+/// line that does not, 2 on a malformed script or command line. Nothing here touches the window library.
+/// </summary>
+public static class HeadlessCommand
+{
+    /// <summary>The command line this command takes.</summary>
+    public const string Usage = "usage: HotelHop --headless --script FILE [--ads loaded|failing] [--offline] [--seed N]";
+
+    /// <summary>Runs the command with the process's arguments (a leading or repeated --headless is allowed); returns the exit code.</summary>
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Runs the command, writing the result to the given streams; returns the exit code.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            output.WriteLine(Usage);
+            return ScriptResult.Passed;
+        }
+
+        if (Parse(args, out var path, out var options) is { } problem)
+        {
+            error.WriteLine(problem);
+            error.WriteLine(Usage);
+            return ScriptResult.Malformed;
+        }
+
+        var result = ScriptRunner.RunFile(path, CreateWorld, options);
+        (result.Succeeded ? output : error).WriteLine(result.Message);
+        return result.ExitCode;
+    }
+
+    /// <summary>The real game for a headless run; the options are where the test advert network's fill comes from.</summary>
+    internal static World CreateWorld(Platform platform, PlayOptions options) => HotelHopGame.CreateWorld(platform);
+
+    /// <summary>Reads the options; returns what is wrong with them, or null.</summary>
+    internal static string? Parse(string[] args, out string path, out PlayOptions options)
+    {
+        path = string.Empty;
+        options = new PlayOptions();
+        string? script = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            string? Value() => i + 1 < args.Length ? args[++i] : null;
+            switch (arg)
+            {
+                case "--headless":
+                    break;
+                case "--script":
+                    script = Value();
+                    if (script is null)
+                    {
+                        return "--script needs a file";
+                    }
+
+                    break;
+                case "--ads":
+                    switch (Value())
+                    {
+                        case "loaded":
+                            options = options with { Ads = AdFill.Loaded };
+                            break;
+                        case "failing":
+                            options = options with { Ads = AdFill.Failing };
+                            break;
+                        default:
+                            return "--ads needs loaded or failing";
+                    }
+
+                    break;
+                case "--offline":
+                    options = options with { Offline = true };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        return "--seed needs a whole number";
+                    }
+
+                    options = options with { Seed = seed };
+                    break;
+                default:
+                    return $"unknown option \"{arg}\"";
+            }
+        }
+
+        if (script is null)
+        {
+            return "--script FILE is required";
+        }
+
+        path = script;
+        return null;
+    }
+}
