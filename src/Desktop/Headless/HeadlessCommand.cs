@@ -7,12 +7,14 @@ namespace HotelHop.Desktop.Headless;
 /// <summary>
 /// <c>--headless --script FILE [--ads loaded|failing] [--offline] [--seed N]</c>: plays a script
 /// against the real game without a window or sound. Exit 0 when every line holds, 1 on the first
-/// line that does not, 2 on a malformed script or command line. Nothing here touches the window library.
+/// line that does not, 2 on a malformed script or command line. <c>--headless --monkey EVENTS --seed N</c>
+/// plays that many random events instead and exits 1 if the game logged an error or anything escaped.
+/// Nothing here touches the window library.
 /// </summary>
 public static class HeadlessCommand
 {
     /// <summary>The command line this command takes.</summary>
-    public const string Usage = "usage: HotelHop --headless --script FILE [--ads loaded|failing] [--offline] [--seed N]";
+    public const string Usage = "usage: HotelHop --headless (--script FILE | --monkey EVENTS) [--ads loaded|failing] [--offline] [--seed N]";
 
     /// <summary>Runs the command with the process's arguments (a leading or repeated --headless is allowed); returns the exit code.</summary>
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
@@ -26,11 +28,22 @@ public static class HeadlessCommand
             return ScriptResult.Passed;
         }
 
-        if (Parse(args, out var path, out var options) is { } problem)
+        if (Parse(args, out var path, out var options, out var monkeyEvents) is { } problem)
         {
             error.WriteLine(problem);
             error.WriteLine(Usage);
             return ScriptResult.Malformed;
+        }
+
+        if (monkeyEvents > 0)
+        {
+            var report = new Monkey(new GameDriver(CreateWorld, options), options.Seed).Run(monkeyEvents);
+            foreach (var line in report.Lines())
+            {
+                (report.Clean ? output : error).WriteLine(line);
+            }
+
+            return report.Clean ? ScriptResult.Passed : ScriptResult.Failed;
         }
 
         var result = ScriptRunner.RunFile(path, CreateWorld, options);
@@ -39,12 +52,18 @@ public static class HeadlessCommand
     }
 
     /// <summary>The real game for a headless run; the options are where the test advert network's fill comes from.</summary>
-    internal static World CreateWorld(Platform platform, PlayOptions options) => HotelHopGame.CreateWorld(platform);
+    internal static World CreateWorld(Platform platform, PlayOptions options)
+    {
+        var world = HotelHopGame.CreateWorld(platform);
+        ((TestAdNetwork)world.Platform.Ads!).Failing = options.Ads == AdFill.Failing;
+        return world;
+    }
 
     /// <summary>Reads the options; returns what is wrong with them, or null.</summary>
-    internal static string? Parse(string[] args, out string path, out PlayOptions options)
+    internal static string? Parse(string[] args, out string path, out PlayOptions options, out int monkeyEvents)
     {
         path = string.Empty;
+        monkeyEvents = 0;
         options = new PlayOptions();
         string? script = null;
         for (var i = 0; i < args.Length; i++)
@@ -77,6 +96,13 @@ public static class HeadlessCommand
                     }
 
                     break;
+                case "--monkey":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out monkeyEvents) || monkeyEvents <= 0)
+                    {
+                        return "--monkey needs a number of events";
+                    }
+
+                    break;
                 case "--offline":
                     options = options with { Offline = true };
                     break;
@@ -93,12 +119,17 @@ public static class HeadlessCommand
             }
         }
 
-        if (script is null)
+        if (script is null && monkeyEvents == 0)
         {
-            return "--script FILE is required";
+            return "--script FILE or --monkey EVENTS is required";
         }
 
-        path = script;
+        if (script is not null && monkeyEvents > 0)
+        {
+            return "--script and --monkey do not go together";
+        }
+
+        path = script ?? string.Empty;
         return null;
     }
 }

@@ -51,7 +51,7 @@ public sealed class HeadlessCommandTests : IDisposable
 
     [Theory]
     [InlineData("unknown option \"--fast\"", "--headless", "--script", "a.play", "--fast")]
-    [InlineData("--script FILE is required", "--headless")]
+    [InlineData("--script FILE or --monkey EVENTS is required", "--headless")]
     [InlineData("--script needs a file", "--script")]
     [InlineData("--ads needs loaded or failing", "--script", "a.play", "--ads", "sometimes")]
     [InlineData("--seed needs a whole number", "--script", "a.play", "--seed", "x")]
@@ -64,11 +64,11 @@ public sealed class HeadlessCommandTests : IDisposable
     [Fact]
     public void The_options_are_read_into_the_play_options()
     {
-        Assert.Null(HeadlessCommand.Parse(["--headless", "--ads", "failing", "--script", "a.play", "--offline", "--seed", "-4"], out var path, out var options));
+        Assert.Null(HeadlessCommand.Parse(["--headless", "--ads", "failing", "--script", "a.play", "--offline", "--seed", "-4"], out var path, out var options, out _));
 
         Assert.Equal("a.play", path);
         Assert.Equal(new PlayOptions(AdFill.Failing, Offline: true, Seed: -4), options);
-        Assert.Null(HeadlessCommand.Parse(["--script", "a.play"], out _, out var defaults));
+        Assert.Null(HeadlessCommand.Parse(["--script", "a.play"], out _, out var defaults, out _));
         Assert.Equal(new PlayOptions(AdFill.Loaded, Offline: false, Seed: 1), defaults);
     }
 }
