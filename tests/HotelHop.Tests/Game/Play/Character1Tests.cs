@@ -33,17 +33,18 @@ public class Character1Tests
             var parent = canvas.Child("figures");
             var grid = canvas.Child("grid").Animator(null, Bounce with { Name = "grid" }, Bounce with { Name = "grid1" });
             var btn = canvas.Child("grid btn").Inactive();
-            var horse1 = canvas.Child("horse1").Collider(200, 200);
-            var horse2 = canvas.Child("horse2").Collider(200, 200);
-            var jumper = canvas.Child("jumper").Collider(200, 60).Animator(null, Bounce with { Name = "jumper" });
-            var car = canvas.Child("jumping car ").Collider(200, 100).Animator(null, Bounce with { Name = "jumping car" });
+            // The slots stand in a row well above the children and the rides' exits, so that only the contacts a test makes happen.
+            var horse1 = canvas.Child("horse1").At(-600, 300).Collider(200, 200);
+            var horse2 = canvas.Child("horse2").At(-350, 300).Collider(200, 200);
+            var jumper = canvas.Child("jumper").At(-100, 300).Collider(200, 60).Animator(null, Bounce with { Name = "jumper" });
+            var car = canvas.Child("jumping car ").At(150, 300).Collider(200, 100).Animator(null, Bounce with { Name = "jumping car" });
             var jumpch = canvas.Child("jumpch").Inactive();
             var carch = canvas.Child("jumpingcarch").Inactive();
             var slidech = canvas.Child("slidech").Inactive();
-            var ch = Enumerable.Range(1, chairs).Select(i => (GameObject)canvas.Child($"chair{i}").Collider(150, 150)).ToArray();
+            var ch = Enumerable.Range(1, chairs).Select(i => (GameObject)canvas.Child($"chair{i}").At(250 + 100 * i, 300).Collider(80, 80)).ToArray();
             p.Kids = Enumerable.Range(1, 2).Select(i =>
             {
-                var kid = parent.Child($"kid{i}").Tag("sitting").Collider(160, 400).Body();
+                var kid = parent.Child($"kid{i}").At(400 * (i - 1), 0).Tag("sitting").Collider(160, 400).Body();
                 var k = kid.Add<Character1>();
                 k.rb = kid.Get<Rigidbody2D>();
                 k.Parent = parent;
@@ -57,6 +58,7 @@ public class Character1Tests
             }).ToArray();
             p.Parent = parent;
         });
+        p.World.Physics.Gravity = Vector2.Zero;
         p.World.Step(Fixture.Frame);
         return p;
     }
@@ -218,7 +220,8 @@ public class Character1Tests
     public void Two_children_on_one_slide_both_ride_and_each_comes_back_on_its_own_call()
     {
         var p = Build();
-        var slide = p.World.CreateObject("slide");
+        var slide = p.World.CreateObject("slide", p.Parent.Transform.Parent);
+        slide.Transform.LocalPosition = new Vector3(900, 300, 0);
         slide.AddComponent<BoxCollider2D>();
         Hands.DropOn(p.Kids[0], slide);
         p.World.Run(1);
