@@ -38,7 +38,8 @@ public sealed class Physics2D
     private ContactPair[] _contacts = new ContactPair[64];
     private int _contactCount;
     private int _nextSerial;
-    private bool _needsCompact;
+    private int _removedCount;
+    private bool _stepping;
     private Vector2 _gravity = new(0, -9.81f);
 
     internal Physics2D(World world)
@@ -97,11 +98,23 @@ public sealed class Physics2D
 
     internal void Step(float dt)
     {
-        FlushDirty();
-        if (_needsCompact)
+        _stepping = true;
+        try
         {
-            _needsCompact = false;
-            _objects.RemoveAll(static o => o.Removed);
+            StepPhysics(dt);
+        }
+        finally
+        {
+            _stepping = false;
+        }
+    }
+
+    private void StepPhysics(float dt)
+    {
+        FlushDirty();
+        if (_removedCount > 0)
+        {
+            Compact();
         }
 
         if (_objects.Count == 0)
@@ -476,7 +489,13 @@ public sealed class Physics2D
         }
 
         link.Removed = true;
-        _needsCompact = true;
+        _removedCount++;
+        // Scene loads without a step between them would otherwise pile up the removed objects.
+        if (!_stepping && _removedCount > 256)
+        {
+            Compact();
+        }
+
         foreach (var collider in link.Colliders)
         {
             collider.Fixture = null;
@@ -488,6 +507,13 @@ public sealed class Physics2D
             _physics.Remove(body);
             link.Body = null;
         }
+    }
+
+    private void Compact()
+    {
+        _objects.RemoveAll(static o => o.Removed);
+        _dirty.RemoveAll(static o => o.Removed || !o.Dirty);
+        _removedCount = 0;
     }
 
     /// <summary>Teleports the body to its transform when the transform was moved by anything but physics.</summary>
