@@ -12,8 +12,8 @@ namespace HotelHop.Game.Scenes;
 /// </summary>
 internal static class PoolCaps
 {
-    // The caps' home places are fixed in the caps' own parent: this place and scale set them by the waterfall.
-    private const float CapsX = 835, CapsY = 633, CapsScale = 4;
+    // The caps' home places are fixed in their parent: this place and scale set them on the pool edge, clear of the waterfall.
+    private const float CapsX = 560, CapsY = 633, CapsScale = 4;
 
     public static void Add(Room room)
     {
