@@ -29,7 +29,7 @@ internal static class Room3Props
         AnimationClip Swim(string state, float seconds) => new(state, seconds, true,
             new AnimationTrack("fish", AnimatedProperty.PositionX, [new(0, -50), new(seconds / 2, 50), new(seconds, -50)]),
             new AnimationTrack("fish", AnimatedProperty.ScaleX, [new(0, -1), new(seconds / 2 - 0.01f, -1), new(seconds / 2, 1), new(seconds - 0.01f, 1), new(seconds, -1)]));
-        var aquarium = wall.Child("aquarium").At(330, 190).Image(Sprites.FurnitureAquarium, 190, 190).Animator("aquarium", Swim("aquarium", 4), Swim("aquarium1", 1.2f));
+        var aquarium = wall.Child("aquarium").At(330, 212).Image(Sprites.FurnitureAquarium, 170, 170).Animator("aquarium", Swim("aquarium", 4), Swim("aquarium1", 1.2f));
         aquarium.Child("fish").At(-50, 0).Image(Sprites.AquariumTropicalFish, 56, 56, raycastTarget: false);
         GadgetKit.Answer(aquarium, Clips.Of(Sounds.SfxSplash, 0.9f));
         tank.close = aquarium;
