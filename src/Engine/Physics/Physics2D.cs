@@ -473,6 +473,9 @@ public sealed class Physics2D
         var angle = transform.Rotation * DegreesToRadians;
         var body = _physics.CreateBody(new AetherVector2(position.X, position.Y), angle, AetherBodyType.Static);
         body.Tag = link;
+        // No sweep tests: Aether allocates for each one, and at the speeds of dropped figures (a third of a
+        // unit per step at most) the discrete contacts catch even small items on thin shelves.
+        body.IgnoreCCD = true;
         link.Body = body;
         link.SyncedStamp = transform.MoveStamp;
         link.Scale = LossyScale2(transform);

@@ -193,4 +193,21 @@ public class BoxCollider2DTests
 
         Assert.Equal(["Box>Floor", "Box>Seat"], hits);
     }
+
+    [Theory]
+    [InlineData(20f, 10f)]
+    [InlineData(40f, 4f)]
+    public void A_small_item_dropped_from_the_top_of_the_screen_lands_on_a_thin_shelf(float itemSize, float shelfThickness)
+    {
+        var world = Fixture.Boot(s =>
+        {
+            var canvas = s.Canvas();
+            canvas.Child("Shelf").At(0, -360).Collider(400, shelfThickness);
+            canvas.Child("Item").At(0, 384).Collider(itemSize, itemSize).Body();
+        });
+
+        world.Run(3);
+
+        Assert.InRange(world.Named("Item").Transform.LocalPosition.Y, -360 + ((itemSize + shelfThickness) / 2) - 1, -360 + ((itemSize + shelfThickness) / 2) + 2);
+    }
 }
