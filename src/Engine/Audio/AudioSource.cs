@@ -119,10 +119,11 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>A looping sound ends with its source; a short one rings out (the click of a sign that loads a scene).</summary>
     internal override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (_playing)
+        if (_playing && Loop)
         {
             _playing = false;
             World.Platform.Audio.Stop(this);

@@ -1,13 +1,71 @@
 using HotelHop.Engine;
+using HotelHop.Game.Content;
+using HotelHop.Game.Scenes.Kit;
+using HotelHop.Game.Shell;
 
 namespace HotelHop.Game.Scenes;
 
-/// <summary>Builds the scene.</summary>
+/// <summary>
+/// The hotel from outside: signs on the hotel's windows and doors for the rooms, the toy shop and the
+/// store, an areas panel with the play areas, and two-finger zoom of the whole map.
+/// </summary>
 internal static class MainHotelScene
 {
     public static void Build(SceneBuilder scene)
     {
-        var room = Placeholder.Room(scene, Color.FromBytes(242, 197, 181));
+        var room = SceneKit.Room(scene, Sprites.BackgroundsHotelFront, Color.White);
+        var signs = room.Front.Child("signs");
+
+        // The hotel's windows, in its three rows: one room behind each sign.
+        Window(room, signs, "Room1", Sprites.FurnitureBed, -175, 260);
+        Window(room, signs, "Room2", Sprites.ClothesDress, -63, 260);
+        Window(room, signs, "Room3", Sprites.CleaningBroom, 49, 260);
+        Window(room, signs, "Selection", Sprites.ClothesTShirt, 161, 260);
+        Window(room, signs, "loby", Sprites.FurnitureCouch, -119, 176);
+        Window(room, signs, "Reception", Sprites.UiBell, 105, 176);
+
+        SceneKit.NavButton(room, signs, "ToyMiniGame", Sprites.ToysTeddyBear, -440, 130, 110);
+        SceneKit.NavButton(room, signs, "StoreMiniGame", Sprites.StoreShoppingCart, 440, 130, 110);
+
+        AreasPanel(room);
+
+        var label = room.Controls.Child("camera size").At(520, -350).Label("Camera size 5", 26, 220, 40, Color.FromBytes(40, 40, 60));
+        room.Camera.With<ZoomInZoomOut>(zoom => zoom.text = label.Get<Text>());
+
         MainHotelGadgets.Add(room);
+    }
+
+    private static void Window(Room room, ObjectBuilder parent, string area, string sprite, float x, float y) =>
+        SceneKit.NavButton(room, parent, area, sprite, x, y, 96);
+
+    /// <summary>A button that opens the panel of play areas; each sign there loads its area.</summary>
+    private static void AreasPanel(Room room)
+    {
+        var panel = room.Controls.Child("areas panel").Inactive();
+        panel.Child("shade").Panel(1280, 768, new Color(0, 0, 0, 0.45f), raycastTarget: true);
+        panel.Child("board").Image(Sprites.UiPanel, 900, 520);
+
+        (string Area, string Sprite)[] areas =
+        [
+            ("PlayingSelection", Sprites.ToysFerrisWheel),
+            ("PlayingArea", Sprites.ToysPlaygroundSlide),
+            ("Pool", Sprites.PoolSwimmer),
+            ("MusicRoom", Sprites.MusicSaxophone),
+            ("MiniGames", Sprites.MusicMusicalKeyboard),
+            ("piano Scene", Sprites.MusicMusicalNotes),
+            ("Guitar", Sprites.MusicGuitar),
+            ("XlyoPhone", Sprites.MusicDrum),
+        ];
+        for (var i = 0; i < areas.Length; i++)
+        {
+            var x = -300 + (i % 4) * 200;
+            var y = i < 4 ? 90 : -110;
+            SceneKit.NavButton(room, panel, areas[i].Area, areas[i].Sprite, x, y, 150);
+        }
+
+        var toggle = room.Controls.Child("areas").Add<ShowHide>();
+        toggle.Target = panel;
+        SceneKit.IconButton(room.Controls, "areas open", Sprites.UiStar, 570, 250, 110, toggle.Show);
+        SceneKit.IconButton(panel, "areas close", Sprites.UiClose, 400, 210, 96, toggle.Hide);
     }
 }

@@ -9,7 +9,8 @@ public class SceneManagerTests
         {
             s.Root("first thing").With<Journal>(j => { j.Entries = log; j.Label = "first"; });
             s.Root("survivor").With<Journal>(j => { j.Entries = log; j.Label = "survivor"; });
-        }),
+        }
+    ),
         ("Second", s => s.Root("second thing")));
 
     [Fact]

@@ -67,7 +67,8 @@ public class SchedulerTests
             {
                 s.Root("leaver").With<Timed>(t => { t.Log = log; t.Label = "leaver"; });
                 s.Root("keeper").With<Timed>(t => { t.Log = log; t.Label = "keeper"; });
-            }),
+            }
+        ),
             ("B", s => s.Root("other")));
         world.Get<Timed>("leaver").Invoke("Ping", 1);
         var keeper = world.Get<Timed>("keeper");

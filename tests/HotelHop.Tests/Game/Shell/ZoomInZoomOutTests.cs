@@ -1,0 +1,95 @@
+using System.Numerics;
+using HotelHop.Engine;
+using HotelHop.Game.Shell;
+using HotelHop.Tests.Engine;
+
+namespace HotelHop.Tests.Game.Shell;
+
+public class ZoomInZoomOutTests
+{
+    private static (World World, Camera Camera, Text Label, ZoomInZoomOut Zoom) Map(float size, float speed = 0.1f)
+    {
+        var world = Fixture.Boot(s =>
+        {
+            var label = s.Canvas().Child("camera size").Label(string.Empty, 20, 200, 40);
+            s.Camera(size).With<ZoomInZoomOut>(z =>
+            {
+                z.text = label.Get<Text>();
+                z.zoomModifierSpeed = speed;
+            });
+        });
+        world.Step(Fixture.Frame);
+        return (world, world.MainCamera, world.Get<Text>("camera size"), world.Get<ZoomInZoomOut>("Main Camera"));
+    }
+
+    /// <summary>Two fingers 200 px apart; each moves by its delta during one frame.</summary>
+    private static void Pinch(World world, Vector2 firstDelta, Vector2 secondDelta, float gap = 200)
+    {
+        var first = new Vector2(540, 384);
+        var second = new Vector2(540 + gap, 384);
+        world.Input.SetTouches([new Touch(0, first + firstDelta, firstDelta, PointerPhase.Moved), new Touch(1, second + secondDelta, secondDelta, PointerPhase.Moved)]);
+        world.Step(Fixture.Frame);
+        world.Input.SetTouches([]);
+    }
+
+    [Theory]
+    [InlineData(12f, 10f, "Camera size 10")]
+    [InlineData(1f, 2f, "Camera size 2")]
+    [InlineData(5f, 5f, "Camera size 5")]
+    [InlineData(4.5f, 4.5f, "Camera size 4.5")]
+    public void The_size_is_clamped_and_shown_from_the_first_frame(float authored, float shown, string label)
+    {
+        var (_, camera, text, _) = Map(authored);
+        Assert.Equal(shown, camera.OrthographicSize);
+        Assert.Equal(label, text.Value);
+    }
+
+    [Fact]
+    public void Fingers_moving_apart_zoom_in_by_their_relative_speed_and_together_zoom_out()
+    {
+        var (world, camera, text, _) = Map(5);
+        Pinch(world, new Vector2(-10, 0), new Vector2(10, 0));
+        Assert.Equal(3f, camera.OrthographicSize, 4);
+        Assert.Equal("Camera size 3", text.Value);
+
+        Pinch(world, new Vector2(5, 0), new Vector2(-5, 0));
+        Assert.Equal(4f, camera.OrthographicSize, 4);
+    }
+
+    [Theory]
+    [InlineData(2f, -30f, 30f, 2f)]
+    [InlineData(10f, 30f, -30f, 10f)]
+    public void Zooming_past_a_bound_stays_at_the_bound(float start, float firstDx, float secondDx, float expected)
+    {
+        var (world, camera, _, _) = Map(start);
+        Pinch(world, new Vector2(firstDx, 0), new Vector2(secondDx, 0));
+        Assert.Equal(expected, camera.OrthographicSize);
+    }
+
+    [Fact]
+    public void Fingers_keeping_their_distance_or_a_zero_speed_do_not_zoom()
+    {
+        var (world, camera, _, _) = Map(5);
+        Pinch(world, new Vector2(20, 20), new Vector2(20, 20));
+        Assert.Equal(5f, camera.OrthographicSize);
+
+        var (still, stillCamera, label, _) = Map(12, speed: 0);
+        Pinch(still, new Vector2(-50, 0), new Vector2(50, 0));
+        Assert.Equal(10f, stillCamera.OrthographicSize);
+        Assert.Equal("Camera size 10", label.Value);
+    }
+
+    [Fact]
+    public void One_or_three_touches_do_not_zoom()
+    {
+        var (world, camera, _, _) = Map(5);
+        world.Input.SetTouches([new Touch(0, new Vector2(10, 10), new Vector2(30, 0), PointerPhase.Moved)]);
+        world.Step(Fixture.Frame);
+        world.Input.SetTouches([
+            new Touch(0, new Vector2(10, 10), new Vector2(30, 0), PointerPhase.Moved),
+            new Touch(1, new Vector2(300, 10), new Vector2(-30, 0), PointerPhase.Moved),
+            new Touch(2, new Vector2(600, 10), new Vector2(0, 30), PointerPhase.Moved)]);
+        world.Step(Fixture.Frame);
+        Assert.Equal(5f, camera.OrthographicSize);
+    }
+}
