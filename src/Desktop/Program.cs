@@ -1,8 +1,19 @@
+using HotelHop.Desktop.Headless;
+
 namespace HotelHop.Desktop;
 
-/// <summary>Starts the game.</summary>
+/// <summary>The executable's entry point: headless scripted play, or the window.</summary>
 public static class Program
 {
-    /// <summary>Entry point.</summary>
-    public static int Main(string[] args) => 0;
+    /// <summary>Dispatches on the command line; returns the exit code.</summary>
+    public static int Main(string[] args)
+    {
+        if (args.Contains("--headless"))
+        {
+            return HeadlessCommand.Run(args);
+        }
+
+        Console.Error.WriteLine("the window host is not in this build yet; run with --headless --script FILE");
+        return 2;
+    }
 }

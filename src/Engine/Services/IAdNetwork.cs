@@ -6,4 +6,9 @@ namespace HotelHop.Engine;
 /// </summary>
 public interface IAdNetwork
 {
+    /// <summary>Whether the advert of the placement ("banner", "big banner", "interstitial", "rewarded", "app-open") is on screen.</summary>
+    bool IsOnScreen(string placement);
+
+    /// <summary>Presses the close control of the full-screen advert on screen; false when none is showing.</summary>
+    bool CloseFullScreenAdvert();
 }

@@ -1,0 +1,41 @@
+namespace HotelHop.Engine;
+
+/// <summary>What one line of a play script does.</summary>
+public enum ScriptCommand
+{
+    /// <summary><c>scene "NAME"</c>: load a scene as the game would.</summary>
+    Scene,
+
+    /// <summary><c>wait SECONDS</c>: advance game time.</summary>
+    Wait,
+
+    /// <summary><c>tap "NAME"</c>: press and release at the centre of the object's picture.</summary>
+    Tap,
+
+    /// <summary><c>drag "NAME" to "NAME"</c>.</summary>
+    DragTo,
+
+    /// <summary><c>drag "NAME" by DX DY</c>, in screen pixels.</summary>
+    DragBy,
+
+    /// <summary><c>expect [not] ...</c>: a check of the game's state.</summary>
+    Expect,
+
+    /// <summary><c>close advert</c>: press the close control of the full-screen advert.</summary>
+    CloseAdvert,
+
+    /// <summary><c>set pref "KEY" N</c>.</summary>
+    SetPref,
+
+    /// <summary><c>set network on|off</c>.</summary>
+    SetNetwork,
+
+    /// <summary><c>set seed N</c>.</summary>
+    SetSeed,
+
+    /// <summary><c>pause</c>: the app's pause notice.</summary>
+    Pause,
+
+    /// <summary><c>resume</c>: the app's resume notice.</summary>
+    Resume,
+}

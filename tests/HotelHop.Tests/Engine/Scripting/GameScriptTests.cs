@@ -1,0 +1,45 @@
+using HotelHop.Desktop.Headless;
+
+namespace HotelHop.Tests.Engine.Scripting;
+
+/// <summary>Plays every script under tests/scripts against the real game, as CI does from the command line.</summary>
+public class GameScriptTests
+{
+    private static readonly string _scriptFolder = FindScriptFolder();
+
+    public static TheoryData<string> Scripts()
+    {
+        var data = new TheoryData<string>();
+        foreach (var path in Directory.GetFiles(_scriptFolder, "*.play").Order(StringComparer.Ordinal))
+        {
+            data.Add(Path.GetFileName(path));
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void Plays(string script)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var exitCode = HeadlessCommand.Run(["--headless", "--script", Path.Combine(_scriptFolder, script)], output, error);
+
+        Assert.True(exitCode == 0, error.ToString());
+    }
+
+    private static string FindScriptFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "HotelHop.slnx")))
+            {
+                return Path.Combine(dir.FullName, "tests", "scripts");
+            }
+        }
+
+        throw new DirectoryNotFoundException($"no HotelHop.slnx above {AppContext.BaseDirectory}");
+    }
+}
