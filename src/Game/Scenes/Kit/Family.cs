@@ -29,10 +29,13 @@ public sealed class Family
     public GameObject DragLayer { get; }
 
     /// <summary>The drop parent: where a let-go figure falls.</summary>
-    public GameObject DropLayer => Room.Figures.Object;
+    public GameObject DropLayer { get; init; } = null!;
 
     /// <summary>The eighteen figures, "Boy1" .. "Boy7", "girl1" .. "girl7", "baby1" .. "baby4".</summary>
     public GameObject[] Figures { get; }
+
+    /// <summary>The hands "handcol1" .. "handcol28" (right hands of the eighteen, then left hands of the first ten), when asked for.</summary>
+    public GameObject[] Hands { get; init; } = [];
 
     /// <summary>The figure with that name.</summary>
     public GameObject this[string name] => Array.Find(Figures, f => f.Name == name) ?? throw new ArgumentException($"no figure {name}");

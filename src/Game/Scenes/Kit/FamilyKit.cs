@@ -48,13 +48,14 @@ public static class FamilyKit
     /// Builds the eighteen figures in the picker and wires every figure (and any extra one, such as
     /// the table's seated guest) to the same furniture; missing furniture gets hidden stand-ins.
     /// </summary>
-    public static Family Add(Room room, FamilySlots slots, bool hands = false)
+    public static Family Add(Room room, FamilySlots slots, bool hands = false, GameObject? dropLayer = null)
     {
         FillStandIns(room, slots);
         var picker = FamilyPicker.Build(room);
         var drag = room.Canvas.Child("dragging");
 
         var figures = new GameObject[Names.Length];
+        var handList = new GameObject[hands ? 28 : 0];
         for (var i = 0; i < Names.Length; i++)
         {
             var (container, x) = picker.Slot(i);
@@ -63,15 +64,15 @@ public static class FamilyKit
             figures[i] = figure;
             if (hands)
             {
-                Hand(figure, "handcol" + (i + 1), 1);
+                handList[i] = Hand(figure, "handcol" + (i + 1), 1);
                 if (i < 10)
                 {
-                    Hand(figure, "handcol" + (i + 19), -1);
+                    handList[i + 18] = Hand(figure, "handcol" + (i + 19), -1);
                 }
             }
         }
 
-        var family = new Family(room, slots, drag, figures, picker);
+        var family = new Family(room, slots, drag, figures, picker) { Hands = handList, DropLayer = dropLayer ?? room.Figures.Object };
         foreach (var figure in figures)
         {
             Wire(family, picker, figure.GetComponent<Character>()!);
@@ -120,11 +121,12 @@ public static class FamilyKit
         return figure;
     }
 
-    private static void Hand(ObjectBuilder figure, string name, float side)
+    private static GameObject Hand(ObjectBuilder figure, string name, float side)
     {
         var at = HandPoint(figure.Get<Image>().Size.X, side);
         var hand = figure.Child(name).Tag("col").At(at.X, at.Y).Collider(90, 90);
         figure.Object.World.Physics.IgnoreCollision(hand.Get<BoxCollider2D>(), figure.Get<BoxCollider2D>());
+        return hand;
     }
 
     private static void Wire(Family family, FamilyPicker picker, Character c)
@@ -161,6 +163,22 @@ public static class FamilyKit
         c.liftch = s.Lift!;
         c.chair = s.Chairs.Select(chair => chair!).ToArray();
         c.water = s.SlideRide!;
+    }
+
+    /// <summary>
+    /// The jumper: a trampoline named "jumper" (collider owner) whose holder "jumperch" bounces while
+    /// it is taken ("jumper") and rests when it is empty ("jumper 1").
+    /// </summary>
+    public static void Jumper(Room room, FamilySlots slots, float x)
+    {
+        var jumper = room.Furniture.Child("jumper").At(x, room.FloorTop + 40).Image(Sprites.FurnitureTrampoline, 240, 112, raycastTarget: false).Collider(230, 180, 0, 40);
+        var seat = jumper.Child("jumperch").At(0, 125);
+        const float beat = 0.7f;
+        var bounce = new AnimationClip("jumper", beat, true, new AnimationTrack("jumperch", AnimatedProperty.PositionY, [new Keyframe(0, 125), new Keyframe(beat / 2, 215), new Keyframe(beat, 125)]));
+        var rest = new AnimationClip("jumper 1", 0.2f, false, new AnimationTrack("jumperch", AnimatedProperty.PositionY, [new Keyframe(0, 125)]));
+        jumper.Animator(null, bounce, rest);
+        slots.Jumper = jumper;
+        slots.JumperSeat = seat;
     }
 
     /// <summary>Hidden furniture for every field the scene leaves empty: switched off, so nothing ever touches it.</summary>

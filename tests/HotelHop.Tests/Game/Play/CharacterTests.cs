@@ -98,6 +98,9 @@ public class CharacterTests
         var a = world.Find("Boy3");
         var b = world.Find("Boy2");
         world.DragBy(a, 0, -100);
+
+        // The picker's counters live in one figure's component, which that drag did not reset.
+        world.Tap("boys");
         world.Tap("boys");
         world.DragBy(b, 0, -100);
         world.Touch(a, chair);
@@ -107,8 +110,10 @@ public class CharacterTests
         Assert.True(b.GetComponent<Character>()!.sitting.ActiveSelf);
 
         world.DragBy(a, -300, 250);
+        Assert.Equal(1, chair.Transform.ChildCount);
         Assert.False(chair.Collides());
         world.DragBy(b, 0, 100);
+        Assert.Equal(0, chair.Transform.ChildCount);
         Assert.True(chair.Collides());
     }
 
@@ -209,11 +214,16 @@ public class CharacterTests
     public void A_bed_tilts_the_figure_and_its_next_drag_straightens_it()
     {
         var world = Playground.At("Room1");
+        var bed = world.Find("ch bed");
+        var reader = world.Find("girl4");
+        var blanket = reader.GetComponent<Character>()!.blanket;
+        Assert.True(blanket.ActiveSelf);
+        world.DragBy(reader, 500, 0);
+        Assert.True(bed.Collides());
+        Assert.False(blanket.ActiveSelf);
         world.Tap("picker/Button");
         world.Tap("boys");
-        var bed = world.Find("ch bed");
         var boy = world.Find("Boy3");
-        var blanket = boy.GetComponent<Character>()!.blanket;
         world.DragBy(boy, 0, -100);
         world.Touch(boy, bed);
         Assert.Equal(bed, boy.Transform.Parent!.GameObject);
