@@ -109,10 +109,11 @@ public class CharacterTests
         Assert.False(chair.Collides());
         Assert.True(b.GetComponent<Character>()!.sitting.ActiveSelf);
 
-        world.DragBy(a, -300, 250);
+        // The figure on top is the one the finger takes first.
+        world.DragBy(b, -300, 250);
         Assert.Equal(1, chair.Transform.ChildCount);
         Assert.False(chair.Collides());
-        world.DragBy(b, 0, 100);
+        world.DragBy(a, 0, 100);
         Assert.Equal(0, chair.Transform.ChildCount);
         Assert.True(chair.Collides());
     }
