@@ -9,10 +9,16 @@ public static class HotelHopGame
     /// <summary>The scenes in build-index order.</summary>
     public static BuildList CreateBuildList() => new(SceneList.All);
 
-    /// <summary>A new running game over the platform; shared game values start afresh.</summary>
+    /// <summary>A new running game over the platform; shared game values start afresh; without an advert network the local test network serves.</summary>
     public static World CreateWorld(Platform platform)
     {
         GameState.Reset();
-        return new World(CreateBuildList(), platform);
+        var world = new World(CreateBuildList(), platform);
+        if (platform.Ads is null)
+        {
+            TestAdNetwork.Install(world);
+        }
+
+        return world;
     }
 }

@@ -52,7 +52,12 @@ public static class HeadlessCommand
     }
 
     /// <summary>The real game for a headless run; the options are where the test advert network's fill comes from.</summary>
-    internal static World CreateWorld(Platform platform, PlayOptions options) => HotelHopGame.CreateWorld(platform);
+    internal static World CreateWorld(Platform platform, PlayOptions options)
+    {
+        var world = HotelHopGame.CreateWorld(platform);
+        ((TestAdNetwork)world.Platform.Ads!).Failing = options.Ads == AdFill.Failing;
+        return world;
+    }
 
     /// <summary>Reads the options; returns what is wrong with them, or null.</summary>
     internal static string? Parse(string[] args, out string path, out PlayOptions options, out int monkeyEvents)

@@ -16,6 +16,7 @@ public sealed class World
     private readonly List<Behaviour> _updaters = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Component> _tickers = new();
+    private readonly List<ITicking> _services = new();
     private readonly Queue<Action> _mainThreadQueue = new();
     private readonly object _mainThreadLock = new();
     private readonly Camera _fallbackCamera;
@@ -151,6 +152,11 @@ public sealed class World
         FrameCount++;
         Clock.Advance(deltaTime);
         DrainMainThreadQueue();
+        for (var i = 0; i < _services.Count; i++)
+        {
+            _services[i].Tick(deltaTime);
+        }
+
         RunStarts();
 
         _physicsAccumulator += deltaTime;
@@ -307,6 +313,9 @@ public sealed class World
             Activation.ComponentAdded(component);
         }
     }
+
+    /// <summary>Adds a platform service that follows game time (the test advert network); it ticks at the start of each frame.</summary>
+    internal void AddService(ITicking service) => _services.Add(service);
 
     internal void QueueStart(Behaviour behaviour)
     {

@@ -6,9 +6,27 @@ namespace HotelHop.Engine;
 /// </summary>
 public interface IAdNetwork
 {
-    /// <summary>Whether the advert of the placement ("banner", "big banner", "interstitial", "rewarded", "app-open") is on screen.</summary>
+    /// <summary>Starts the network; the callback, if any, runs on the main thread once it is ready.</summary>
+    void Initialize(Action? completed = null);
+
+    /// <summary>A banner of the unit at the anchor; it loads when asked and shows once loaded and shown.</summary>
+    IBannerView CreateBanner(string unitId, AdSize size, AdPosition position);
+
+    /// <summary>A full-screen interstitial of the unit, not yet loaded.</summary>
+    IInterstitialAd CreateInterstitial(string unitId);
+
+    /// <summary>A full-screen rewarded video of the unit, not yet loaded.</summary>
+    IRewardedAd CreateRewarded(string unitId);
+
+    /// <summary>Loads an app-open advert; the callback gets the advert, or null and the error.</summary>
+    void LoadAppOpen(string unitId, ScreenOrientation orientation, AdRequest request, Action<IAppOpenAd?, AdError?> completed);
+
+    /// <summary>The network's main-thread dispatcher: the work runs during the next frame. Safe from any thread.</summary>
+    void RunOnMainThread(Action action);
+
+    /// <summary>Whether an advert of that placement is on screen: "banner", "big banner", "interstitial", "rewarded" or "app-open".</summary>
     bool IsOnScreen(string placement);
 
-    /// <summary>Presses the close control of the full-screen advert on screen; false when none is showing.</summary>
+    /// <summary>Presses the close control of the full-screen advert on screen; false when there is none.</summary>
     bool CloseFullScreenAdvert();
 }

@@ -28,6 +28,9 @@ public sealed class Platform
     /// <summary>The advert network, or null when the game has none.</summary>
     public IAdNetwork? Ads { get; set; }
 
+    /// <summary>Text settings the host read from the player's settings file (store links, advert units).</summary>
+    public Settings Settings { get; set; } = new();
+
     /// <summary>The seed of the game's random numbers.</summary>
     public int Seed { get; set; } = 1;
 

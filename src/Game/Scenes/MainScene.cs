@@ -1,9 +1,154 @@
 using HotelHop.Engine;
+using HotelHop.Game.Ads;
+using HotelHop.Game.Content;
+using HotelHop.Game.Scenes.Kit;
+using HotelHop.Game.Shell;
 
 namespace HotelHop.Game.Scenes;
 
-/// <summary>Builds the scene.</summary>
+/// <summary>
+/// The title: the ad layer, the sound player and the app-open manager; a loading panel with a
+/// progress bar over the title menu for 4 s; "Play", the store pages, the promotion panel, the
+/// no-adverts button behind its rewarded lock and the music volume slider.
+/// </summary>
 internal static class MainScene
 {
-    public static void Build(SceneBuilder scene) => Placeholder.Room(scene, Color.FromBytes(242, 181, 181));
+    /// <summary>The music's loudness when the game starts: quiet enough for a parent in the room.</summary>
+    public const float MusicVolume = 0.35f;
+
+    private const float LoadingSeconds = 4f;
+
+    public static void Build(SceneBuilder scene)
+    {
+        var settings = scene.World.Platform.Settings;
+        AdLayer(scene, settings);
+        Sound(scene);
+
+        var room = SceneKit.Room(scene, Sprites.BackgroundsTitle, Color.White, homeButtons: false);
+        var title = room.Controls.Child("title");
+        var main = title.Add<Main>();
+        main.links = StoreLinks.From(settings);
+
+        var gameplay = room.Controls.Child("gameplay").Inactive();
+        Menu(gameplay, main, title);
+        main.ad = PromotionPanel(room.Controls, main);
+        var panel = LoadingPanel(room.Controls);
+
+        var loader = title.Add<Loading>();
+        loader.loadingpenal = panel;
+        loader.gameplay = gameplay;
+    }
+
+    private static void AdLayer(SceneBuilder scene, Settings settings)
+    {
+        var admob = scene.Root("AdMob").Add<AdMob>();
+        admob.bannerID = AdUnits.Banner(settings);
+        admob.interstitialID = AdUnits.Interstitial(settings);
+        admob.rewardID = AdUnits.Rewarded(settings);
+        scene.Root("AppOpenAdManager").Add<AppOpenAdManager>().adOpenId = AdUnits.AppOpen(settings);
+        scene.Root("BigBanner").Add<BigBanner>().bannerID = AdUnits.BigBanner(settings);
+    }
+
+    /// <summary>The sound player: its own source for the effects, and the looping music on a child.</summary>
+    private static void Sound(SceneBuilder scene)
+    {
+        var root = scene.Root("SoundManager").Sound(null);
+        var music = root.Child("Background").Sound(Clips.Of(Sounds.MusicTheme, 45.7f), MusicVolume, loop: true, playOnAwake: true);
+        var manager = root.Add<SoundManager>();
+        manager.eating = Clips.Varied(Sounds.SfxMunch1, Sounds.SfxMunch2, Sounds.SfxMunch3);
+        manager.itemclick = Clips.Pop;
+        manager.swipe = Clips.Varied(Sounds.SfxWhoosh1, Sounds.SfxWhoosh2);
+        manager.peel = Clips.Varied(Sounds.SfxWipe1, Sounds.SfxWipe2, Sounds.SfxWipe3);
+        manager.chop = Clips.Of(Sounds.SfxBoing);
+        manager.play = Clips.Click;
+        manager.amazing = Clips.Of(Sounds.SfxTada);
+        manager.levelup = Clips.Of(Sounds.SfxLevelUp);
+        manager.Background = music.Get<AudioSource>();
+    }
+
+    // Taps reach the sound player that lives on, not this scene's newcomer (which removes itself on a return).
+    private static void Click() => SoundManager.instance.PlayClickSound();
+
+    private static void Menu(ObjectBuilder gameplay, Main main, ObjectBuilder title)
+    {
+        SceneKit.IconButton(gameplay, "Play", Sprites.UiPlay, 0, -20, 220, main.OnBtn, Click);
+        SceneKit.IconButton(gameplay, "rate us", Sprites.UiStar, -300, -40, 130, main.OnBtn, Click);
+        SceneKit.IconButton(gameplay, "more game", Sprites.ToysGameDie, 300, -40, 130, main.OnBtn, Click);
+
+        // The promotion panel opens from the gift, as the title's own animation event would.
+        SceneKit.IconButton(gameplay, "gift", Sprites.ToysWrappedGift, 500, 170, 130, () => title.Object.SendMessage("Gettrue"), Click);
+
+        var noAds = SceneKit.IconButton(gameplay, "no ads", Sprites.UiAdPlaceholder, -500, 170, 130, () => SoundManager.instance.PlayAmazingSound());
+        noAds.Get<Image>().PreserveAspect = false;
+        noAds.Child("cross").Image(Sprites.UiCross, 90, 90, raycastTarget: false);
+        var padlock = noAds.Child("RemoveAds").At(40, -40).Image(Sprites.UiLock, 100, 100);
+        padlock.Get<Image>().RaycastPadding = SceneKit.HitPadding;
+        padlock.Child("video").At(-34, -30).Image(Sprites.UiVideo, 56, 56, raycastTarget: false);
+        padlock.Button(padlock.Add<RewardedVideoAdCaller>().WatchRewardedVideo);
+
+        VolumeSlider(gameplay);
+    }
+
+    private static void VolumeSlider(ObjectBuilder gameplay)
+    {
+        const float width = 400;
+        SceneKit.IconButton(gameplay, "speaker", Sprites.UiSpeaker, -290, -250, 96, Click);
+        var track = gameplay.Child("music volume").At(20, -250).Image(Sprites.UiSliderTrack, width, 40);
+        track.Get<Image>().PreserveAspect = false;
+        track.Get<Image>().RaycastPadding = 30;
+        var knob = track.Child("knob").Image(Sprites.UiSliderKnob, 80, 80);
+        var slider = track.Add<Slider>();
+        slider.Width = width;
+        slider.Knob = knob.Transform;
+        // A return to the title shows the volume of the music that plays on.
+        var current = SoundManager._instance is { IsDestroyed: false } playing ? playing.Background.Volume : MusicVolume;
+        slider.SetValueWithoutNotify(current);
+        slider.Bind(value => SoundManager.instance.SetBackgroundMusicVolume(value));
+    }
+
+    private static GameObject PromotionPanel(ObjectBuilder controls, Main main)
+    {
+        var ad = controls.Child("ad").Inactive();
+        ad.Add<BigBannerHandler>();
+        ad.Child("shade").Panel(1280, 768, new Color(0, 0, 0, 0.45f), raycastTarget: true);
+
+        // Right of centre, clear of the big banner in the bottom-left corner and of the top banner.
+        var board = ad.Child("board").At(90, -20);
+        board.Child("panel").Image(Sprites.UiPanel, 720, 440);
+        (string Name, string Sprite)[] promoted =
+        [
+            ("AD", Sprites.ToysTeddyBear),
+            ("AD1", Sprites.ToysRocket),
+            ("AD2", Sprites.ToysRobot),
+            ("AD3", Sprites.ToysKite),
+            ("AD4", Sprites.ToysFerrisWheel),
+            ("AD5", Sprites.ToysCarouselHorse),
+        ];
+        for (var i = 0; i < promoted.Length; i++)
+        {
+            var x = -220 + (i % 3) * 220;
+            var y = 80 - (i / 3) * 170;
+            SceneKit.IconButton(board, promoted[i].Name, promoted[i].Sprite, x, y, 130, main.OnBtn, Click);
+        }
+
+        SceneKit.IconButton(board, "Button", Sprites.UiClose, 330, 190, 96, main.OnBtn, Click);
+        return ad;
+    }
+
+    private static GameObject LoadingPanel(ObjectBuilder controls)
+    {
+        var panel = controls.Child("loading");
+        panel.Panel(1280, 768, Color.FromBytes(255, 236, 200), raycastTarget: true);
+        panel.Child("hotel").At(0, 60).Image(Sprites.BuildingsHotel, 280, 280, raycastTarget: false);
+        panel.Child("hourglass").At(0, -110).Image(Sprites.UiHourglass, 90, 90, raycastTarget: false)
+            .Animator("turn", new AnimationClip("turn", 2f, true, new AnimationTrack("", AnimatedProperty.Rotation, [new(0, 0), new(1, 180), new(2, 360)])));
+
+        var bar = panel.Child("progress bar").At(0, -220);
+        bar.Child("back").Image(Sprites.UiProgressBarBack, 600, 40, raycastTarget: false).Get<Image>().PreserveAspect = false;
+        // The fill grows from the bar's left end: it hangs from a pivot there that the animation widens.
+        var pivot = bar.Child("fill pivot").At(-300, 0).Scale(0, 1)
+            .Animator("fill", new AnimationClip("fill", LoadingSeconds, false, new AnimationTrack("", AnimatedProperty.ScaleX, [new(0, 0), new(LoadingSeconds, 1)])));
+        pivot.Child("fill").At(300, 0).Image(Sprites.UiProgressBarFill, 600, 40, raycastTarget: false).Get<Image>().PreserveAspect = false;
+        return panel;
+    }
 }

@@ -15,4 +15,24 @@ public sealed class FakeAdNetwork : IAdNetwork
 
     /// <inheritdoc />
     public bool CloseFullScreenAdvert() => _fullScreen.Any(Showing.Remove);
+
+    /// <inheritdoc />
+    public void Initialize(Action? completed = null)
+    {
+    }
+
+    /// <inheritdoc />
+    public IBannerView CreateBanner(string unitId, AdSize size, AdPosition position) => throw new NotSupportedException("the fake only shows placements");
+
+    /// <inheritdoc />
+    public IInterstitialAd CreateInterstitial(string unitId) => throw new NotSupportedException("the fake only shows placements");
+
+    /// <inheritdoc />
+    public IRewardedAd CreateRewarded(string unitId) => throw new NotSupportedException("the fake only shows placements");
+
+    /// <inheritdoc />
+    public void LoadAppOpen(string unitId, ScreenOrientation orientation, AdRequest request, Action<IAppOpenAd?, AdError?> completed) => throw new NotSupportedException("the fake only shows placements");
+
+    /// <inheritdoc />
+    public void RunOnMainThread(Action action) => action();
 }

@@ -1,0 +1,10 @@
+using HotelHop.Engine;
+
+namespace HotelHop.Game.Ads;
+
+/// <summary>Whether the platform reports a carrier-data or a local-area connection.</summary>
+internal static class Connectivity
+{
+    public static bool Reachable(World world) =>
+        world.Platform.Network.Reachability is NetworkReachability.ReachableViaCarrierDataNetwork or NetworkReachability.ReachableViaLocalAreaNetwork;
+}

@@ -1,0 +1,109 @@
+using HotelHop.Engine;
+using HotelHop.Game.Shell;
+using HotelHop.Tests.Engine;
+
+namespace HotelHop.Tests.Game.Shell;
+
+public class MainTests
+{
+    private static World AtTheMenu()
+    {
+        var (world, _) = Title.Boot();
+        world.Run(4.1f);
+        return world;
+    }
+
+    private static void Select(World world, string name)
+    {
+        world.EventSystem.CurrentSelectedGameObject = world.CreateObject(name);
+        world.FindObjectOfType<Main>()!.OnBtn();
+    }
+
+    private static List<string> Opened(World world) => ((RecordingLinkOpener)world.Platform.Links).Opened;
+
+    [Theory]
+    [InlineData("rate us", "https://example.com/hotel-hop/rate")]
+    [InlineData("more game", "https://example.com/hotel-hop/more-games")]
+    [InlineData("AD", "https://example.com/hotel-hop/promoted/1")]
+    [InlineData("AD1", "https://example.com/hotel-hop/promoted/2")]
+    [InlineData("AD2", "https://example.com/hotel-hop/promoted/3")]
+    [InlineData("AD3", "https://example.com/hotel-hop/promoted/4")]
+    [InlineData("AD4", "https://example.com/hotel-hop/promoted/5")]
+    [InlineData("AD5", "https://example.com/hotel-hop/promoted/6")]
+    public void EachStoreButtonOpensItsOwnPageOnce(string button, string link)
+    {
+        var world = AtTheMenu();
+        Select(world, button);
+        Assert.Equal([link], Opened(world));
+        world.Step(Fixture.Frame);
+        Assert.Equal("Main", world.Scenes.Current!.Name);
+    }
+
+    [Fact]
+    public void AStoreLinkFromTheSettingsReplacesItsDefault()
+    {
+        var platform = new Platform();
+        platform.Settings.Set("storeLinks.ad3", "https://example.org/our-other-game");
+        var (world, _) = Title.Boot(platform);
+        world.Run(4.1f);
+        Select(world, "AD3");
+        Assert.Equal(["https://example.org/our-other-game"], Opened(world));
+    }
+
+    [Theory]
+    [InlineData("ad")]
+    [InlineData("Ad1")]
+    [InlineData("AD6")]
+    [InlineData("play")]
+    [InlineData("Rate us")]
+    [InlineData("button")]
+    [InlineData("")]
+    public void ANameThatMatchesNoRowDoesNothing(string name)
+    {
+        var world = AtTheMenu();
+        world.Find("gift").GetComponent<Button>()!.OnClick[0]();
+        Select(world, name);
+        world.Step(Fixture.Frame);
+        Assert.Empty(Opened(world));
+        Assert.True(world.Find("ad").ActiveSelf);
+        Assert.Equal("Main", world.Scenes.Current!.Name);
+    }
+
+    [Fact]
+    public void PlayLoadsTheHotelMapAndNothingElse()
+    {
+        var world = AtTheMenu();
+        Select(world, "Play");
+        Assert.Empty(Opened(world));
+        world.Step(Fixture.Frame);
+        Assert.Equal("MainHotel", world.Scenes.Current!.Name);
+    }
+
+    [Fact]
+    public void ButtonClosesThePanelAgainAndAgainAndGettrueOpensIt()
+    {
+        var world = AtTheMenu();
+        var ad = world.Find("ad");
+        world.Find("title").SendMessage("Gettrue");
+        Assert.True(ad.ActiveSelf);
+        Select(world, "Button");
+        Assert.False(ad.ActiveSelf);
+        Select(world, "Button");
+        Assert.False(ad.ActiveSelf);
+        world.Find("title").SendMessage("Gettrue");
+        Assert.True(ad.ActiveSelf);
+    }
+
+    [Fact]
+    public void EveryStartOfTheTitleAsksForFullScreen1280By768()
+    {
+        var world = AtTheMenu();
+        Assert.Equal(1, world.Screen.RequestCount);
+        world.Screen.SetResolution(1440, 720, false);
+        world.Scenes.LoadScene("Main");
+        world.Step(Fixture.Frame);
+        world.Step(Fixture.Frame);
+        Assert.Equal(3, world.Screen.RequestCount);
+        Assert.Equal((1280, 768, true), (world.Screen.Width, world.Screen.Height, world.Screen.FullScreenRequested));
+    }
+}
