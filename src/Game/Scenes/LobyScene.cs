@@ -6,8 +6,8 @@ using HotelHop.Game.Scenes.Kit;
 namespace HotelHop.Game.Scenes;
 
 /// <summary>
-/// The lounge: three chairs and a standing place on the rug, a table where a guest sits, the sofa
-/// and the window sill to stand on (the layers), the lift on the right and the family picker.
+/// The lounge: three chairs and a standing place on the rug, a table where a guest sits, the two
+/// window sills to stand on (the layers), the lift on the right and the family picker.
 /// </summary>
 internal static class LobyScene
 {
@@ -25,8 +25,9 @@ internal static class LobyScene
         room.Front.Child("table top").At(-30, room.FloorTop + 70).Image(Sprites.FurnitureTable, 230, 144, raycastTarget: false);
         slots.Table = table;
 
-        // The drawn sofa and the first window's sill: a figure let go over them stands there.
-        room.Furniture.Child("layer").At(321, -112).Collider(170, 24);
+        // The two window sills: a figure let go over one stands there (smaller on the far one). They sit
+        // high above the floor's seats, so a figure pushed out of a seat it was dropped into never reaches them.
+        room.Furniture.Child("layer").At(70, 60).Collider(330, 20);
         room.Furniture.Child("layer1").At(-370, 60).Collider(330, 20);
 
         var lift = LiftKit.Add(room, 510);

@@ -22,13 +22,14 @@ internal static class PoolScene
         var slots = new FamilySlots();
         var plane = room.Figures.Child("pool figures").At(PlaneX, PlaneY).Scale(PlaneScale);
 
-        Slide(room, "slide", 400, 1f);
-        Slide(room, "jump slide", 570, 1.3f);
-        Slide(room, "slide1", -130, 1f);
-        Slide(room, "slide2", -420, 1f);
-        slots.SlideRide = Ride(room, "slide ride", 150);
-        slots.SlideRide2 = Ride(room, "slide ride 2", -300);
-        FamilyKit.Jumper(room, slots, 160);
+        // Each return place is clear of every slide and of the jumper, so a figure never lands on a second ride.
+        Slide(room, "slide", 260, 0.8f);
+        Slide(room, "jump slide", 410, 0.9f);
+        Slide(room, "slide1", -220, 0.8f);
+        Slide(room, "slide2", -400, 0.8f);
+        slots.SlideRide = Ride(room, "slide ride", 60);
+        slots.SlideRide2 = Ride(room, "slide ride 2", -310);
+        FamilyKit.Jumper(room, slots, 100, 180);
 
         FamilyKit.Add(room, slots, dropLayer: plane);
         PoolCaps.Add(room);

@@ -169,9 +169,9 @@ public static class FamilyKit
     /// The jumper: a trampoline named "jumper" (collider owner) whose holder "jumperch" bounces while
     /// it is taken ("jumper") and rests when it is empty ("jumper 1").
     /// </summary>
-    public static void Jumper(Room room, FamilySlots slots, float x)
+    public static void Jumper(Room room, FamilySlots slots, float x, float width = 240)
     {
-        var jumper = room.Furniture.Child("jumper").At(x, room.FloorTop + 40).Image(Sprites.FurnitureTrampoline, 240, 112, raycastTarget: false).Collider(230, 180, 0, 40);
+        var jumper = room.Furniture.Child("jumper").At(x, room.FloorTop + 40).Image(Sprites.FurnitureTrampoline, width, width * 0.47f, raycastTarget: false).Collider(width - 10, 180, 0, 40);
         var seat = jumper.Child("jumperch").At(0, 125);
         const float beat = 0.7f;
         var bounce = new AnimationClip("jumper", beat, true, new AnimationTrack("jumperch", AnimatedProperty.PositionY, [new Keyframe(0, 125), new Keyframe(beat / 2, 215), new Keyframe(beat, 125)]));

@@ -8,9 +8,11 @@ namespace HotelHop.Tests.Game.Play;
 /// <summary>The real game at one of its scenes, with the finger, contacts and taps a test needs.</summary>
 internal static class Playground
 {
+    /// <summary>The game booted and at the scene; adverts fail to load, so no full-screen advert covers the play.</summary>
     public static World At(string scene)
     {
         var world = HotelHopGame.CreateWorld(new Platform());
+        ((TestAdNetwork)world.Platform.Ads!).Failing = true;
         world.Boot();
         world.Scenes.LoadScene(scene);
         world.Step(Fixture.Frame);
@@ -19,7 +21,7 @@ internal static class Playground
     }
 
     /// <summary>The one live object with that name (or path ending, such as "picker/Button"), active ones first.</summary>
-    public static GameObject Find(this World world, string name)
+    public static GameObject Obj(this World world, string name)
     {
         var matches = world.Objects.Where(o => !o.IsDestroyed && (o.Name == name || o.Path.EndsWith("/" + name, StringComparison.Ordinal))).ToList();
         var active = matches.Where(o => o.ActiveInHierarchy).ToList();
@@ -69,9 +71,9 @@ internal static class Playground
     }
 
     /// <summary>Taps a button by its name through the real pointer path.</summary>
-    public static void Tap(this World world, string name)
+    public static void TapOn(this World world, string name)
     {
-        var target = world.Find(name);
+        var target = world.Obj(name);
         var at = world.ScreenOf(target);
         world.Input.QueuePointer(PointerPhase.Began, at);
         world.Step(Fixture.Frame);
