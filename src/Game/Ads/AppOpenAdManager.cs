@@ -31,10 +31,15 @@ public sealed class AppOpenAdManager : Behaviour
     /// <summary>The request of the last load.</summary>
     public AdRequest request = null!;
 
+    // The one manager that survives scene loads; a title scene loaded again brings a newcomer that
+    // steps aside, so that managers (and their loads on every return) do not pile up.
+    private static AppOpenAdManager? survivor;
+
     static AppOpenAdManager() => GameState.OnReset(() =>
     {
         isInterstialAdPresent = false;
         isShowingAd = false;
+        survivor = null;
     });
 
     /// <summary>True when an advert has loaded less than four hours ago.</summary>
@@ -45,6 +50,13 @@ public sealed class AppOpenAdManager : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
+        if (survivor is { IsDestroyed: false } && survivor != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+
+        survivor = this;
         DontDestroyOnLoad(GameObject);
         Ads.Initialize();
         LoadAd();

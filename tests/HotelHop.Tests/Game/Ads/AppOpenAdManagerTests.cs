@@ -157,4 +157,21 @@ public class AppOpenAdManagerTests
         Assert.True(AppOpenAdManager.isInterstialAdPresent);
         Assert.False(ads.IsOnScreen("app-open"));
     }
+
+    [Fact]
+    public void ReturningToTheTitleKeepsOneSurvivingManager()
+    {
+        var (world, ads) = Title.Boot();
+        RunTo(world, 3);
+        ads.CloseFullScreenAdvert();
+        for (var visit = 0; visit < 3; visit++)
+        {
+            world.Scenes.LoadScene("MainHotel");
+            world.Run(1);
+            world.Scenes.LoadScene("Main");
+            world.Run(1);
+        }
+
+        Assert.Single(world.AllOfType<AppOpenAdManager>());
+    }
 }
