@@ -1,3 +1,4 @@
+using HotelHop.Desktop.Ads;
 using System.Diagnostics;
 using HotelHop.Desktop.Audio;
 using HotelHop.Desktop.Demo;
@@ -81,7 +82,12 @@ public sealed class DesktopHost : IDisposable
             _window = new WindowController(_world.Screen, log);
             _world.Scenes.Loaded += _ => _renderer.ForgetLabels();
 
-            // Advert overlays are added to _overlays here once the test advert network draws.
+            if (_world.Platform.Ads is TestAdNetwork adverts)
+            {
+                adverts.Failing = options.Ads == AdsMode.Failing;
+                _overlays.Add(new AdvertOverlay(adverts));
+            }
+
             if (options.FullScreen)
             {
                 WindowController.ToggleFullScreen();
