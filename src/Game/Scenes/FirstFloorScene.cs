@@ -13,7 +13,8 @@ internal static class FirstFloorScene
         var slots = new FamilySlots();
         slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", -120);
         slots.Chairs[1] = FamilyKit.FloorChair(room, "chair2", 10);
-        var lift = LiftKit.Add(room, 510);
+        // Small buttons right above the lift, clear of the last room door.
+        var lift = LiftKit.Add(room, 510, 440, 185, 64);
         slots.Lift = lift.Seat;
         var family = FamilyKit.Add(room, slots);
         LiftKit.Arrival(lift, family);

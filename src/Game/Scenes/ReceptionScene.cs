@@ -13,7 +13,8 @@ internal static class ReceptionScene
         var slots = new FamilySlots();
         slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", -160);
         slots.Chairs[1] = FamilyKit.FloorChair(room, "chair2", -20);
-        var lift = LiftKit.Add(room, 510);
+        // The desk's gadgets fill the wall above the lift, so its panel waits on the free wall at the left.
+        var lift = LiftKit.Add(room, 510, -300, 120, 64);
         slots.Lift = lift.Seat;
         var family = FamilyKit.Add(room, slots);
         LiftKit.Arrival(lift, family);

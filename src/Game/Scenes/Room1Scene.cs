@@ -18,8 +18,10 @@ internal static class Room1Scene
         var slots = new FamilySlots();
         var bedX = -330f;
         var bedY = room.FloorTop + 110;
-        slots.Bed = room.Furniture.Child("ch bed").At(bedX, bedY).Image(Sprites.FurnitureBed, 330, 330, raycastTarget: false).Collider(320, 220, 0, -20);
-        slots.Blanket = room.Front.Child("blanket").At(bedX - 20, bedY - 12).Panel(130, 62, Color.FromBytes(120, 170, 230)).Inactive();
+        // The bed's picture is turned so that the pillow is on the right, where the lying figure's head goes.
+        room.Furniture.Child("bed picture").At(bedX, bedY).Scale(-1, 1).Image(Sprites.FurnitureBed, 330, 330, raycastTarget: false);
+        slots.Bed = room.Furniture.Child("ch bed").At(bedX, bedY).Collider(320, 220, 0, -20);
+        slots.Blanket = room.Front.Child("blanket").At(bedX - 10, bedY - 14).Panel(96, 48, Color.FromBytes(120, 170, 230)).Inactive();
         slots.Eye = room.Front.Child("eye").At(bedX + 120, bedY + 70).Image(Sprites.NatureCrescentMoon, 50, 50, raycastTarget: false).Inactive();
         slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", 60);
 

@@ -11,13 +11,15 @@ internal static class ThirdFloorScene
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsRestaurant, Color.White);
         var slots = new FamilySlots();
-        slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", -80);
-        slots.Chairs[1] = FamilyKit.FloorChair(room, "chair2", 60);
-        var bedX = -330f;
-        var bedY = room.FloorTop + 90;
-        slots.Bed = room.Furniture.Child("ch bed1").At(bedX, bedY).Image(Sprites.FurnitureBed, 290, 290, raycastTarget: false).Collider(290, 200, 0, -20);
-        slots.Blanket = room.Front.Child("blanket").At(bedX + 40, bedY - 12).Panel(120, 60, Color.FromBytes(240, 160, 120)).Inactive();
-        var lift = LiftKit.Add(room, 510);
+        slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", 100);
+        slots.Chairs[1] = FamilyKit.FloorChair(room, "chair2", 235);
+        var bedX = -100f;
+        var bedY = room.FloorTop + 75;
+        slots.Bed = room.Furniture.Child("ch bed1").At(bedX, bedY).Image(Sprites.FurnitureBed, 220, 220, raycastTarget: false).Collider(220, 150, 0, -15);
+        slots.Blanket = room.Front.Child("blanket").At(bedX + 25, bedY - 10).Panel(80, 42, Color.FromBytes(240, 160, 120)).Inactive();
+
+        // The popcorn corner fills the wall above the lift, so its panel waits on the free wall at the left.
+        var lift = LiftKit.Add(room, 510, -300, 240, 64);
         slots.Lift = lift.Seat;
         var family = FamilyKit.Add(room, slots);
         LiftKit.Arrival(lift, family);

@@ -21,8 +21,11 @@ public static class LiftKit
     private const float DoorOpenX = 96;
     private const float DoorShutX = 52;
 
-    /// <summary>Builds the lift standing on the floor at canvas x, with its panel of two rows of three buttons from (panelX, panelY).</summary>
-    public static Lift Add(Room room, float x, float panelX = 390, float panelY = 240)
+    /// <summary>
+    /// Builds the lift standing on the floor at canvas x, with its panel of two rows of three buttons
+    /// from (panelX, panelY) (the door button first); a crowded room may ask for smaller buttons.
+    /// </summary>
+    public static Lift Add(Room room, float x, float panelX = 390, float panelY = 240, float buttonSize = SceneKit.MinTarget)
     {
         var lift = room.Furniture.Child("lift").At(x, room.FloorTop + Height / 2).Sound(Clips.Of(Sounds.SfxLift));
         lift.Child("lift frame").Image(null, Width + 24, Height + 20, Color.FromBytes(150, 120, 90), raycastTarget: false);
@@ -42,14 +45,14 @@ public static class LiftKit
         control.item = open;
         var click = panel.Get<AudioSource>();
         var ding = lift.Get<AudioSource>();
-        SceneKit.IconButton(panel, "lift inddor", Sprites.FurnitureDoor, panelX, panelY, SceneKit.MinTarget, click.Play, control.OnBtnClick);
+        PanelButton(panel, "lift inddor", Sprites.FurnitureDoor, panelX, panelY, buttonSize, click.Play, control.OnBtnClick);
         string[] floors = ["1st floor", "2nd floor", "3rd floor", "4th floor", "5th floor"];
         string[] signs = [Sprites.UiOne, Sprites.UiTwo, Sprites.UiThree, Sprites.UiFour, Sprites.UiFive];
         for (var i = 0; i < floors.Length; i++)
         {
             var column = (i + 1) % 3;
             var row = (i + 1) / 3;
-            SceneKit.IconButton(panel, floors[i], signs[i], panelX + column * 98, panelY - row * 102, SceneKit.MinTarget, ding.Play, control.OnBtnClick);
+            PanelButton(panel, floors[i], signs[i], panelX + column * (buttonSize + 6), panelY - row * (buttonSize + 6), buttonSize, ding.Play, control.OnBtnClick);
         }
 
         return new Lift(lift, seat, open, panel);
@@ -64,6 +67,13 @@ public static class LiftKit
         arrival.lift = lift.Body;
         arrival.item = lift.Open;
         return arrival;
+    }
+
+    private static void PanelButton(ObjectBuilder panel, string name, string sprite, float x, float y, float size, params Action[] handlers)
+    {
+        var button = panel.Child(name).At(x, y).Image(sprite, size, size);
+        button.Get<Image>().RaycastPadding = SceneKit.HitPadding;
+        button.Button(handlers);
     }
 
     private static AnimationClip Doors(string state, float from, float to)
