@@ -21,7 +21,7 @@ internal static class PlayingAreaProps
         car.next.GetComponent<Engine.Animator>()!.Enabled = false;
 
         var horse = GadgetKit.Props(rides, "horse props", Clips.Of(Sounds.LoopsLongDrum, 4), loop: true);
-        horse.close = GadgetKit.Control(rides, "horse", Sprites.ToysCarouselHorse, 540, 190, 130, horse.OnBtnClick).Animator("rock", GadgetKit.Rock("rock", 14, 1.1f));
+        horse.close = GadgetKit.Control(rides, "horse", Sprites.ToysCarouselHorse, -100, 205, 130, horse.OnBtnClick).Animator("rock", GadgetKit.Rock("rock", 14, 1.1f));
         horse.close.GetComponent<Engine.Animator>()!.Enabled = false;
     }
 }

@@ -27,7 +27,7 @@ internal static class Room2Scene
         room.Backdrop.Child("bench").At(55, -2).Image(Sprites.FurnitureShelf, 1200, 30, raycastTarget: false);
         for (var b = 1; b <= 8; b++)
         {
-            var x = -470 + 150 * (b - 1);
+            var x = -470 + 135 * (b - 1);
             var body = room.Furniture.Child($"body{b}").At(x, -150).Scale(BodyScale).Image($"dressup/body{b}_stand", 200, 440).Collider(160, 400);
             bodies[b - 1] = body;
             holders[b - 1] = body.Child($"holder{b}").Scale(HolderScale).Child($"hanger{b}", _ => { });
@@ -44,7 +44,7 @@ internal static class Room2Scene
         var dresses = room.Figures.Child("dresses");
         for (var d = 1; d <= 8; d++)
         {
-            var dress = dresses.Child($"dress{d}").At(-430 + 135 * (d - 1), 200).Scale(DressScale)
+            var dress = dresses.Child($"dress{d}").At(-440 + 120 * (d - 1), 200).Scale(DressScale)
                 .Image($"dressup/dress{d}_stand", 200, 440).Collider(140, 340).Body(RigidbodyType2D.Kinematic, 0, RigidbodyConstraints2D.FreezeAll);
             dress.Get<Image>().RaycastPadding = 30;
             var cloth = dress.Add<Cloth>();

@@ -4,7 +4,7 @@ using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
 
-/// <summary>Adds the messy room's props: the counting game along the top of the wall and the aquarium with its fish food.</summary>
+/// <summary>Adds the messy room's props: the counting game along the foot of the wall and the aquarium with its fish food.</summary>
 internal static class Room3Props
 {
     public static void Add(Room room)
@@ -20,7 +20,7 @@ internal static class Room3Props
         numbers.counting = new AudioSource[9];
         for (var i = 0; i < 9; i++)
         {
-            numbers.dress[i] = GadgetKit.Control(wall, names[i], pictures[i], -400 + i * 100, 238, 88, numbers.OnBtnClick);
+            numbers.dress[i] = GadgetKit.Control(wall, names[i], pictures[i], -400 + i * 100, -118, 88, numbers.OnBtnClick);
             numbers.counting[i] = GadgetKit.Source(wall, $"say {names[i]}", Clips.Of(voices[i], 0.3f));
         }
 
@@ -29,12 +29,12 @@ internal static class Room3Props
         AnimationClip Swim(string state, float seconds) => new(state, seconds, true,
             new AnimationTrack("fish", AnimatedProperty.PositionX, [new(0, -50), new(seconds / 2, 50), new(seconds, -50)]),
             new AnimationTrack("fish", AnimatedProperty.ScaleX, [new(0, -1), new(seconds / 2 - 0.01f, -1), new(seconds / 2, 1), new(seconds - 0.01f, 1), new(seconds, -1)]));
-        var aquarium = wall.Child("aquarium").At(520, 30).Image(Sprites.FurnitureAquarium, 190, 190).Animator("aquarium", Swim("aquarium", 4), Swim("aquarium1", 1.2f));
+        var aquarium = wall.Child("aquarium").At(330, 212).Image(Sprites.FurnitureAquarium, 170, 170).Animator("aquarium", Swim("aquarium", 4), Swim("aquarium1", 1.2f));
         aquarium.Child("fish").At(-50, 0).Image(Sprites.AquariumTropicalFish, 56, 56, raycastTarget: false);
         GadgetKit.Answer(aquarium, Clips.Of(Sounds.SfxSplash, 0.9f));
         tank.close = aquarium;
-        GadgetKit.Control(wall, "fish feed", Sprites.AquariumFishFood, 520, 190, 96, tank.OnBtnClick);
-        tank.feed = wall.Child("food").At(520, 110).Particles(new ParticlePreset
+        GadgetKit.Control(wall, "fish feed", Sprites.AquariumFishFood, 500, 200, 96, tank.OnBtnClick);
+        tank.feed = wall.Child("food").At(330, 270).Particles(new ParticlePreset
         {
             Burst = 6,
             Rate = 14,

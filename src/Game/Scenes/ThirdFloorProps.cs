@@ -28,7 +28,7 @@ internal static class ThirdFloorProps
         var pop = new AnimationClip("popcorn", 0.8f, false,
             new AnimationTrack(string.Empty, AnimatedProperty.Scale, [new(0, 0.3f), new(0.4f, 1.2f), new(0.8f, 1)]),
             new AnimationTrack(string.Empty, AnimatedProperty.Alpha, [new(0, 0), new(0.2f, 1)]));
-        box.Child("popcorn").At(0, 46).Image(Sprites.UiSparkles, 70, 70, new Color(1, 1, 1, 0), raycastTarget: false).Animator(null, pop);
+        box.Child("popcorn puff").At(0, 46).Image(Sprites.UiSparkles, 70, 70, new Color(1, 1, 1, 0), raycastTarget: false).Animator(null, pop);
         GadgetKit.Answer(box, Clips.Of(Sounds.SfxMunch1, 0.5f));
         props.next = holder;
         props.open = corner.Child("popping").At(520, 230).Image(Sprites.FoodPopcorn, 70, 70, raycastTarget: false).Animator("appear", GadgetKit.PopIn()).Inactive();
