@@ -28,8 +28,8 @@ internal static class Room1Scene
         var family = FamilyKit.Add(room, slots, hands: true);
 
         var frames = room.Furniture.Child("puzzles");
-        var done = Frame(frames, "puzzle frame", Sprites.ToysTeddyBear, 260, 40);
-        var done1 = Frame(frames, "puzzle frame1", Sprites.ToysRocket, 430, 40);
+        var done = Frame(frames, "puzzle frame", Sprites.ToysTeddyBear, -200, 30);
+        var done1 = Frame(frames, "puzzle frame1", Sprites.ToysRocket, 170, 30);
 
         var book = HandItems.Book(family, -60, done);
         HandItems.Add(family, "mop", Sprites.CleaningBroom, 200, 110, done);
@@ -49,7 +49,7 @@ internal static class Room1Scene
     /// <summary>A frame on the wall; the picture it finishes is shown over it once the right piece arrives.</summary>
     private static GameObject Frame(ObjectBuilder parent, string name, string picture, float x, float y)
     {
-        parent.Child(name).At(x, y).Image(Sprites.FurnitureFramedPicture, 140, 140, raycastTarget: false).Collider(150, 150);
+        parent.Child(name).At(x, y).Image(Sprites.FurnitureFramedPicture, 130, 130, raycastTarget: false).Collider(140, 140);
         return parent.Child(name + " done").At(x, y).Image(picture, 90, 90, raycastTarget: false).Inactive();
     }
 
