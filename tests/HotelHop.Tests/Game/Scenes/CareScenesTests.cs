@@ -81,7 +81,8 @@ public class CareScenesTests
     public void The_restaurant_food_is_wired_to_the_eating_spot_under_eating()
     {
         var world = Open("3rd Floor");
-        Assert.Equal("eating", One(world, "Button").Transform.Parent!.GameObject.Name);
+        // The picker has a "Button" of its own; the eating spot is the one under "eating".
+        Assert.Single(world.Objects, o => o.Name == "Button" && o.Transform.Parent?.GameObject.Name == "eating");
         var eatings = world.AllOfType<Eating>().ToList();
         Assert.Contains(eatings, e => e.Tag == "Player");
         Assert.All(eatings, e => Assert.NotNull(e.fried.Transform.GetChild(0).GameObject.GetComponent<Image>()));
