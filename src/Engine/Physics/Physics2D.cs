@@ -35,6 +35,7 @@ public sealed class Physics2D
     private readonly List<PhysicsObject> _objects = new();
     private readonly List<PhysicsObject> _dirty = new();
     private readonly HashSet<long> _ignored = new();
+    private readonly List<Fixture> _arrivals = new();
     private ContactPair[] _contacts = new ContactPair[64];
     private int _contactCount;
     private int _nextSerial;
@@ -129,6 +130,12 @@ public sealed class Physics2D
 
         _contactCount = 0;
         _physics.Step(dt);
+        for (var i = 0; i < _arrivals.Count; i++)
+        {
+            _arrivals[i].IsSensor = false;
+        }
+
+        _arrivals.Clear();
 
         for (var i = 0; i < _objects.Count; i++)
         {
@@ -453,6 +460,15 @@ public sealed class Physics2D
             fixture.Friction = Friction;
             collider.Fixture = fixture;
             collider.ShapeDirty = false;
+            if (body.BodyType == AetherBodyType.Dynamic)
+            {
+                // A collider switched on where it already overlaps things (a figure let go over a seat)
+                // touches them in its first step without being shoved aside: for that one step it only
+                // reports what it overlaps, so the seat it was dropped on is the one it lands in.
+                fixture.IsSensor = true;
+                _arrivals.Add(fixture);
+            }
+
             return false;
         }
 

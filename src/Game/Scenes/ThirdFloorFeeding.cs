@@ -38,10 +38,9 @@ internal static class ThirdFloorFeeding
         var items = new[]
         {
             glass,
-            Food(room, "popcorn", Sprites.FoodPopcorn, 520, -200, "Untagged"),
-            Food(room, "cookie", Sprites.FoodCookie, -190, -210, "Player"),
-            Food(room, "cupcake", Sprites.FoodCupcake, -80, -210, "Player"),
-            Food(room, "doughnut", Sprites.FoodDoughnut, 30, -210, "Player"),
+            Food(room, "popcorn", Sprites.FoodPopcorn, 580, -200, "Untagged"),
+            Food(room, "cookie", Sprites.FoodCookie, 445, -210, "Player"),
+            Food(room, "doughnut", Sprites.FoodDoughnut, 335, -210, "Player"),
         };
         foreach (var item in items)
         {
