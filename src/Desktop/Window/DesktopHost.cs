@@ -1,5 +1,5 @@
-using HotelHop.Desktop.Ads;
 using System.Diagnostics;
+using HotelHop.Desktop.Ads;
 using HotelHop.Desktop.Audio;
 using HotelHop.Desktop.Demo;
 using HotelHop.Desktop.Diagnostics;

@@ -220,7 +220,8 @@ public class Physics2DTests
                 s.Box("Box", 0, 1);
                 s.Root("Keeper").Collider(1, 1).Body(gravityScale: 0).With<Keeper>();
                 s.Root("Off").Inactive().Collider(1, 1);
-            }),
+            }
+        ),
             ("Two", s => s.Floor()));
         world.Run(0.1f);
         Assert.Equal(3, world.Physics.BodyCount);
