@@ -1,19 +1,34 @@
 using HotelHop.Desktop.Headless;
+using HotelHop.Desktop.Startup;
+using HotelHop.Desktop.Window;
 
 namespace HotelHop.Desktop;
 
-/// <summary>The executable's entry point: headless scripted play, or the window.</summary>
+/// <summary>The game's executable: headless play (scripts, the random player) or the window host.</summary>
 public static class Program
 {
-    /// <summary>Dispatches on the command line; returns the exit code.</summary>
+    /// <summary>Starts the game; returns 0 on a normal end, 1 on a missing or broken file or a failed run, 2 on a bad start.</summary>
     public static int Main(string[] args)
     {
+        // Headless play has its own options and never loads the window library.
         if (args.Contains("--headless"))
         {
             return HeadlessCommand.Run(args);
         }
 
-        Console.Error.WriteLine("the window host is not in this build yet; run with --headless --script FILE");
-        return 2;
+        if (!Options.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"HotelHop: {error}");
+            Console.Error.WriteLine(Options.Usage);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(Options.Usage);
+            return 0;
+        }
+
+        return DesktopHost.Run(options, Console.Error);
     }
 }

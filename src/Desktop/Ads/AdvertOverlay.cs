@@ -1,63 +1,52 @@
-using System.Numerics;
+using HotelHop.Desktop.Rendering;
 using HotelHop.Engine;
-using Raylib_cs;
-using RayColor = Raylib_cs.Color;
 
 namespace HotelHop.Desktop.Ads;
 
 /// <summary>
-/// Draws what the test advert network has on screen over the scene: grey "Test Ad" creatives at the
-/// banner anchors, and full-screen adverts with their countdown and close control.
+/// Draws what the test advert network has on screen over the scene: "Test Ad" creatives at the banner
+/// anchors, and full-screen adverts with their countdown and close control, in the game's font.
 /// </summary>
-public sealed class AdvertOverlay(TestAdNetwork network)
+public sealed class AdvertOverlay(TestAdNetwork network) : IOverlayRenderer
 {
-    private static readonly RayColor _bannerFill = new((byte)236, (byte)239, (byte)244, (byte)255);
-    private static readonly RayColor _border = new((byte)90, (byte)100, (byte)120, (byte)255);
-    private static readonly RayColor _ink = new((byte)40, (byte)48, (byte)64, (byte)255);
-    private static readonly RayColor _fullScreenFill = new((byte)24, (byte)28, (byte)40, (byte)250);
-    private static readonly RayColor _closeFill = new((byte)230, (byte)70, (byte)70, (byte)255);
+    private static readonly Color _bannerFill = Color.FromBytes(236, 239, 244);
+    private static readonly Color _border = Color.FromBytes(90, 100, 120);
+    private static readonly Color _ink = Color.FromBytes(40, 48, 64);
+    private static readonly Color _fullScreenFill = Color.FromBytes(24, 28, 40, 250);
+    private static readonly Color _closeFill = Color.FromBytes(230, 70, 70);
+    private static readonly Color _gold = Color.FromBytes(255, 203, 0);
+    private static readonly string[] _seconds = Enumerable.Range(0, 61).Select(static s => s.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    private readonly List<OnScreenAdvert> _onScreen = new();
 
-    /// <summary>Draws the adverts; the logical screen maps to the window at the scale and offset of the letterbox.</summary>
-    public void Draw(float scale, Vector2 offset, int logicalHeight)
+    /// <inheritdoc />
+    public void Draw(in OverlayFrame frame)
     {
-        foreach (var advert in network.OnScreen())
+        var painter = frame.Painter;
+        network.OnScreen(_onScreen);
+        foreach (var advert in _onScreen)
         {
-            var rect = ToWindow(advert.Rect, scale, offset, logicalHeight);
+            var r = advert.Rect;
             if (advert.Kind == AdKind.Banner)
             {
-                Raylib.DrawRectangleRec(rect, _bannerFill);
-                Raylib.DrawRectangleLinesEx(rect, 2, _border);
-                Centred(advert.Label, rect, (int)(Math.Min(rect.Height * 0.4f, 36)), _ink);
+                painter.FillRect(r.X, r.Y, r.Width, r.Height, _border, 6);
+                painter.FillRect(r.X + 2, r.Y + 2, r.Width - 4, r.Height - 4, _bannerFill, 5);
+                painter.Text(advert.Label, r.X + r.Width / 2, r.Y + r.Height / 2, Math.Min(r.Height * 0.4f, 36), _ink);
                 continue;
             }
 
-            Raylib.DrawRectangleRec(rect, _fullScreenFill);
-            Centred(advert.Label, rect, (int)(48 * scale), RayColor.White);
+            painter.FillRect(r.X, r.Y, r.Width, r.Height, _fullScreenFill);
+            painter.Text(advert.Label, r.X + r.Width / 2, r.Y + r.Height / 2 + 40, 56, Color.White);
             if (advert.Countdown is { } seconds)
             {
-                var below = rect with { Y = rect.Y + 80 * scale };
-                Centred(seconds > 0 ? $"{MathF.Ceiling(seconds):0}" : "Reward!", below, (int)(40 * scale), RayColor.Gold);
+                var left = (int)MathF.Ceiling(seconds);
+                painter.Text(left > 0 ? _seconds[Math.Min(left, 60)] : "Reward!", r.X + r.Width / 2, r.Y + r.Height / 2 - 50, 44, _gold);
             }
 
             if (advert.Close is { } close)
             {
-                var box = ToWindow(close, scale, offset, logicalHeight);
-                var centre = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
-                Raylib.DrawCircleV(centre, box.Width / 2, _closeFill);
-                var arm = box.Width * 0.22f;
-                Raylib.DrawLineEx(centre - new Vector2(arm, arm), centre + new Vector2(arm, arm), 6 * scale, RayColor.White);
-                Raylib.DrawLineEx(centre + new Vector2(-arm, arm), centre + new Vector2(arm, -arm), 6 * scale, RayColor.White);
+                painter.FillRect(close.X, close.Y, close.Width, close.Height, _closeFill, close.Width / 2);
+                painter.Text("X", close.X + close.Width / 2, close.Y + close.Height / 2, close.Height * 0.55f, Color.White);
             }
         }
-    }
-
-    // The network's rectangles have their origin bottom left with y up; the window's is top left with y down.
-    private static Rectangle ToWindow(AdRect rect, float scale, Vector2 offset, int logicalHeight) =>
-        new(offset.X + rect.X * scale, offset.Y + (logicalHeight - rect.Y - rect.Height) * scale, rect.Width * scale, rect.Height * scale);
-
-    private static void Centred(string text, Rectangle rect, int size, RayColor color)
-    {
-        var width = Raylib.MeasureText(text, size);
-        Raylib.DrawText(text, (int)(rect.X + (rect.Width - width) / 2), (int)(rect.Y + (rect.Height - size) / 2), size, color);
     }
 }

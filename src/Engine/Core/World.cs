@@ -345,7 +345,16 @@ public sealed class World
 
             if (!behaviour.IsActiveAndEnabled)
             {
-                _startQueue.Add(behaviour);
+                // Switched off before its first frame: activation queues it again with its next OnEnable.
+                if (behaviour.EnabledCalled)
+                {
+                    _startQueue.Add(behaviour);
+                }
+                else
+                {
+                    behaviour.StartQueued = false;
+                }
+
                 continue;
             }
 

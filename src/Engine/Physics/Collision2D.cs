@@ -20,4 +20,7 @@ public sealed class Collision2D
 
     /// <summary>The other object's transform.</summary>
     public Transform Transform => Collider.Transform;
+
+    /// <summary>The other object's body, or null when it is a static collider.</summary>
+    public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
 }

@@ -20,7 +20,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             _gravityScale = value;
-            World.Physics.BodyChanged(this);
+            Changed();
         }
     }
 
@@ -31,7 +31,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             _bodyType = value;
-            World.Physics.BodyChanged(this);
+            Changed();
         }
     }
 
@@ -42,20 +42,43 @@ public sealed class Rigidbody2D : Component
         set
         {
             _constraints = value;
-            World.Physics.BodyChanged(this);
+            Changed();
         }
     }
 
     /// <summary>Velocity in world units per second.</summary>
     public Vector2 Velocity
     {
-        get => World.Physics.GetVelocity(this);
-        set => World.Physics.SetVelocity(this, value);
+        get => IsDestroyed ? Vector2.Zero : World.Physics.GetVelocity(this);
+        set
+        {
+            if (!IsDestroyed)
+            {
+                World.Physics.SetVelocity(this, value);
+            }
+        }
     }
 
-    internal object? PhysicsHandle { get; set; }
+    /// <summary>Turning speed in degrees per second (counter-clockwise positive).</summary>
+    public float AngularVelocity => IsDestroyed ? 0 : World.Physics.GetAngularVelocity(this);
+
+    /// <summary>True while the body rests and the solver skips it.</summary>
+    public bool IsSleeping => !IsDestroyed && World.Physics.IsSleeping(this);
+
+    /// <summary>The physics object this body belongs to.</summary>
+    internal PhysicsObject? Link { get; set; }
+
+    internal override void OnAttached() => World.Physics.BodyAttached(this);
 
     internal override void OnActiveChanged(bool active) => World.Physics.BodyChanged(this);
 
     internal override void OnDestroyed() => World.Physics.BodyRemoved(this);
+
+    private void Changed()
+    {
+        if (!IsDestroyed)
+        {
+            World.Physics.BodyChanged(this);
+        }
+    }
 }

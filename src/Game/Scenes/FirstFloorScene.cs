@@ -1,13 +1,23 @@
 using HotelHop.Engine;
+using HotelHop.Game.Content;
+using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
 
-/// <summary>Builds the scene.</summary>
+/// <summary>The corridor: the family on the red carpet with a bench of two chairs, the lift at its end, and the room doors.</summary>
 internal static class FirstFloorScene
 {
     public static void Build(SceneBuilder scene)
     {
-        var room = Placeholder.Room(scene, Color.FromBytes(239, 181, 242));
+        var room = SceneKit.Room(scene, Sprites.BackgroundsCorridor, Color.White);
+        var slots = new FamilySlots();
+        slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", -120);
+        slots.Chairs[1] = FamilyKit.FloorChair(room, "chair2", 10);
+        // Small buttons right above the lift, clear of the last room door.
+        var lift = LiftKit.Add(room, 510, 440, 185, 64);
+        slots.Lift = lift.Seat;
+        var family = FamilyKit.Add(room, slots);
+        LiftKit.Arrival(lift, family);
         FirstFloorGadgets.Add(room);
     }
 }

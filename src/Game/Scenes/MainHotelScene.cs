@@ -1,4 +1,5 @@
 using HotelHop.Engine;
+using HotelHop.Game.Ads;
 using HotelHop.Game.Content;
 using HotelHop.Game.Scenes.Kit;
 using HotelHop.Game.Shell;
@@ -7,10 +8,13 @@ namespace HotelHop.Game.Scenes;
 
 /// <summary>
 /// The hotel from outside: signs on the hotel's windows and doors for the rooms, the toy shop and the
-/// store, an areas panel with the play areas, and two-finger zoom of the whole map.
+/// store, an areas panel with the play areas (an interstitial shows a second after it opens), and
+/// two-finger zoom of the whole map; a 5 s loading panel covers it first.
 /// </summary>
 internal static class MainHotelScene
 {
+    private const float LoadingSeconds = 5f;
+
     public static void Build(SceneBuilder scene)
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsHotelFront, Color.White);
@@ -29,6 +33,8 @@ internal static class MainHotelScene
 
         AreasPanel(room);
 
+        room.Controls.Child("loader").Add<loading>().loadingPanel = LoadingScreen.Build(room.Controls, LoadingSeconds);
+
         var label = room.Controls.Child("camera size").At(520, -350).Label("Camera size 5", 26, 220, 40, Color.FromBytes(40, 40, 60));
         room.Camera.With<ZoomInZoomOut>(zoom => zoom.text = label.Get<Text>());
 
@@ -41,7 +47,7 @@ internal static class MainHotelScene
     /// <summary>A button that opens the panel of play areas; each sign there loads its area.</summary>
     private static void AreasPanel(Room room)
     {
-        var panel = room.Controls.Child("areas panel").Inactive();
+        var panel = room.Controls.Child("areas panel").Inactive().With<AdCaller>();
         panel.Child("shade").Panel(1280, 768, new Color(0, 0, 0, 0.45f), raycastTarget: true);
         panel.Child("board").Image(Sprites.UiPanel, 900, 520);
 
@@ -65,7 +71,7 @@ internal static class MainHotelScene
 
         var toggle = room.Controls.Child("areas").Add<ShowHide>();
         toggle.Target = panel;
-        SceneKit.IconButton(room.Controls, "areas open", Sprites.UiStar, 570, 250, 110, toggle.Show);
+        SceneKit.IconButton(room.Controls, "areas open", Sprites.UiStar, 570, 170, 110, toggle.Show);
         SceneKit.IconButton(panel, "areas close", Sprites.UiClose, 400, 210, 96, toggle.Hide);
     }
 }

@@ -32,7 +32,7 @@ internal static class MainScene
         var gameplay = room.Controls.Child("gameplay").Inactive();
         Menu(gameplay, main, title);
         main.ad = PromotionPanel(room.Controls, main);
-        var panel = LoadingPanel(room.Controls);
+        var panel = LoadingScreen.Build(room.Controls, LoadingSeconds);
 
         var loader = title.Add<Loading>();
         loader.loadingpenal = panel;
@@ -133,22 +133,5 @@ internal static class MainScene
 
         SceneKit.IconButton(board, "Button", Sprites.UiClose, 330, 190, 96, main.OnBtn, Click);
         return ad;
-    }
-
-    private static GameObject LoadingPanel(ObjectBuilder controls)
-    {
-        var panel = controls.Child("loading");
-        panel.Panel(1280, 768, Color.FromBytes(255, 236, 200), raycastTarget: true);
-        panel.Child("hotel").At(0, 60).Image(Sprites.BuildingsHotel, 280, 280, raycastTarget: false);
-        panel.Child("hourglass").At(0, -110).Image(Sprites.UiHourglass, 90, 90, raycastTarget: false)
-            .Animator("turn", new AnimationClip("turn", 2f, true, new AnimationTrack("", AnimatedProperty.Rotation, [new(0, 0), new(1, 180), new(2, 360)])));
-
-        var bar = panel.Child("progress bar").At(0, -220);
-        bar.Child("back").Image(Sprites.UiProgressBarBack, 600, 40, raycastTarget: false).Get<Image>().PreserveAspect = false;
-        // The fill grows from the bar's left end: it hangs from a pivot there that the animation widens.
-        var pivot = bar.Child("fill pivot").At(-300, 0).Scale(0, 1)
-            .Animator("fill", new AnimationClip("fill", LoadingSeconds, false, new AnimationTrack("", AnimatedProperty.ScaleX, [new(0, 0), new(LoadingSeconds, 1)])));
-        pivot.Child("fill").At(300, 0).Image(Sprites.UiProgressBarFill, 600, 40, raycastTarget: false).Get<Image>().PreserveAspect = false;
-        return panel;
     }
 }

@@ -1,10 +1,11 @@
 using HotelHop.Engine;
+using HotelHop.Game.Ads;
 using HotelHop.Game.Content;
 using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
 
-/// <summary>The play menu: big picture signs for the playground, the pool, the games and the music.</summary>
+/// <summary>The play menu: big picture signs for the playground, the pool, the games and the music; the drum kit is locked by a rewarded video.</summary>
 internal static class PlayingSelectionScene
 {
     public static void Build(SceneBuilder scene)
@@ -22,11 +23,18 @@ internal static class PlayingSelectionScene
             ("Guitar", Sprites.MusicGuitar),
             ("XlyoPhone", Sprites.MusicDrum),
         ];
+        var signs = new ObjectBuilder[choices.Length];
         for (var i = 0; i < choices.Length; i++)
         {
             var x = -330 + (i % 4) * 230;
             var y = i < 4 ? 110 : -120;
-            SceneKit.NavButton(room, menu, choices[i].Area, choices[i].Sprite, x, y, 170);
+            signs[i] = SceneKit.NavButton(room, menu, choices[i].Area, choices[i].Sprite, x, y, 170);
         }
+
+        // The drum kit opens for good once a rewarded video has been started from its padlock.
+        var padlock = signs[^1].Child("XlyoPhoneLock").At(60, -60).Image(Sprites.UiLock, 96, 96);
+        padlock.Get<Image>().RaycastPadding = SceneKit.HitPadding;
+        padlock.Child("video").At(-30, -28).Image(Sprites.UiVideo, 50, 50, raycastTarget: false);
+        padlock.Button(padlock.Add<RewardedVideoAdCaller>().WatchRewardedVideo);
     }
 }

@@ -1,14 +1,53 @@
 using HotelHop.Engine;
+using HotelHop.Game.Content;
+using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
 
-/// <summary>Builds the scene.</summary>
+/// <summary>
+/// The pool: four slides that hide the figure while it rides and put it back at the slide's foot,
+/// a jumper, the family, the waterfall's colour caps and the props.
+/// </summary>
 internal static class PoolScene
 {
+    // The figures fall into a smaller, shifted plane so that the slides' fixed return places
+    // ((0, 0), (-1346, -225) and (-2657, -225) in that plane) fall inside the room.
+    private const float PlaneX = 520;
+    private const float PlaneY = 100;
+    private const float PlaneScale = 0.4f;
+
     public static void Build(SceneBuilder scene)
     {
-        var room = Placeholder.Room(scene, Color.FromBytes(181, 218, 242));
+        var room = SceneKit.Room(scene, Sprites.BackgroundsPool, Color.White);
+        var slots = new FamilySlots();
+        var plane = room.Figures.Child("pool figures").At(PlaneX, PlaneY).Scale(PlaneScale);
+
+        // Each return place is clear of every slide and of the jumper, so a figure never lands on a second ride.
+        Slide(room, "slide", 260, 0.8f);
+        Slide(room, "jump slide", 410, 0.9f);
+        Slide(room, "slide1", -220, 0.8f);
+        Slide(room, "slide2", -400, 0.8f);
+        slots.SlideRide = Ride(room, "slide ride", 60);
+        slots.SlideRide2 = Ride(room, "slide ride 2", -310);
+        FamilyKit.Jumper(room, slots, 100, 180);
+
+        FamilyKit.Add(room, slots, dropLayer: plane);
         PoolCaps.Add(room);
         PoolProps.Add(room);
+    }
+
+    private static void Slide(Room room, string name, float x, float size)
+    {
+        var side = 230 * size;
+        room.Furniture.Child(name).At(x, room.FloorTop + side / 2).Scale(-1, 1).Image(Sprites.ToysPlaygroundSlide, side, side, raycastTarget: false).Collider(side * 0.8f, side * 0.9f);
+    }
+
+    /// <summary>A swimmer splashing in the water while a figure is on the slides.</summary>
+    private static GameObject Ride(Room room, string name, float x)
+    {
+        var ride = room.Front.Child(name).At(x, room.FloorTop + 40).Image(Sprites.PoolSwimmer, 150, 150, raycastTarget: false).Inactive();
+        const float beat = 1f;
+        ride.Animator("splash", new AnimationClip("splash", beat, true, new AnimationTrack("", AnimatedProperty.Rotation, [new Keyframe(0, -8), new Keyframe(beat / 2, 8), new Keyframe(beat, -8)])));
+        return ride;
     }
 }

@@ -1,9 +1,27 @@
 using HotelHop.Engine;
+using HotelHop.Game.Content;
+using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
 
-/// <summary>Builds the scene.</summary>
+/// <summary>The street: cars called from the panel drive in and out, and the bakery, toy shop and store doors open and close.</summary>
 internal static class RoadScene
 {
-    public static void Build(SceneBuilder scene) => Placeholder.Room(scene, Color.FromBytes(242, 181, 197));
+    public static void Build(SceneBuilder scene)
+    {
+        var room = SceneKit.Room(scene, Sprites.BackgroundsStreet, Color.White);
+        var gadgets = CarKit.Gadgets(room.Furniture, "street gadgets");
+        var open = new GameObject[6];
+        var close = new GameObject[6];
+        var doors = room.Furniture.Child("shop doors");
+        CarKit.Door(doors, gadgets, open, close, "Hotel", 0, -540, -1, 120, 190, Color.FromBytes(110, 70, 75));
+        CarKit.Door(doors, gadgets, open, close, "Toy", 2, -225, -1, 120, 190, Color.FromBytes(140, 125, 65));
+        CarKit.Door(doors, gadgets, open, close, "Store", 4, 90, -1, 120, 190, Color.FromBytes(85, 130, 110));
+        (gadgets.open, gadgets.close) = (open, close);
+
+        // The ice-cream parlour has no door gadget; its sign still answers a tap.
+        GadgetKit.Tappable(room.Furniture, "ice cream", Sprites.FoodIceCream, 545, 104, 110, Clips.Of(Sounds.SfxSparkle, 1.5f));
+
+        CarKit.Cars(room, gadgets, -262, [-540, -330, -120, 90], -150, 200, (460, -60), (-330, 232));
+    }
 }

@@ -1,13 +1,63 @@
 using HotelHop.Engine;
+using HotelHop.Game.Care;
+using HotelHop.Game.Content;
+using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
 
-/// <summary>Builds the scene.</summary>
+/// <summary>
+/// Dressing up: eight dresses hang on the rail and eight figures stand on the floor, each with its
+/// sitting picture on the bench above it. Dresses 5 to 8 fit figures 1 to 4 and dresses 1 to 4 fit
+/// figures 5 to 8; a dress put on a figure shows on its sitting picture too.
+/// </summary>
 internal static class Room2Scene
 {
+    private const float BodyScale = 0.5f, DressScale = 0.36f;
+
+    // A holder's scale undoes the worn dress's scale, so a worn dress lies on its figure at the figure's size.
+    private const float HolderScale = 1 / 1.632769f;
+
     public static void Build(SceneBuilder scene)
     {
-        var room = Placeholder.Room(scene, Color.FromBytes(192, 242, 181));
+        var room = SceneKit.Room(scene, Sprites.BackgroundsDressingRoom, Color.White);
+        var bodies = new GameObject[8];
+        var holders = new GameObject[8];
+        var sitting = new GameObject[32];
+
+        room.Backdrop.Child("bench").At(55, -2).Image(Sprites.FurnitureShelf, 1200, 30, raycastTarget: false);
+        for (var b = 1; b <= 8; b++)
+        {
+            var x = -470 + 135 * (b - 1);
+            var body = room.Furniture.Child($"body{b}").At(x, -150).Scale(BodyScale).Image($"dressup/body{b}_stand", 200, 440).Collider(160, 400);
+            bodies[b - 1] = body;
+            holders[b - 1] = body.Child($"holder{b}").Scale(HolderScale).Child($"hanger{b}", _ => { });
+
+            var seated = room.Furniture.Child($"body{b} sitting").At(x, 80).Scale(0.36f).Image($"dressup/body{b}_sit", 200, 380, raycastTarget: false);
+            for (var i = 0; i < 4; i++)
+            {
+                var d = b <= 4 ? 5 + i : 1 + i;
+                sitting[4 * (b - 1) + i] = seated.Child($"body{b} sitting dress{d}").Image($"dressup/dress{d}_sit", 200, 380, raycastTarget: false).Inactive();
+            }
+        }
+
+        room.Backdrop.Child("rail").At(40, 290).Panel(1120, 8, Color.FromBytes(120, 120, 130));
+        var dresses = room.Figures.Child("dresses");
+        for (var d = 1; d <= 8; d++)
+        {
+            var dress = dresses.Child($"dress{d}").At(-440 + 120 * (d - 1), 200).Scale(DressScale)
+                .Image($"dressup/dress{d}_stand", 200, 440).Collider(140, 340).Body(RigidbodyType2D.Kinematic, 0, RigidbodyConstraints2D.FreezeAll);
+            dress.Get<Image>().RaycastPadding = 30;
+            var cloth = dress.Add<Cloth>();
+            cloth.child = dress.Child($"dress{d} loose").Image($"dressup/dress{d}_stand", 200, 440).Inactive();
+            cloth.child.GetComponent<Image>()!.RaycastPadding = 30;
+            cloth.parent = dresses;
+            var first = d >= 5 ? 0 : 4;
+            cloth.chparent = holders[first..(first + 4)];
+            cloth.body = bodies[first..(first + 4)];
+            cloth.sitting = sitting;
+            cloth.rb = dress.Get<Rigidbody2D>();
+        }
+
         Room2Props.Add(room);
     }
 }

@@ -1,13 +1,67 @@
 using HotelHop.Engine;
+using HotelHop.Game.Care;
+using HotelHop.Game.Content;
+using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
 
-/// <summary>Builds the scene.</summary>
+/// <summary>
+/// The messy room: seven cobwebs on the walls and seven mud patches on the floor, and on the shelf
+/// the dusting brush for the webs, the mop for the mud, the spray and the tissue; a plant to water.
+/// </summary>
 internal static class Room3Scene
 {
+    private static readonly (float X, float Y)[] Webs = [(-420, 190), (-230, 225), (-40, 185), (150, 230), (-330, 40), (-120, 60), (90, 50)];
+    private static readonly float[] Mud = [-340, -205, -70, 65, 200, 335, 470];
+
     public static void Build(SceneBuilder scene)
     {
-        var room = Placeholder.Room(scene, Color.FromBytes(181, 242, 186));
+        var room = SceneKit.Room(scene, Sprites.BackgroundsMessyRoom, Color.White);
+        var webs = Enumerable.Range(1, 7)
+            .Select(n => (GameObject)room.Furniture.Child($"Web{n}").At(Webs[n - 1].X, Webs[n - 1].Y).Image(Sprites.CleaningSpiderWeb, 150, 150).Collider(130, 130))
+            .ToArray();
+        var mud = Enumerable.Range(1, 7)
+            .Select(n => (GameObject)room.Furniture.Child($"mud{n}").At(Mud[n - 1], -236).Image($"cleaning/mud{1 + (n - 1) % 3}", 150, 90).Collider(130, 24, 0, -12))
+            .ToArray();
+
+        room.Furniture.Child("shelf").At(450, -10).Image(Sprites.FurnitureShelf, 330, 40, raycastTarget: false).Collider(330, 30);
+        var wipe = Clips.Varied(Sounds.SfxWipe1, Sounds.SfxWipe2, Sounds.SfxWipe3);
+        var dust = new ParticlePreset { Burst = 12, Lifetime = 0.8f, Colors = [Color.FromBytes(200, 200, 200), Color.White], Gravity = 1 };
+        Tool(room, "dusting brush", Sprites.CleaningToothbrush, 330, wipe, dust, webs, wiggle: true);
+        Tool(room, "mop", Sprites.CleaningBroom, 410, wipe, new ParticlePreset { Burst = 16, Sprite = Sprites.CleaningBubbles, StartSize = 0.35f, EndSize = 0.1f, Gravity = -1 }, mud);
+        Tool(room, "spray", Sprites.CleaningSprayBottle, 495, Clips.Of(Sounds.SfxSpray),
+            new ParticlePreset { Burst = 4, Rate = 40, Duration = 0, Direction = 150, Spread = 15, SpeedMin = 3, SpeedMax = 5, Gravity = 0.5f, Colors = [Color.FromBytes(170, 220, 255)] }, []);
+        Tool(room, "tissue", Sprites.CleaningRollOfPaper, 575, wipe, dust, [], wiggle: true);
+
+        // The plant waters itself when tapped; it can be carried about like the tools.
+        var water = new ParticlePreset { Burst = 20, Direction = -90, Spread = 20, SpeedMin = 1, SpeedMax = 2, Sprite = Sprites.NatureDroplet, StartSize = 0.25f, EndSize = 0.15f };
+        var plant = Tool(room, "plant", Sprites.NaturePottedPlant, -520, Clips.Of(Sounds.SfxPour), water, [], y: -190, size: 150);
+        plant.Button(plant.Get<Cleaning>().OnBtnPlant);
+
         Room3Props.Add(room);
+    }
+
+    private static ObjectBuilder Tool(Room room, string name, string sprite, float x, AudioClip sound, ParticlePreset effect, GameObject[] targets, bool wiggle = false, float y = 55, float size = 110)
+    {
+        var tool = room.Figures.Child(name).At(x, y).Image(sprite, size, size).Collider(size * 0.8f, size * 0.8f).Body()
+            .Sound(sound).Particles(effect);
+        tool.Get<Image>().RaycastPadding = SceneKit.HitPadding;
+        if (wiggle)
+        {
+            tool.Animator("wiggle", new AnimationClip("wiggle", 0.4f, true,
+                new AnimationTrack("", AnimatedProperty.Rotation, [new(0, -12), new(0.2f, 12), new(0.4f, -12)], Relative: true)));
+            tool.Get<Animator>().Enabled = name == "tissue";
+        }
+
+        tool.With<Cleaning>(c =>
+        {
+            c.count = new int[7];
+            c.particle = tool.Get<ParticleSystem>();
+            c.item = tool;
+            c.col = targets;
+            c.sound = tool.Get<AudioSource>();
+            c.rb = tool.Get<Rigidbody2D>();
+        });
+        return tool;
     }
 }

@@ -1,9 +1,103 @@
 using HotelHop.Engine;
+using HotelHop.Game.Care;
+using HotelHop.Game.Content;
+using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
 
-/// <summary>Builds the scene.</summary>
+/// <summary>
+/// The dressing room: one character standing and the same character sitting on a chair, and the
+/// wardrobe beside them: six category icons over the panels of faces, shirts, pants, shoes, glasses
+/// and hats. A shirt or shoes choice dresses both poses.
+/// </summary>
 internal static class SelectionScene
 {
-    public static void Build(SceneBuilder scene) => Placeholder.Room(scene, Color.FromBytes(242, 229, 181));
+    // Where the item sits on the 200 x 440 figure canvas, as the offset that centres it on a button, and its scale there.
+    private const float ShirtScale = 0.5f, ShirtLift = 6;
+    private const float PantsScale = 0.5f, PantsLift = 66;
+    private const float ShoesScale = 0.7f, ShoesLift = 143;
+    private const float GlassesScale = 0.7f, GlassesLift = -69;
+    private const float HatScale = 0.8f, HatLift = -128;
+
+    private static readonly string[] Faces = ["normal", "smile", "shock", "angry", "sad"];
+
+    public static void Build(SceneBuilder scene)
+    {
+        var room = SceneKit.Room(scene, Sprites.BackgroundsDressingRoom, Color.White);
+        var wardrobe = room.Canvas.Child("wardrobe").Add<CharacterSelection>();
+        var outfit = room.Canvas.Child("outfit").Add<Outfit>();
+        var pop = room.Canvas.Child("wardrobe sound").Sound(Clips.Pop).Get<AudioSource>();
+        Action choose = wardrobe.OnBtnCLick, wear = outfit.OnBtnClick;
+
+        // The standing character: body, then pants, shoes, shirt, face, glasses and hat drawn over it.
+        var standing = room.Figures.Child("character").At(-380, -40);
+        standing.Child("body").Image(Sprites.DressupBody1Stand, 200, 440);
+        outfit.pants = Pictures(standing, "pants {0} worn", 4, n => $"wardrobe/pants{n}_stand", 440, on: 1);
+        outfit.shoes = Pictures(standing, "shoes {0} worn", 4, n => $"wardrobe/shoes{n}_stand", 440, on: 1);
+        wardrobe.shirt = Pictures(standing, "shirt {0} stand", 18, n => $"wardrobe/shirt{n:00}_stand", 440, on: 1);
+        wardrobe.expression = Pictures(standing, "face {0}", 5, n => $"wardrobe/face_{Faces[n - 1]}", 440, on: 1);
+        wardrobe.glasses = Pictures(standing, "glasses {0} worn", 10, n => $"wardrobe/glasses{n:00}", 440, on: 0);
+        wardrobe.hat = Pictures(standing, "hat {0} worn", 11, n => $"wardrobe/hat{n:00}", 440, on: 0);
+
+        // The same character sitting on a chair, wearing the same shirt and shoes.
+        room.Furniture.Child("chair").At(-130, -170).Image(Sprites.FurnitureChair, 230, 230, raycastTarget: false);
+        var sitting = room.Figures.Child("character sitting").At(-130, -90).Scale(0.8f);
+        sitting.Child("body sitting").Image(Sprites.DressupBody1Sit, 200, 380);
+        outfit.shoessitting = Pictures(sitting, "shoes {0} sitting", 4, n => $"wardrobe/shoes{n}_sit", 380, on: 1);
+        wardrobe.shirtsitting = Pictures(sitting, "shirt {0} sit", 18, n => $"wardrobe/shirt{n:00}_sit", 380, on: 1);
+
+        // The category icons, and under them one panel of item buttons per category.
+        var panels = room.Controls.Child("wardrobe panels");
+        panels.Child("board").At(330, -60).Image(Sprites.UiPanel, 690, 470, raycastTarget: false);
+        (string Name, string Sprite)[] icons =
+        [
+            ("expression icon", Sprites.WardrobeFaceSmileIcon), ("shirt icon", Sprites.ClothesTShirt), ("pant icon", Sprites.ClothesJeans),
+            ("shoes icon", Sprites.ClothesRunningShoe), ("glasses icon", Sprites.ClothesGlasses), ("hat icon", Sprites.ClothesTopHat),
+        ];
+        for (var i = 0; i < icons.Length; i++)
+        {
+            SceneKit.IconButton(panels, icons[i].Name, Sprites.UiButtonRound, 60 + 108 * i, 235, SceneKit.MinTarget, choose, pop.Play)
+                .Child("art", a => a.Image(icons[i].Sprite, 70, 70, raycastTarget: false));
+        }
+
+        wardrobe.ExpressionIcon = Panel(panels, "expression panel", 5, n => Faces[n - 1], n => $"wardrobe/face_{Faces[n - 1]}_icon", 1, 0, [choose, pop.Play], icon: true);
+        wardrobe.ShirtIcon = Panel(panels, "shirt panel", 18, n => $"shirt{n}", n => $"wardrobe/shirt{n:00}_stand", ShirtScale, ShirtLift, [choose, pop.Play]);
+        wardrobe.PantIcon = Panel(panels, "pant panel", 4, n => $"pants{n}", n => $"wardrobe/pants{n}_stand", PantsScale, PantsLift, [wear, pop.Play]);
+        wardrobe.ShoesIcon = Panel(panels, "shoes panel", 4, n => $"shoes{n}", n => $"wardrobe/shoes{n}_stand", ShoesScale, ShoesLift, [wear, pop.Play]);
+        wardrobe.GlassesIcon = Panel(panels, "glasses panel", 10, n => $"glasses{n}", n => $"wardrobe/glasses{n:00}", GlassesScale, GlassesLift, [choose, pop.Play]);
+        wardrobe.HatIcon = Panel(panels, "hat panel", 11, n => $"hat{n}", n => $"wardrobe/hat{n:00}", HatScale, HatLift, [choose, pop.Play]);
+        foreach (var panel in new[] { wardrobe.ShirtIcon, wardrobe.PantIcon, wardrobe.ShoesIcon, wardrobe.GlassesIcon, wardrobe.HatIcon })
+        {
+            panel.SetActive(false);
+        }
+
+    }
+
+    /// <summary>A group of overlay pictures on a figure, numbered from 1, with picture number <paramref name="on"/> showing (0 for none).</summary>
+    private static GameObject[] Pictures(ObjectBuilder figure, string name, int count, Func<int, string> sprite, float height, int on) =>
+        Enumerable.Range(1, count)
+            .Select(n => (GameObject)figure.Child(string.Format(null, name, n)).Image(sprite(n), 200, height, raycastTarget: false).Active(n == on))
+            .ToArray();
+
+    /// <summary>A panel of item buttons in rows of six, each a round button with the item's picture centred on it.</summary>
+    private static GameObject Panel(ObjectBuilder panels, string name, int count, Func<int, string> button, Func<int, string> sprite, float scale, float lift, Action[] clicks, bool icon = false)
+    {
+        var panel = panels.Child(name);
+        for (var n = 1; n <= count; n++)
+        {
+            var column = (n - 1) % 6;
+            var row = (n - 1) / 6;
+            var b = SceneKit.IconButton(panel, button(n), Sprites.UiButtonRound, 60 + 108 * column, 110 - 112 * row, SceneKit.MinTarget, clicks);
+            if (icon)
+            {
+                b.Child("art", a => a.Image(sprite(n), 76, 76, raycastTarget: false));
+            }
+            else
+            {
+                b.Child("art", a => a.At(0, lift).Image(sprite(n), 200 * scale, 440 * scale, raycastTarget: false));
+            }
+        }
+
+        return panel;
+    }
 }

@@ -1,11 +1,62 @@
+using HotelHop.Engine;
+using HotelHop.Game.Care;
+using HotelHop.Game.Content;
 using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
 
-/// <summary>Adds the restaurant's food and drink and the eating spot.</summary>
+/// <summary>
+/// Adds the restaurant's food and drink: the hungry teddy with its plate, the eating spot "Button";
+/// the fruits on the counter that fill the glass with juice; the popcorn and its tray; and snacks
+/// (tagged "Player") that are gone once eaten.
+/// </summary>
 internal static class ThirdFloorFeeding
 {
     public static void Add(Room room)
     {
+        var eating = room.Furniture.Child("eating").At(-400, -150).Image(Sprites.ToysTeddyBear, 190, 190, raycastTarget: false)
+            .Sound(Clips.Varied(Sounds.SfxMunch1, Sounds.SfxMunch2, Sounds.SfxMunch3));
+        eating.Child("Button").At(60, -70).Image(Sprites.FoodForkAndKnifeWithPlate, 130, 130, raycastTarget: false).Collider(150, 60, 0, -20);
+        var juicer = room.Furniture.Child("juicer").At(-120, 60).Image(Sprites.FurnitureJuicer, 110, 140, raycastTarget: false).Sound(Clips.Of(Sounds.SfxJuicer));
+
+        room.Furniture.Child("counter").At(80, -30).Image(Sprites.FurnitureShelf, 420, 40, raycastTarget: false).Collider(420, 30);
+        var fruits = new (string Name, string Sprite, Color Juice, float X)[]
+        {
+            ("apple", Sprites.FoodRedApple, Color.FromBytes(230, 40, 40), -20),
+            ("grapes", Sprites.FoodGrapes, Color.FromBytes(130, 40, 160), 90),
+            ("mango", Sprites.FoodMango, Color.FromBytes(255, 160, 20), 200),
+        };
+        var splashes = fruits.Select(f => room.Furniture.Child(f.Name).At(f.X, 40).Image(f.Sprite, 100, 100).Collider(90, 80)
+            .Particles(new ParticlePreset { Burst = 20, Colors = [f.Juice], Sprite = Sprites.NatureDroplet, StartSize = 0.2f }).Get<ParticleSystem>()).ToArray();
+
+        var tray = room.Furniture.Child("popcorn col").At(380, -120).Image(Sprites.FurnitureShelf, 150, 24, raycastTarget: false).Collider(150, 20);
+        var fried = tray.Child("fried").At(0, 50);
+        fried.Child("popcorn heap").Image(Sprites.FoodPopcorn, 90, 90, raycastTarget: false);
+
+        var glass = Food(room, "glass", Sprites.FoodTumblerGlass, 240, -200, "Untagged");
+        var juices = fruits.Select(f => (GameObject)glass.Child($"{f.Name} juice").At(0, -12).Panel(46, 52, f.Juice.WithAlpha(0.8f)).Inactive()).ToArray();
+        var items = new[]
+        {
+            glass,
+            Food(room, "popcorn", Sprites.FoodPopcorn, 580, -200, "Untagged"),
+            Food(room, "cookie", Sprites.FoodCookie, 445, -210, "Player"),
+            Food(room, "doughnut", Sprites.FoodDoughnut, 335, -210, "Player"),
+        };
+        foreach (var item in items)
+        {
+            item.With<Eating>(e =>
+            {
+                (e.eat, e.juicer, e.fried) = (eating.Get<AudioSource>(), juicer.Get<AudioSource>(), fried);
+                (e.apple, e.grapes, e.mango) = (juices[0], juices[1], juices[2]);
+                (e.particle1, e.particle2, e.particle3) = (splashes[0], splashes[1], splashes[2]);
+            });
+        }
+    }
+
+    private static ObjectBuilder Food(Room room, string name, string sprite, float x, float y, string tag)
+    {
+        var food = room.Figures.Child(name).At(x, y).Tag(tag).Image(sprite, 100, 100).Collider(80, 90).Body();
+        food.Get<Image>().RaycastPadding = SceneKit.HitPadding;
+        return food;
     }
 }

@@ -1,13 +1,28 @@
 using HotelHop.Engine;
+using HotelHop.Game.Content;
+using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
 
-/// <summary>Builds the scene.</summary>
+/// <summary>The restaurant: two chairs, a day bed "ch bed1" to rest on after the meal, the family, the lift, feeding and props.</summary>
 internal static class ThirdFloorScene
 {
     public static void Build(SceneBuilder scene)
     {
-        var room = Placeholder.Room(scene, Color.FromBytes(242, 181, 213));
+        var room = SceneKit.Room(scene, Sprites.BackgroundsRestaurant, Color.White);
+        var slots = new FamilySlots();
+        slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", 100);
+        slots.Chairs[1] = FamilyKit.FloorChair(room, "chair2", 235);
+        var bedX = -100f;
+        var bedY = room.FloorTop + 75;
+        slots.Bed = room.Furniture.Child("ch bed1").At(bedX, bedY).Image(Sprites.FurnitureBed, 220, 220, raycastTarget: false).Collider(220, 150, 0, -15);
+        slots.Blanket = room.Front.Child("blanket").At(bedX + 25, bedY - 10).Panel(80, 42, Color.FromBytes(240, 160, 120)).Inactive();
+
+        // The popcorn corner fills the wall above the lift, so its panel waits on the free wall at the left.
+        var lift = LiftKit.Add(room, 510, -300, 240, 64);
+        slots.Lift = lift.Seat;
+        var family = FamilyKit.Add(room, slots);
+        LiftKit.Arrival(lift, family);
         ThirdFloorFeeding.Add(room);
         ThirdFloorProps.Add(room);
     }

@@ -127,23 +127,29 @@ public sealed class TestAdNetwork : IAdNetwork, IPointerInterceptor, ITicking
     public IReadOnlyList<OnScreenAdvert> OnScreen()
     {
         var list = new List<OnScreenAdvert>();
+        OnScreen(list);
+        return list;
+    }
+
+    /// <summary>Fills the list with what is on screen now, banners first (the window's overlay calls this every frame).</summary>
+    public void OnScreen(List<OnScreenAdvert> into)
+    {
+        into.Clear();
         var width = _world.Screen.Width;
         var height = _world.Screen.Height;
         foreach (var banner in _banners)
         {
             if (banner.Visible)
             {
-                list.Add(new OnScreenAdvert(AdKind.Banner, banner.UnitId, banner.Position, Place(banner, width, height), "Test Ad", null, null));
+                into.Add(new OnScreenAdvert(AdKind.Banner, banner.UnitId, banner.Position, Place(banner, width, height), "Test Ad", null, null));
             }
         }
 
         if (FullScreen is { } ad)
         {
             float? countdown = ad is TestRewardedAd rewarded ? rewarded.Remaining : null;
-            list.Add(new OnScreenAdvert(ad.Kind, ad.UnitId, null, new AdRect(0, 0, width, height), "Test Ad", countdown, CloseRect(width, height)));
+            into.Add(new OnScreenAdvert(ad.Kind, ad.UnitId, null, new AdRect(0, 0, width, height), "Test Ad", countdown, CloseRect(width, height)));
         }
-
-        return list;
     }
 
     /// <summary>While a full-screen advert is on screen it takes every pointer action; a tap on its close control closes it. A press on a banner is the banner's.</summary>

@@ -31,10 +31,10 @@ public static class SceneKit
 
         if (homeButtons)
         {
-            var home = room.Controls.Child("Home").At(-width / 2 + 70, 250).Image(Sprites.UiHome, MinTarget, MinTarget);
+            var home = room.Controls.Child("Home").At(-width / 2 + 70, 236).Image(Sprites.UiHome, MinTarget, MinTarget);
             home.Get<Image>().RaycastPadding = HitPadding;
             home.Button(home.Add<HomeBtn>().OnBtn);
-            NavButton(room, room.Controls, "MainHotel", Sprites.UiMap, -width / 2 + 70, 140);
+            NavButton(room, room.Controls, "MainHotel", Sprites.UiMap, -width / 2 + 70, 124);
         }
 
         return room;

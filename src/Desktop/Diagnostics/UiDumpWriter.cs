@@ -1,0 +1,14 @@
+namespace HotelHop.Desktop.Diagnostics;
+
+/// <summary>Replaces a file whole: the text goes to a temporary file beside it, which is then renamed over it.</summary>
+public static class UiDumpWriter
+{
+    /// <summary>Writes the text so that a reader sees the old file or the new one, never half of one.</summary>
+    public static void Replace(string path, string text)
+    {
+        var full = Path.GetFullPath(path);
+        var temp = full + ".tmp";
+        File.WriteAllText(temp, text);
+        File.Move(temp, full, overwrite: true);
+    }
+}

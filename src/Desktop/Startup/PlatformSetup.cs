@@ -1,0 +1,24 @@
+using HotelHop.Desktop.Services;
+using HotelHop.Engine;
+
+namespace HotelHop.Desktop.Startup;
+
+/// <summary>Fills in the platform services of a windowed game from the command line and the user's folders.</summary>
+public static class PlatformSetup
+{
+    /// <summary>
+    /// The platform for a desktop run: the real clock and a fresh seed, the saved preference store and
+    /// the settings file from the user's folders, the system's link opener, and the network as the
+    /// system reports it (or off with --offline). The test advert network is installed with the world.
+    /// </summary>
+    public static Platform Create(Options options, DeveloperLog log) => new()
+    {
+        Log = log,
+        Seed = Environment.TickCount,
+        StartUtc = DateTime.UtcNow,
+        Preferences = FilePreferences.Open(FilePreferences.DefaultPath, log),
+        Settings = SettingsFile.Read(SettingsFile.DefaultPath, log),
+        Links = new SystemLinkOpener(log),
+        Network = SystemNetworkStatus.For(options.Offline),
+    };
+}

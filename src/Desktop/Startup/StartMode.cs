@@ -1,0 +1,13 @@
+namespace HotelHop.Desktop.Startup;
+
+/// <summary>What the window shows when it opens.</summary>
+public enum StartMode
+{
+    /// <summary>The game, from its first scene (or the scene named with --scene).</summary>
+    Game,
+
+    /// <summary>The engine showcase: sprites, text, buttons and particles in one scene.</summary>
+    Demo,
+
+    // The sprite gallery (--gallery) joins here, with its case in Options.TryParse and DesktopHost.CreateWorld.
+}

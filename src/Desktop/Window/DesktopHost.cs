@@ -1,0 +1,287 @@
+using System.Diagnostics;
+using HotelHop.Desktop.Ads;
+using HotelHop.Desktop.Audio;
+using HotelHop.Desktop.Demo;
+using HotelHop.Desktop.Diagnostics;
+using HotelHop.Desktop.Input;
+using HotelHop.Desktop.Rendering;
+using HotelHop.Desktop.Startup;
+using HotelHop.Engine;
+using HotelHop.Game;
+using Raylib_cs;
+
+namespace HotelHop.Desktop.Window;
+
+/// <summary>
+/// The game in a window: opens it, runs the game in fixed steps of game time, draws once a frame
+/// and feeds the game the mouse, touches, sound, focus and window size. Set up, loop, tear down.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    /// <summary>The window's size when it opens, in pixels.</summary>
+    public const int StartWidth = 1280;
+
+    /// <summary>The window's height when it opens, in pixels.</summary>
+    public const int StartHeight = 768;
+
+    /// <summary>The window's title.</summary>
+    public const string Title = "Hotel Hop";
+
+    private readonly Options _options;
+    private readonly DeveloperLog _log;
+    private readonly List<IOverlayRenderer> _overlays = new();
+    private readonly FixedStepClock _clock = new();
+    private readonly PauseWatcher _pause = new();
+    private readonly TextureCache _textures;
+    private readonly GameFont _font;
+    private readonly RaylibAudio _audio;
+    private readonly SceneRenderer _renderer;
+    private readonly OverlayPainter _painter;
+    private readonly World _world;
+    private readonly PointerInput _pointer;
+    private readonly WindowController _window;
+    private long _framesDrawn;
+    private double _nextDump;
+
+    private DesktopHost(Options options, AssetPaths assets, DeveloperLog log)
+    {
+        _options = options;
+        _log = log;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new StartupException(DisplayCheck.NoDisplayMessage, 2);
+        }
+
+        try
+        {
+            Raylib.SetWindowMinSize(320, 192);
+            // Escape must not close a child's game.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(60);
+            SetIcon(assets);
+
+            _font = GameFont.Load(assets);
+            _textures = new TextureCache(assets, log);
+            _audio = RaylibAudio.Open(assets, log);
+            _renderer = new SceneRenderer(_textures, _font);
+            _painter = new OverlayPainter(_textures, _font);
+
+            var platform = PlatformSetup.Create(options, log);
+            platform.Audio = _audio;
+            _world = options.Mode switch
+            {
+                StartMode.Demo => DemoScene.CreateWorld(platform, DemoSprites.Prepare(assets, _textures, log)),
+                _ => HotelHopGame.CreateWorld(platform),
+            };
+
+            _pointer = new PointerInput(_world);
+            _window = new WindowController(_world.Screen, log);
+            _world.Scenes.Loaded += _ => _renderer.ForgetLabels();
+
+            if (_world.Platform.Ads is TestAdNetwork adverts)
+            {
+                adverts.Failing = options.Ads == AdsMode.Failing;
+                _overlays.Add(new AdvertOverlay(adverts));
+            }
+
+            if (options.FullScreen)
+            {
+                WindowController.ToggleFullScreen();
+            }
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The overlays drawn over the scene each frame, in order.</summary>
+    public IList<IOverlayRenderer> Overlays => _overlays;
+
+    /// <summary>Opens the window and plays until it is closed; returns the process exit code.</summary>
+    public static int Run(Options options, TextWriter error)
+    {
+        var log = new DeveloperLog();
+        using var sink = LogSink.Open(log, error, options.LogFile);
+        try
+        {
+            if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable) || !DisplayCheck.XDisplayOpens())
+            {
+                throw new StartupException(DisplayCheck.NoDisplayMessage, 2);
+            }
+
+            CheckScene(options);
+            var assets = AssetPaths.Locate(options.AssetsDirectory);
+            assets.Font();
+            using var host = new DesktopHost(options, assets, log);
+            host.Boot();
+            return host.Loop();
+        }
+        catch (StartupException e)
+        {
+            error.WriteLine(e.Message);
+            return e.ExitCode;
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        // Textures and sounds go before the window and device that own them.
+        _renderer?.Dispose();
+        _textures?.Dispose();
+        _font?.Dispose();
+        _audio?.Dispose();
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Boot()
+    {
+        _world.Boot();
+        if (_options.Scene is { } scene)
+        {
+            _world.Scenes.LoadScene(scene);
+        }
+    }
+
+    private static void CheckScene(Options options)
+    {
+        if (options.Scene is not { } scene || options.Mode != StartMode.Game)
+        {
+            return;
+        }
+
+        var buildList = HotelHopGame.CreateBuildList();
+        if (buildList.IndexOf(scene) < 0)
+        {
+            var names = string.Join(", ", buildList.Scenes.Select(s => $"\"{s.Name}\""));
+            throw new StartupException($"unknown scene \"{scene}\"; the scenes are {names}", 2);
+        }
+    }
+
+    private int Loop()
+    {
+        while (!Raylib.WindowShouldClose())
+        {
+            _window.HandleKeys();
+            var minimised = Raylib.IsWindowMinimized();
+            _pause.Update(Raylib.IsWindowFocused(), minimised, _world);
+
+            var box = CurrentLetterbox();
+            _pointer.Poll(box);
+            var steps = minimised ? 0 : _clock.Advance(Raylib.GetFrameTime());
+            for (var i = 0; i < steps; i++)
+            {
+                _pointer.BeforeStep(i == 0);
+                _world.Step(FixedStepClock.Step);
+            }
+
+            _audio.Update();
+            _window.ApplyRequests();
+            box = CurrentLetterbox();
+            DumpUiWhenDue(box);
+
+            Raylib.BeginDrawing();
+            _renderer.Draw(_world, box);
+            DrawOverlays(box);
+            var shot = ScreenshotDue();
+            var saved = shot && SaveScreenshot(_options.ScreenshotFile!);
+            Raylib.EndDrawing();
+
+            if (_framesDrawn++ == 0)
+            {
+                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                _log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start");
+            }
+
+            if (shot)
+            {
+                return saved ? 0 : 1;
+            }
+        }
+
+        return 0;
+    }
+
+    private static Letterbox CurrentLetterbox(World world) =>
+        new(world.Screen.Width, world.Screen.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private Letterbox CurrentLetterbox() => CurrentLetterbox(_world);
+
+    private void DrawOverlays(in Letterbox box)
+    {
+        if (_overlays.Count == 0)
+        {
+            return;
+        }
+
+        _painter.Letterbox = box;
+        var frame = new OverlayFrame(_world, box, _painter);
+        for (var i = 0; i < _overlays.Count; i++)
+        {
+            _overlays[i].Draw(frame);
+        }
+    }
+
+    private void DumpUiWhenDue(in Letterbox box)
+    {
+        if (_options.DumpUiFile is not { } path || Raylib.GetTime() < _nextDump)
+        {
+            return;
+        }
+
+        _nextDump = Raylib.GetTime() + 1.0;
+        try
+        {
+            UiDumpWriter.Replace(path, UiDump.ToJsonLines(UiDump.Collect(_world, box)));
+        }
+        catch (IOException e)
+        {
+            _log.Warning($"ui dump not written to {path}: {e.Message}");
+        }
+    }
+
+    private bool ScreenshotDue() =>
+        _options.ScreenshotFile is not null && _world.FrameCount > 0 && _world.Clock.Time >= _options.ScreenshotAfter - 1e-9;
+
+    private bool SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (saved)
+        {
+            _log.Info($"screenshot saved: {full} at {_world.Clock.Time:0.00} s of game time");
+        }
+        else
+        {
+            _log.Error($"screenshot could not be saved: {full}");
+        }
+
+        return saved;
+    }
+
+    private static void SetIcon(AssetPaths assets)
+    {
+        if (!File.Exists(assets.Icon))
+        {
+            return;
+        }
+
+        var icon = Raylib.LoadImage(assets.Icon);
+        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+    }
+}

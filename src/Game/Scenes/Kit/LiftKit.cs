@@ -1,0 +1,94 @@
+using HotelHop.Engine;
+using HotelHop.Game.Content;
+using HotelHop.Game.Play;
+using HotelHop.Game.Shell;
+
+namespace HotelHop.Game.Scenes.Kit;
+
+/// <summary>
+/// The lift: a cabin whose doors slide open ("lift") and shut ("lift1"), its seat "lift ch", the
+/// open marker "lift open", the control panel (the door button "lift inddor" and the floor buttons
+/// "1st floor" .. "5th floor") and the arrival that seats the rider of the last ride.
+/// </summary>
+public static class LiftKit
+{
+    /// <summary>Width of the cabin in canvas units.</summary>
+    public const float Width = 230;
+
+    /// <summary>Height of the cabin in canvas units.</summary>
+    public const float Height = 330;
+
+    private const float DoorOpenX = 96;
+    private const float DoorShutX = 52;
+
+    /// <summary>
+    /// Builds the lift standing on the floor at canvas x, with its panel of two rows of three buttons
+    /// from (panelX, panelY) (the door button first); a crowded room may ask for smaller buttons.
+    /// </summary>
+    public static Lift Add(Room room, float x, float panelX = 390, float panelY = 240, float buttonSize = SceneKit.MinTarget)
+    {
+        var lift = room.Furniture.Child("lift").At(x, room.FloorTop + Height / 2).Sound(Clips.Of(Sounds.SfxLift));
+        lift.Child("lift frame").Image(null, Width + 24, Height + 20, Color.FromBytes(150, 120, 90), raycastTarget: false);
+        lift.Child("lift inside").Image(null, Width, Height, Color.FromBytes(250, 236, 200), raycastTarget: false);
+        lift.Child("door left").At(-DoorShutX, 0).Image(null, Width / 2 - 6, Height - 10, Color.FromBytes(190, 200, 210), raycastTarget: false);
+        lift.Child("door right").At(DoorShutX, 0).Image(null, Width / 2 - 6, Height - 10, Color.FromBytes(190, 200, 210), raycastTarget: false);
+        var open = lift.Child("lift open").At(0, Height / 2 + 26).Image(Sprites.UiGlowingStar, 44, 44, raycastTarget: false).Inactive();
+
+        // The seat catches a figure let go anywhere over the cabin: its box spans the cabin from the floor up.
+        const float seatUp = 78;
+        var seat = lift.Child("lift ch").At(0, -Height / 2 + seatUp).Collider(Width - 10, Height + 60, 0, (Height + 60) / 2 - seatUp);
+        lift.Animator(null, Doors("lift", DoorShutX, DoorOpenX), Doors("lift1", DoorOpenX, DoorShutX));
+
+        var panel = room.Controls.Child("lift panel").Sound(Clips.Click);
+        var control = panel.Add<LiftScene>();
+        control.lift = lift;
+        control.item = open;
+        var click = panel.Get<AudioSource>();
+        var ding = lift.Get<AudioSource>();
+        PanelButton(panel, "lift inddor", Sprites.FurnitureDoor, panelX, panelY, buttonSize, click.Play, control.OnBtnClick);
+        string[] floors = ["1st floor", "2nd floor", "3rd floor", "4th floor", "5th floor"];
+        string[] signs = [Sprites.UiOne, Sprites.UiTwo, Sprites.UiThree, Sprites.UiFour, Sprites.UiFive];
+        for (var i = 0; i < floors.Length; i++)
+        {
+            var column = (i + 1) % 3;
+            var row = (i + 1) / 3;
+            PanelButton(panel, floors[i], signs[i], panelX + column * (buttonSize + 6), panelY - row * (buttonSize + 6), buttonSize, ding.Play, control.OnBtnClick);
+        }
+
+        return new Lift(lift, seat, open, panel);
+    }
+
+    /// <summary>The arrival: wired to the scene's eighteen figures, in the order of the names.</summary>
+    public static Test Arrival(Lift lift, Family family)
+    {
+        var arrival = lift.Panel.Add<Test>();
+        arrival.character = family.Figures;
+        arrival.parent = lift.Seat;
+        arrival.lift = lift.Body;
+        arrival.item = lift.Open;
+        return arrival;
+    }
+
+    private static void PanelButton(ObjectBuilder panel, string name, string sprite, float x, float y, float size, params Action[] handlers)
+    {
+        var button = panel.Child(name).At(x, y).Image(sprite, size, size);
+        button.Get<Image>().RaycastPadding = SceneKit.HitPadding;
+        button.Button(handlers);
+    }
+
+    private static AnimationClip Doors(string state, float from, float to)
+    {
+        const float seconds = 0.6f;
+        Keyframe[] Keys(float a, float b) => [new Keyframe(0, a), new Keyframe(seconds, b)];
+        var shut = from < to ? 1f : 0.25f;
+        var wide = from < to ? 0.25f : 1f;
+        return new AnimationClip(
+            state,
+            seconds,
+            false,
+            new AnimationTrack("door left", AnimatedProperty.PositionX, Keys(-from, -to)),
+            new AnimationTrack("door right", AnimatedProperty.PositionX, Keys(from, to)),
+            new AnimationTrack("door left", AnimatedProperty.ScaleX, Keys(shut, wide)),
+            new AnimationTrack("door right", AnimatedProperty.ScaleX, Keys(shut, wide)));
+    }
+}

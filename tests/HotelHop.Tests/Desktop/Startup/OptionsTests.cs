@@ -1,0 +1,83 @@
+using HotelHop.Desktop;
+using HotelHop.Desktop.Startup;
+
+namespace HotelHop.Tests.Desktop.Startup;
+
+public class OptionsTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var ok = Options.TryParse(
+            ["--fullscreen", "--scene", "1st Floor", "--log", "game.log", "--dump-ui", "ui.jsonl", "--screenshot", "shot.png", "--after", "2.5", "--ads", "failing", "--offline", "--assets", "art"],
+            out var options,
+            out var error);
+
+        Assert.True(ok, error);
+        Assert.True(options.FullScreen);
+        Assert.Equal("1st Floor", options.Scene);
+        Assert.Equal("game.log", options.LogFile);
+        Assert.Equal("ui.jsonl", options.DumpUiFile);
+        Assert.Equal("shot.png", options.ScreenshotFile);
+        Assert.Equal(2.5, options.ScreenshotAfter);
+        Assert.Equal(AdsMode.Failing, options.Ads);
+        Assert.True(options.Offline);
+        Assert.Equal("art", options.AssetsDirectory);
+        Assert.Equal(StartMode.Game, options.Mode);
+    }
+
+    [Fact]
+    public void NoOptionsPlayTheGameWindowedWithLoadingAdverts()
+    {
+        Assert.True(Options.TryParse([], out var options, out _));
+        Assert.False(options.FullScreen);
+        Assert.False(options.Headless);
+        Assert.Null(options.Scene);
+        Assert.Null(options.ScreenshotFile);
+        Assert.Equal(AdsMode.Loaded, options.Ads);
+        Assert.False(options.Offline);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option \"--bogus\"")]
+    [InlineData(new[] { "fullscreen" }, "unknown option \"fullscreen\"")]
+    [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    [InlineData(new[] { "--log", "--offline" }, "--log needs a value")]
+    [InlineData(new[] { "--ads", "sometimes" }, "--ads takes loaded or failing")]
+    [InlineData(new[] { "--screenshot", "a.png", "--after", "soon" }, "--after needs a number")]
+    [InlineData(new[] { "--screenshot", "a.png", "--after", "-1" }, "--after needs a number")]
+    [InlineData(new[] { "--screenshot", "a.png", "--after", "NaN" }, "--after needs a number")]
+    [InlineData(new[] { "--after", "3" }, "--after goes with --screenshot")]
+    [InlineData(new[] { "--demo", "--scene", "Main" }, "--scene and --demo")]
+    public void BadCommandLinesAreRefusedWithTheReason(string[] args, string reason)
+    {
+        Assert.False(Options.TryParse(args, out _, out var error));
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void HeadlessTakesTheWholeCommandLineForItself()
+    {
+        Assert.True(Options.TryParse(["--headless", "--script", "play.txt", "--ads", "failing"], out var options, out _));
+        Assert.True(options.Headless);
+    }
+
+    [Fact]
+    public void AnUnknownOptionPrintsTheUsageAndExitsWithTwo()
+    {
+        var error = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            Assert.Equal(2, Program.Main(["--wat"]));
+        }
+        finally
+        {
+            Console.SetError(error);
+        }
+
+        Assert.Contains("unknown option \"--wat\"", captured.ToString());
+        Assert.Contains("usage: HotelHop", captured.ToString());
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using HotelHop.Desktop.Window;
+
+namespace HotelHop.Tests.Desktop.Window;
+
+public class LetterboxTests
+{
+    [Theory]
+    [InlineData(1280, 768, 1280, 768, 1.0, 0, 0)]
+    [InlineData(1280, 768, 2560, 1536, 2.0, 0, 0)]
+    [InlineData(1280, 768, 1920, 768, 1.0, 320, 0)]
+    [InlineData(1280, 768, 1280, 1000, 1.0, 0, 116)]
+    [InlineData(1440, 720, 1280, 768, 0.8888889, 0, 64)]
+    [InlineData(1280, 768, 640, 600, 0.5, 0, 108)]
+    public void TheLogicalScreenIsCentredAtItsOwnAspect(float lw, float lh, float ww, float wh, float scale, float offsetX, float offsetY)
+    {
+        var box = new Letterbox(lw, lh, ww, wh);
+        Assert.Equal(scale, box.Scale, 4);
+        Assert.Equal(offsetX, box.OffsetX, 3);
+        Assert.Equal(offsetY, box.OffsetY, 3);
+        Assert.Equal(lw / lh, box.ViewportWidth / box.ViewportHeight, 4);
+    }
+
+    [Theory]
+    [InlineData(1920, 768)]
+    [InlineData(1280, 1000)]
+    [InlineData(800, 480)]
+    public void CornersOfThePictureAreTheCornersOfTheLogicalScreen(float ww, float wh)
+    {
+        var box = new Letterbox(1280, 768, ww, wh);
+
+        // The window's y runs down from the top; the game's runs up from the bottom.
+        AssertNear(new Vector2(0, 768), box.WindowToLogical(new Vector2(box.OffsetX, box.OffsetY)));
+        AssertNear(new Vector2(1280, 0), box.WindowToLogical(new Vector2(box.OffsetX + box.ViewportWidth, box.OffsetY + box.ViewportHeight)));
+        AssertNear(new Vector2(640, 384), box.WindowToLogical(new Vector2(ww / 2, wh / 2)));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(100.5f, 700.25f)]
+    [InlineData(1280, 768)]
+    public void WindowAndLogicalPointsConvertBothWays(float x, float y)
+    {
+        var box = new Letterbox(1280, 768, 1700, 900);
+        var logical = new Vector2(x, y);
+        AssertNear(logical, box.WindowToLogical(box.LogicalToWindow(logical)));
+    }
+
+    [Fact]
+    public void APointOnABarIsOffThePictureAndClampsToItsEdge()
+    {
+        var box = new Letterbox(1280, 768, 1920, 768);
+        Assert.False(box.Contains(new Vector2(100, 300)));
+        Assert.True(box.Contains(new Vector2(960, 300)));
+        AssertNear(new Vector2(0, 468), box.WindowToLogicalClamped(new Vector2(100, 300)));
+        AssertNear(new Vector2(1280, 768), box.WindowToLogicalClamped(new Vector2(1900, -50)));
+    }
+
+    [Fact]
+    public void ATinyOrZeroSizedWindowDoesNotDivideByZero()
+    {
+        var box = new Letterbox(1280, 768, 0, 0);
+        var p = box.WindowToLogical(Vector2.Zero);
+        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y));
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 2);
+        Assert.Equal(expected.Y, actual.Y, 2);
+    }
+}

@@ -1,0 +1,42 @@
+using HotelHop.Engine;
+using HotelHop.Tests.Engine;
+
+namespace HotelHop.Tests.Game.Rooms;
+
+/// <summary>Helpers for the room components' fixture scenes: buttons, bare states, taps as the UI makes them.</summary>
+internal static class Taps
+{
+    /// <summary>Clicks the active button of that name as a tap does: it becomes the selected object, then its handlers run.</summary>
+    public static void Tap(this World world, string name) =>
+        world.Objects.Single(o => o.Name == name && o.ActiveInHierarchy && o.GetComponent<Button>() is not null).GetComponent<Button>()!.Click();
+
+    /// <summary>A state with no tracks, enough to see which state an animator plays.</summary>
+    public static AnimationClip State(string name, float length = 0.5f, bool loop = false) => new(name, length, loop);
+
+    /// <summary>Objects under a root, one per name, each switched on or off.</summary>
+    public static GameObject[] Pictures(SceneBuilder s, string prefix, int count, bool active = true, Action<ObjectBuilder>? setUp = null)
+    {
+        var root = s.Root(prefix + "s");
+        var pictures = new GameObject[count];
+        for (var i = 0; i < count; i++)
+        {
+            var picture = root.Child($"{prefix}{i}").Image(null, 10, 10).Active(active);
+            setUp?.Invoke(picture);
+            pictures[i] = picture;
+        }
+
+        return pictures;
+    }
+
+    /// <summary>A sound source on its own object.</summary>
+    public static AudioSource Source(SceneBuilder s, string name) => s.Root(name).Sound(new AudioClip(name)).Get<AudioSource>();
+
+    /// <summary>The error lines of the developer log.</summary>
+    public static List<string> Errors(this World world) => world.Log.Since(0).Where(e => e.Level == LogLevel.Error).Select(e => e.Text).ToList();
+
+    /// <summary>Whether each object is switched on, as a string of 1 and 0.</summary>
+    public static string States(this GameObject[] objects) => string.Concat(objects.Select(o => o.ActiveSelf ? '1' : '0'));
+
+    /// <summary>The state playing on the object's animator.</summary>
+    public static string? StateOf(this GameObject target) => target.GetComponent<Animator>()!.CurrentState;
+}

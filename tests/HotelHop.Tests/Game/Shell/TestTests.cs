@@ -1,0 +1,102 @@
+using System.Numerics;
+using HotelHop.Engine;
+using HotelHop.Game.Play;
+using HotelHop.Game.Shell;
+using HotelHop.Tests.Engine;
+using HotelHop.Tests.Game.Play;
+
+namespace HotelHop.Tests.Game.Shell;
+
+public class TestTests
+{
+    private static World ArriveWith(string rider, string scene = "1st Floor")
+    {
+        var world = Playground.At("loby");
+        StaticVariable.characterName = rider;
+        world.Scenes.LoadScene(scene);
+        world.Step(Fixture.Frame);
+        world.Step(Fixture.Frame);
+        return world;
+    }
+
+    [Theory]
+    [InlineData("Boy3", 2, 43)]
+    [InlineData("girl7", 13, 43)]
+    [InlineData("baby2", 15, -14)]
+    public void The_rider_is_seated_5_seconds_after_the_start_and_freed_3_seconds_later(string rider, int entry, float y)
+    {
+        var world = ArriveWith(rider);
+        var test = world.FindObjectOfType<Test>()!;
+        var figure = test.character[entry];
+        Assert.Equal(rider, figure.Name);
+        var seat = world.Obj("lift ch");
+
+        world.Run(4.9f);
+        Assert.NotEqual(seat, figure.Transform.Parent!.GameObject);
+        world.Run(0.2f);
+        Assert.Equal(seat, figure.Transform.Parent!.GameObject);
+        Assert.Equal(new Vector3(0, y, 0), figure.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0.8f, 0.8f, 0.8f), figure.Transform.LocalScale);
+        Assert.False(figure.GetComponent<Character>()!.Enabled);
+        Assert.Equal("lift", world.Obj("lift").GetComponent<Animator>()!.CurrentState);
+        Assert.True(world.Obj("lift open").ActiveSelf);
+
+        world.Run(2.7f);
+        Assert.False(figure.GetComponent<Character>()!.Enabled);
+        world.Run(0.4f);
+        Assert.All(test.character, c => Assert.True(c.GetComponent<Character>()!.Enabled));
+        Assert.Equal(rider, StaticVariable.characterName);
+        Assert.Empty(world.Errors());
+    }
+
+    [Theory]
+    [InlineData("boy3")]
+    [InlineData("Girl1")]
+    [InlineData("baby")]
+    [InlineData("")]
+    public void A_name_outside_the_table_brings_no_rider(string rider)
+    {
+        var world = ArriveWith(rider);
+        world.Run(9f);
+        Assert.False(world.Obj("lift open").ActiveSelf);
+        Assert.Equal(0, world.Obj("lift ch").Transform.ChildCount);
+    }
+
+    [Fact]
+    public void The_name_rides_across_loads_until_a_drag_clears_it()
+    {
+        var world = Playground.At("loby");
+        world.TapOn("picker/Button");
+        world.TapOn("boys");
+        var boy = world.Obj("Boy3");
+        world.DragBy(boy, 0, -100);
+        world.Touch(boy, world.Obj("lift ch"));
+        world.TapOn("lift inddor");
+        world.TapOn("3rd floor");
+        world.Run(3.2f);
+        Assert.Equal("1st Floor", world.Scenes.Current!.Name);
+        Assert.Equal("Boy3", StaticVariable.characterName);
+        world.Run(5f);
+
+        // A drag during the wait clears the name, but not the arrival already on its way.
+        world.Scenes.LoadScene("Reception");
+        world.Run(1f);
+        world.TapOn("picker/Button");
+        world.TapOn("girls");
+        world.DragBy(world.Obj("girl7"), 0, -100);
+        Assert.Equal("", StaticVariable.characterName);
+        world.Run(4.5f);
+        Assert.Equal("lift ch", world.Obj("Boy3").Transform.Parent!.GameObject.Name);
+        Assert.Empty(world.Errors());
+    }
+
+    [Fact]
+    public void A_new_game_starts_with_no_chosen_name()
+    {
+        StaticVariable.characterName = "Boy3";
+        StaticVariable.characterName1 = "x";
+        Playground.At("loby");
+        Assert.Equal("", StaticVariable.characterName);
+        Assert.Equal("", StaticVariable.characterName1);
+    }
+}
