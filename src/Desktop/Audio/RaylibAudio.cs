@@ -40,6 +40,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         AlsaMessages.Silence();
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        PulseLatency.Request();
         Raylib.InitAudioDevice();
         var ready = Raylib.IsAudioDeviceReady();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -98,6 +99,29 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         Raylib.SetSoundVolume(voice, Math.Clamp(source.Volume * volumeScale, 0f, 1f));
         Raylib.SetSoundPitch(voice, Pitch(source));
         Raylib.PlaySound(voice);
+    }
+
+    /// <inheritdoc />
+    public void Preload(AudioClip clip)
+    {
+        if (!IsReady)
+        {
+            return;
+        }
+
+        foreach (var take in clip.Takes)
+        {
+            Clip(take);
+        }
+    }
+
+    /// <inheritdoc />
+    public void Seek(AudioSource source, float seconds)
+    {
+        if (IsReady && _sources.TryGetValue(source, out var voice) && voice.Streaming)
+        {
+            Raylib.SeekMusicStream(voice.Music, seconds);
+        }
     }
 
     /// <inheritdoc />
