@@ -39,7 +39,7 @@ internal static class MusicRoomScene
             stage.lights[i] = lights.Child("light" + (i + 1)).At(x, -40).Image(Sprites.UiButtonRound, 230, 230, Glow, raycastTarget: false).Inactive();
 
             var player = players.Child(band[i].Name).At(x, -40).Image(band[i].Sprite, 170, 170)
-                .Animator("play", band[i].Dance).Sound(Clips.Of(band[i].Loop, 4f), volume: 0.8f, loop: true).With<InstrumentLoop>();
+                .Animator("play", band[i].Dance).Sound(Clips.Of(band[i].Loop, 4f), volume: 0.55f, loop: true).With<InstrumentLoop>();
             player.Get<Image>().RaycastPadding = SceneKit.HitPadding;
             player.Get<Animator>().Enabled = false;
             player.Button(stage.OnbtnPiano).Get<Button>().ClickOnPress = true;

@@ -8,8 +8,8 @@ public sealed class GuitarScene1 : Behaviour
     /// <summary>One note per string; 11 entries.</summary>
     public AudioSource[] Piano = null!;
 
-    /// <inheritdoc />
-    protected override void Start() => World.Screen.SetResolution(1440, 720, true);
+    /// <summary>Asks for the guitar's resolution as the scene loads, so its first frame is already drawn at 1440 x 720.</summary>
+    protected override void Awake() => World.Screen.SetResolution(1440, 720, true);
 
     /// <summary>Bound to the strings and "next".</summary>
     public void OnbtnPiano()
