@@ -15,9 +15,12 @@ public class GuitarScene1Tests
                 var root = s.Root("guitar");
                 guitar = root.Add<GuitarScene1>();
                 guitar.Piano = Enumerable.Range(0, 11).Select(i => root.Child($"string{i}").Sound(new AudioClip($"guitar/{i}", 2f)).Get<AudioSource>()).ToArray();
-            }),
-            ("1st Floor", _ => { }),
-            ("1st floor", _ => { }));
+            }
+        ),
+            ("1st Floor", _ => { }
+        ),
+            ("1st floor", _ => { }
+        ));
         world.Step(Fixture.Frame);
         return (world, guitar);
     }

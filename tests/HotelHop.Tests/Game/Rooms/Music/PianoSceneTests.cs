@@ -24,10 +24,14 @@ public class PianoSceneTests
                 piano.PressIcon = Enumerable.Range(0, 3).Select(i => (GameObject)root.Child($"icon{i} chosen").Active(i == 0)).ToArray();
                 piano.Piano = Enumerable.Range(0, 8).Select(i => root.Child($"note{i}").Sound(new AudioClip($"piano/{i}", 2f)).Get<AudioSource>()).ToArray();
                 piano.water = Enumerable.Range(0, 7).Select(i => root.Child($"water{i}").Particles(new ParticlePreset()).Get<ParticleSystem>()).ToArray();
-            }),
-            ("1st Floor", _ => { }),
-            ("1st floor", _ => { }),
-            ("Road Scene", _ => { }));
+            }
+        ),
+            ("1st Floor", _ => { }
+        ),
+            ("1st floor", _ => { }
+        ),
+            ("Road Scene", _ => { }
+        ));
         return (world, piano);
     }
 

@@ -4,7 +4,7 @@ using HotelHop.Tests.Engine;
 
 namespace HotelHop.Tests.Game.Rooms.Music;
 
-public class musicRoom1Tests
+public class MusicRoom1Tests
 {
     private static readonly AnimationClip Dance = new("play", 1f, true);
 
@@ -27,9 +27,12 @@ public class musicRoom1Tests
                 stage.btn2 = root.Child("spot2 off").Inactive();
                 stage.light1 = root.Child("beam1").Inactive();
                 stage.light2 = root.Child("beam2").Inactive();
-            }),
-            ("1st Floor", _ => { }),
-            ("1st floor", _ => { }));
+            }
+        ),
+            ("1st Floor", _ => { }
+        ),
+            ("1st floor", _ => { }
+        ));
         return (world, stage);
     }
 
