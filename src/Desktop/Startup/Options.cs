@@ -18,6 +18,7 @@ public sealed class Options
           --offline             the game sees no network
           --assets DIR          read pictures, sounds and the font from DIR instead of ./assets
           --demo                show the engine showcase scene instead of the game
+          --gallery             show every picture and sound of the art library (tap to hear)
           --headless ...        play without a window (scripted play)
           --help                show this text
         """;
@@ -90,6 +91,9 @@ public sealed class Options
                     break;
                 case "--demo":
                     mode = StartMode.Demo;
+                    break;
+                case "--gallery":
+                    mode = StartMode.Gallery;
                     break;
                 case "--scene":
                     if (!TakeValue(args, ref i, out scene, out error))
@@ -172,9 +176,9 @@ public sealed class Options
             return false;
         }
 
-        if (scene is not null && mode == StartMode.Demo)
+        if (scene is not null && mode != StartMode.Game)
         {
-            error = "--scene and --demo cannot go together";
+            error = $"--scene and --{mode.ToString().ToLowerInvariant()} cannot go together";
             return false;
         }
 

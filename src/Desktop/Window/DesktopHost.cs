@@ -2,6 +2,7 @@ using System.Diagnostics;
 using HotelHop.Desktop.Ads;
 using HotelHop.Desktop.Audio;
 using HotelHop.Desktop.Demo;
+using HotelHop.Desktop.Gallery;
 using HotelHop.Desktop.Diagnostics;
 using HotelHop.Desktop.Input;
 using HotelHop.Desktop.Rendering;
@@ -75,6 +76,7 @@ public sealed class DesktopHost : IDisposable
             _world = options.Mode switch
             {
                 StartMode.Demo => DemoScene.CreateWorld(platform, DemoSprites.Prepare(assets, _textures, log)),
+                StartMode.Gallery => GalleryScene.CreateWorld(platform, SpriteIndex.Parse(File.ReadAllText(assets.SpriteIndex)), GalleryScene.ParseSoundIndex(File.ReadAllText(assets.SoundIndex))),
                 _ => HotelHopGame.CreateWorld(platform),
             };
 

@@ -49,6 +49,7 @@ public class OptionsTests
     [InlineData(new[] { "--screenshot", "a.png", "--after", "NaN" }, "--after needs a number")]
     [InlineData(new[] { "--after", "3" }, "--after goes with --screenshot")]
     [InlineData(new[] { "--demo", "--scene", "Main" }, "--scene and --demo")]
+    [InlineData(new[] { "--gallery", "--scene", "Main" }, "--scene and --gallery")]
     public void BadCommandLinesAreRefusedWithTheReason(string[] args, string reason)
     {
         Assert.False(Options.TryParse(args, out _, out var error));
