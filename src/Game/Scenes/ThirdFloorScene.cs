@@ -10,20 +10,42 @@ internal static class ThirdFloorScene
     public static void Build(SceneBuilder scene)
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsRestaurant, Color.White);
+
+        // The backdrop paints a food shelf and a plate that look real but are not: papered over with its wall.
+        WallPatch(room, "menu shelf cover", 30, 52, 1250, 178);
+        WallPatch(room, "wall plate cover", 580, 240, 705, 345);
+
         var slots = new FamilySlots();
-        slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", 100);
-        slots.Chairs[1] = FamilyKit.FloorChair(room, "chair2", 235);
+        slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", 120);
+        slots.Chairs[1] = FamilyKit.FloorChair(room, "chair2", 300);
         var bedX = -100f;
         var bedY = room.FloorTop + 75;
         slots.Bed = room.Furniture.Child("ch bed1").At(bedX, bedY).Image(Sprites.FurnitureBed, 220, 220, raycastTarget: false).Collider(220, 150, 0, -15);
         slots.Blanket = room.Front.Child("blanket").At(bedX + 25, bedY - 10).Panel(80, 42, Color.FromBytes(240, 160, 120)).Inactive();
 
-        // The popcorn corner fills the wall above the lift, so its panel waits on the free wall at the left.
-        var lift = LiftKit.Add(room, 510, -300, 240, 64);
+        // The lift stands at the right with its panel on the wall above it, clear of the food.
+        var lift = LiftKit.Add(room, 505, 400, 250, 80);
         slots.Lift = lift.Seat;
         var family = FamilyKit.Add(room, slots);
         LiftKit.Arrival(lift, family);
         ThirdFloorFeeding.Add(room);
         ThirdFloorProps.Add(room);
+    }
+
+    /// <summary>Paints the backdrop's striped wall over a rectangle given in backdrop pixels (origin top left).</summary>
+    private static void WallPatch(Room room, string name, float left, float top, float right, float bottom)
+    {
+        const float period = 80, darkWidth = 36;
+        var patch = room.Backdrop.Child(name).At((left + right) / 2 - 640, 384 - (top + bottom) / 2)
+            .Panel(right - left, bottom - top, Color.FromBytes(255, 228, 196));
+        for (var start = MathF.Floor(left / period) * period + darkWidth; start < right; start += period)
+        {
+            var from = Math.Max(start, left);
+            var to = Math.Min(start + period - darkWidth, right);
+            if (to > from)
+            {
+                patch.Child("stripe").At((from + to) / 2 - (left + right) / 2, 0).Panel(to - from, bottom - top, Color.FromBytes(255, 237, 213));
+            }
+        }
     }
 }
