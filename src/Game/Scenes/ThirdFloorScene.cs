@@ -7,13 +7,16 @@ namespace HotelHop.Game.Scenes;
 /// <summary>The restaurant: two chairs, a day bed "ch bed1" to rest on after the meal, the family, the lift, feeding and props.</summary>
 internal static class ThirdFloorScene
 {
+    private static readonly Color Dark = Color.FromBytes(255, 228, 196);
+    private static readonly Color Light = Color.FromBytes(255, 237, 213);
+
     public static void Build(SceneBuilder scene)
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsRestaurant, Color.White);
 
         // The backdrop paints a food shelf and a plate that look real but are not: papered over with its wall.
-        WallPatch(room, "menu shelf cover", 30, 52, 1250, 178);
-        WallPatch(room, "wall plate cover", 580, 240, 705, 345);
+        SceneKit.WallPatch(room, "menu shelf cover", 20, 30, 1260, 190, Dark, Light);
+        SceneKit.WallPatch(room, "wall plate cover", 570, 230, 715, 355, Dark, Light);
 
         var slots = new FamilySlots();
         slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", 120);
@@ -32,20 +35,4 @@ internal static class ThirdFloorScene
         ThirdFloorProps.Add(room);
     }
 
-    /// <summary>Paints the backdrop's striped wall over a rectangle given in backdrop pixels (origin top left).</summary>
-    private static void WallPatch(Room room, string name, float left, float top, float right, float bottom)
-    {
-        const float period = 80, darkWidth = 36;
-        var patch = room.Backdrop.Child(name).At((left + right) / 2 - 640, 384 - (top + bottom) / 2)
-            .Panel(right - left, bottom - top, Color.FromBytes(255, 228, 196));
-        for (var start = MathF.Floor(left / period) * period + darkWidth; start < right; start += period)
-        {
-            var from = Math.Max(start, left);
-            var to = Math.Min(start + period - darkWidth, right);
-            if (to > from)
-            {
-                patch.Child("stripe").At((from + to) / 2 - (left + right) / 2, 0).Panel(to - from, bottom - top, Color.FromBytes(255, 237, 213));
-            }
-        }
-    }
 }
