@@ -18,6 +18,9 @@ public sealed class AssetPaths
     /// <summary>The sprite index (lines "id width height").</summary>
     public string SpriteIndex => Path.Combine(Root, "sprites", "index.txt");
 
+    /// <summary>The sound index: one sound id a line.</summary>
+    public string SoundIndex => Path.Combine(Root, "sounds", "index.txt");
+
     /// <summary>The folder of fonts.</summary>
     public string FontsDirectory => Path.Combine(Root, "fonts");
 

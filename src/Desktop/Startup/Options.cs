@@ -13,11 +13,14 @@ public sealed class Options
           --log FILE            also write the developer log to FILE
           --dump-ui FILE        write the buttons and pictures on screen to FILE once a second (JSON lines)
           --screenshot FILE     save the window as a PNG after --after seconds of game time, then exit
-          --after SECONDS       game time before the screenshot (default 0)
+          --after SECONDS       game time before the screenshot (default 0), counted from when the window goes live
+          --script FILE         play a script (as --headless does) against the window's world before it goes live
+          --camera-size N       give the main camera of each scene loaded the orthographic size N
           --ads loaded|failing  whether test adverts load or fail (default loaded)
           --offline             the game sees no network
           --assets DIR          read pictures, sounds and the font from DIR instead of ./assets
           --demo                show the engine showcase scene instead of the game
+          --gallery             show every picture and sound of the art library (tap to hear)
           --headless ...        play without a window (scripted play)
           --help                show this text
         """;
@@ -49,6 +52,12 @@ public sealed class Options
     /// <summary>Game seconds to run before the screenshot.</summary>
     public double ScreenshotAfter { get; private init; }
 
+    /// <summary>A play script run against the window's own world before it shows it, or null.</summary>
+    public string? ScriptFile { get; private init; }
+
+    /// <summary>The orthographic size given to the main camera of each scene loaded, or null to leave the scene's own.</summary>
+    public float? CameraSize { get; private init; }
+
     /// <summary>How the test advert network answers.</summary>
     public AdsMode Ads { get; private init; } = AdsMode.Loaded;
 
@@ -71,8 +80,9 @@ public sealed class Options
 
         var mode = StartMode.Game;
         bool fullScreen = false, offline = false, help = false;
-        string? scene = null, logFile = null, dumpUi = null, screenshot = null, assets = null;
+        string? scene = null, logFile = null, dumpUi = null, screenshot = null, assets = null, script = null;
         double? after = null;
+        float? cameraSize = null;
         var ads = AdsMode.Loaded;
         for (var i = 0; i < args.Count; i++)
         {
@@ -90,6 +100,9 @@ public sealed class Options
                     break;
                 case "--demo":
                     mode = StartMode.Demo;
+                    break;
+                case "--gallery":
+                    mode = StartMode.Gallery;
                     break;
                 case "--scene":
                     if (!TakeValue(args, ref i, out scene, out error))
@@ -125,6 +138,27 @@ public sealed class Options
                         return false;
                     }
 
+                    break;
+                case "--script":
+                    if (!TakeValue(args, ref i, out script, out error))
+                    {
+                        return false;
+                    }
+
+                    break;
+                case "--camera-size":
+                    if (!TakeValue(args, ref i, out var size, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!float.TryParse(size, NumberStyles.Float, CultureInfo.InvariantCulture, out var units) || !(units > 0) || !float.IsFinite(units))
+                    {
+                        error = $"--camera-size needs a size in world units (more than 0), not \"{size}\"";
+                        return false;
+                    }
+
+                    cameraSize = units;
                     break;
                 case "--after":
                     if (!TakeValue(args, ref i, out var seconds, out error))
@@ -172,9 +206,21 @@ public sealed class Options
             return false;
         }
 
-        if (scene is not null && mode == StartMode.Demo)
+        if (scene is not null && mode != StartMode.Game)
         {
-            error = "--scene and --demo cannot go together";
+            error = $"--scene and --{mode.ToString().ToLowerInvariant()} cannot go together";
+            return false;
+        }
+
+        if (scene is not null && script is not null)
+        {
+            error = "--scene and --script cannot go together: start the script with a scene line";
+            return false;
+        }
+
+        if (mode != StartMode.Game && (script is not null || cameraSize is not null))
+        {
+            error = $"--script and --camera-size go with the game, not --{mode.ToString().ToLowerInvariant()}";
             return false;
         }
 
@@ -191,6 +237,8 @@ public sealed class Options
             Ads = ads,
             Offline = offline,
             AssetsDirectory = assets,
+            ScriptFile = script,
+            CameraSize = cameraSize,
         };
         return true;
     }

@@ -7,7 +7,7 @@ namespace HotelHop.Desktop.Startup;
 public static class PlatformSetup
 {
     /// <summary>
-    /// The platform for a desktop run: the real clock and a fresh seed, the saved preference store and
+    /// The platform for a desktop run: the real clock and a fresh seed, the saved preference store (a fresh one in memory for --script) and
     /// the settings file from the user's folders, the system's link opener, and the network as the
     /// system reports it (or off with --offline). The test advert network is installed with the world.
     /// </summary>
@@ -16,7 +16,8 @@ public static class PlatformSetup
         Log = log,
         Seed = Environment.TickCount,
         StartUtc = DateTime.UtcNow,
-        Preferences = FilePreferences.Open(FilePreferences.DefaultPath, log),
+        // A scripted run starts from a fresh store, as headless scripts do, and leaves the player's saves alone.
+        Preferences = options.ScriptFile is null ? FilePreferences.Open(FilePreferences.DefaultPath, log) : new MemoryPreferences(),
         Settings = SettingsFile.Read(SettingsFile.DefaultPath, log),
         Links = new SystemLinkOpener(log),
         Network = SystemNetworkStatus.For(options.Offline),

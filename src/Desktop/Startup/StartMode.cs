@@ -9,5 +9,6 @@ public enum StartMode
     /// <summary>The engine showcase: sprites, text, buttons and particles in one scene.</summary>
     Demo,
 
-    // The sprite gallery (--gallery) joins here, with its case in Options.TryParse and DesktopHost.CreateWorld.
+    /// <summary>The contact sheet of every picture and sound of the art library.</summary>
+    Gallery,
 }

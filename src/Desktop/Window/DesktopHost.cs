@@ -3,6 +3,7 @@ using HotelHop.Desktop.Ads;
 using HotelHop.Desktop.Audio;
 using HotelHop.Desktop.Demo;
 using HotelHop.Desktop.Diagnostics;
+using HotelHop.Desktop.Gallery;
 using HotelHop.Desktop.Input;
 using HotelHop.Desktop.Rendering;
 using HotelHop.Desktop.Startup;
@@ -40,12 +41,15 @@ public sealed class DesktopHost : IDisposable
     private readonly World _world;
     private readonly PointerInput _pointer;
     private readonly WindowController _window;
+    private readonly Script? _script;
     private long _framesDrawn;
+    private double _liveFrom;
     private double _nextDump;
 
-    private DesktopHost(Options options, AssetPaths assets, DeveloperLog log)
+    private DesktopHost(Options options, AssetPaths assets, DeveloperLog log, Script? script)
     {
         _options = options;
+        _script = script;
         _log = log;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -75,12 +79,17 @@ public sealed class DesktopHost : IDisposable
             _world = options.Mode switch
             {
                 StartMode.Demo => DemoScene.CreateWorld(platform, DemoSprites.Prepare(assets, _textures, log)),
+                StartMode.Gallery => GalleryScene.CreateWorld(platform, SpriteIndex.Parse(File.ReadAllText(assets.SpriteIndex)), GalleryScene.ParseSoundIndex(File.ReadAllText(assets.SoundIndex))),
                 _ => HotelHopGame.CreateWorld(platform),
             };
 
             _pointer = new PointerInput(_world);
             _window = new WindowController(_world.Screen, log);
             _world.Scenes.Loaded += _ => _renderer.ForgetLabels();
+            if (options.CameraSize is { } size)
+            {
+                _world.Scenes.Loaded += _ => _world.MainCamera.OrthographicSize = size;
+            }
 
             if (_world.Platform.Ads is TestAdNetwork adverts)
             {
@@ -116,9 +125,10 @@ public sealed class DesktopHost : IDisposable
             }
 
             CheckScene(options);
+            var script = LoadScript(options);
             var assets = AssetPaths.Locate(options.AssetsDirectory);
             assets.Font();
-            using var host = new DesktopHost(options, assets, log);
+            using var host = new DesktopHost(options, assets, log, script);
             host.Boot();
             return host.Loop();
         }
@@ -145,10 +155,62 @@ public sealed class DesktopHost : IDisposable
 
     private void Boot()
     {
-        _world.Boot();
-        if (_options.Scene is { } scene)
+        if (_script is not null)
         {
-            _world.Scenes.LoadScene(scene);
+            PlayScript(_script);
+        }
+        else
+        {
+            _world.Boot();
+            if (_options.Scene is { } scene)
+            {
+                _world.Scenes.LoadScene(scene);
+            }
+        }
+
+        _liveFrom = _world.Clock.Time;
+    }
+
+    /// <summary>
+    /// Plays the script headlessly on this window's world (silent, as fast as it goes), so the window
+    /// opens on the scene as the script left it; a line that does not hold ends the run.
+    /// </summary>
+    private void PlayScript(Script script)
+    {
+        var sound = _world.Platform.Audio;
+        _world.Platform.Audio = new RecordingAudio();
+        ScriptResult result;
+        try
+        {
+            result = ScriptRunner.Run(script, () => new GameDriver(_world));
+        }
+        finally
+        {
+            _world.Platform.Audio = sound;
+        }
+
+        if (!result.Succeeded)
+        {
+            throw new StartupException(result.Message, result.ExitCode);
+        }
+
+        _log.Info($"script played: {result.Message}; live from {_world.Clock.Time:0.00} s of game time");
+    }
+
+    private static Script? LoadScript(Options options)
+    {
+        if (options.ScriptFile is not { } path)
+        {
+            return null;
+        }
+
+        try
+        {
+            return Script.Load(path);
+        }
+        catch (ScriptSyntaxException e)
+        {
+            throw new StartupException(e.Message, ScriptResult.Malformed);
         }
     }
 
@@ -250,7 +312,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     private bool ScreenshotDue() =>
-        _options.ScreenshotFile is not null && _world.FrameCount > 0 && _world.Clock.Time >= _options.ScreenshotAfter - 1e-9;
+        _options.ScreenshotFile is not null && _world.FrameCount > 0 && _world.Clock.Time >= _liveFrom + _options.ScreenshotAfter - 1e-9;
 
     private bool SaveScreenshot(string path)
     {

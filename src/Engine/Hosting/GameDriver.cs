@@ -24,15 +24,20 @@ public sealed class GameDriver
 
     /// <summary>A driver over the world that the factory makes on the platform (a fresh headless one by default).</summary>
     public GameDriver(Func<Platform, World> createWorld, Platform? platform = null)
+        : this(createWorld(platform ??= new Platform()))
     {
-        Platform = platform ?? new Platform();
-        World = createWorld(Platform);
-        if (World.Platform != Platform)
+        if (World.Platform != platform)
         {
             throw new ArgumentException("the world factory must build the world on the platform it is given", nameof(createWorld));
         }
+    }
 
-        Host = new HeadlessHost(World);
+    /// <summary>A driver over a world made elsewhere (a window's own world, stepped headlessly before it shows).</summary>
+    public GameDriver(World world)
+    {
+        World = world;
+        Platform = world.Platform;
+        Host = new HeadlessHost(world);
     }
 
     /// <summary>A driver over the world that the factory makes for the options, on a fresh platform for them.</summary>

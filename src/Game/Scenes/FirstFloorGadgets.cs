@@ -21,7 +21,7 @@ internal static class FirstFloorGadgets
         var door = new GameObject[10];
         for (var d = 0; d < 5; d++)
         {
-            var frame = corridor.Child($"room {d + 1}").At(-380 + d * 180, 105);
+            var frame = corridor.Child($"room {d + 1}").At(-400 + d * 170, -41);
             frame.Child("doorway").Panel(112, 170, Color.FromBytes(45, 35, 40));
             frame.Child("number").At(0, 110).Label($"{101 + d}", 26, 80, 34, Color.FromBytes(60, 50, 50));
             var closed = GadgetKit.Control(frame, $"door{2 * d + 1}", null!, 0, 0, 112, gadgets.ONBtnClick, Colours[d]);

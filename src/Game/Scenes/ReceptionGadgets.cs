@@ -44,27 +44,27 @@ internal static class ReceptionGadgets
         }).Get<ParticleSystem>();
 
         // The staff door: the tick opens it, the cross that then appears closes it.
-        var door = wall.Child("staff door").At(480, 130);
+        var door = wall.Child("staff door").At(-370, 60);
         door.Child("doorway").Panel(116, 170, Color.FromBytes(50, 35, 40));
         var closed = door.Child("closed").Image(Sprites.FurnitureDoor, 116, 170);
         GadgetKit.Answer(closed, Clips.Of(Sounds.SfxDoor, 0.8f));
         var opened = door.Child("opened").At(70, 0).Image(null, 24, 170, Color.FromBytes(120, 80, 60)).Inactive();
         opened.Get<Image>().RaycastPadding = 30;
         GadgetKit.Answer(opened, Clips.Of(Sounds.SfxDoor, 0.8f));
-        GadgetKit.Control(wall, "doorbtn", Sprites.UiCheck, 350, 160, 96, tap);
-        var doorbtn1 = GadgetKit.Control(wall, "doorbtn1", Sprites.UiCross, 350, 50, 96, tap).Inactive();
+        GadgetKit.Control(wall, "doorbtn", Sprites.UiCheck, -190, 110, 96, tap);
+        var doorbtn1 = GadgetKit.Control(wall, "doorbtn1", Sprites.UiCross, -190, 0, 96, tap).Inactive();
 
-        // A lamp at each side; tapping it lights it and shows its off button.
-        GameObject Lamp(int n, float x, float offX, out GameObject off)
+        // Two lamps; tapping one lights it and shows its off button above its shade.
+        GameObject Lamp(int n, float x, out GameObject off)
         {
             GadgetKit.Control(wall, $"Lamp{n}", Sprites.FurnitureFloorLampOff, x, -40, 150, tap);
             var light = wall.Child($"lamp light{n}").At(x, -40).Image(Sprites.FurnitureFloorLampOn, 150, 150, raycastTarget: false).Inactive();
-            off = GadgetKit.Control(wall, $"LampButton{n}", Sprites.UiLightBulb, offX, -40, 96, tap, Color.FromBytes(150, 150, 160)).Inactive();
+            off = GadgetKit.Control(wall, $"LampButton{n}", Sprites.UiLightBulb, x, 75, 96, tap, Color.FromBytes(150, 150, 160)).Inactive();
             return light;
         }
 
-        gadgets.light1 = Lamp(1, -555, -445, out var off1);
-        gadgets.light2 = Lamp(2, 555, 445, out var off2);
+        gadgets.light1 = Lamp(1, -40, out var off1);
+        gadgets.light2 = Lamp(2, 200, out var off2);
         gadgets.door = [closed, opened];
         gadgets.btn = [doorbtn1, off1, off2];
     }

@@ -14,33 +14,37 @@ internal static class ThirdFloorFeeding
 {
     public static void Add(Room room)
     {
-        var eating = room.Furniture.Child("eating").At(-400, -150).Image(Sprites.ToysTeddyBear, 190, 190, raycastTarget: false)
+        var eating = room.Furniture.Child("eating").At(-400, -150).Image(Sprites.ToysTeddyBear, 190, 190)
             .Sound(Clips.Varied(Sounds.SfxMunch1, Sounds.SfxMunch2, Sounds.SfxMunch3));
+        GadgetKit.Answer(eating, Clips.Of(Sounds.SfxMunch2, 0.6f));
         eating.Child("Button").At(60, -70).Image(Sprites.FoodForkAndKnifeWithPlate, 130, 130, raycastTarget: false).Collider(150, 60, 0, -20);
-        var juicer = room.Furniture.Child("juicer").At(-120, 60).Image(Sprites.FurnitureJuicer, 110, 140, raycastTarget: false).Sound(Clips.Of(Sounds.SfxJuicer));
+        var juicer = room.Furniture.Child("juicer").At(-10, 125).Image(Sprites.FurnitureJuicer, 90, 110).Sound(Clips.Of(Sounds.SfxJuicer));
+        GadgetKit.Answer(juicer, Clips.Of(Sounds.SfxJuicer, 0.6f));
 
-        room.Furniture.Child("counter").At(80, -30).Image(Sprites.FurnitureShelf, 420, 40, raycastTarget: false).Collider(420, 30);
+        // One long counter under the windows carries the fruits and every snack, each with room of its own.
+
+        room.Furniture.Child("counter").At(10, -40).Panel(720, 30, Color.FromBytes(166, 84, 30)).Collider(720, 30);
         var fruits = new (string Name, string Sprite, Color Juice, float X)[]
         {
-            ("apple", Sprites.FoodRedApple, Color.FromBytes(230, 40, 40), -20),
-            ("grapes", Sprites.FoodGrapes, Color.FromBytes(130, 40, 160), 90),
-            ("mango", Sprites.FoodMango, Color.FromBytes(255, 160, 20), 200),
+            ("apple", Sprites.FoodRedApple, Color.FromBytes(230, 40, 40), -300),
+            ("grapes", Sprites.FoodGrapes, Color.FromBytes(130, 40, 160), -205),
+            ("mango", Sprites.FoodMango, Color.FromBytes(255, 160, 20), -110),
         };
-        var splashes = fruits.Select(f => room.Furniture.Child(f.Name).At(f.X, 40).Image(f.Sprite, 100, 100).Collider(90, 80)
+        var splashes = fruits.Select(f => room.Furniture.Child(f.Name).At(f.X, 20).Image(f.Sprite, 90, 90).Collider(80, 70)
             .Particles(new ParticlePreset { Burst = 20, Colors = [f.Juice], Sprite = Sprites.NatureDroplet, StartSize = 0.2f }).Get<ParticleSystem>()).ToArray();
 
-        var tray = room.Furniture.Child("popcorn col").At(380, -120).Image(Sprites.FurnitureShelf, 150, 24, raycastTarget: false).Collider(150, 20);
+        var tray = room.Furniture.Child("popcorn col").At(-380, 175).Image(Sprites.FurnitureShelf, 150, 24, raycastTarget: false).Collider(150, 20);
         var fried = tray.Child("fried").At(0, 50);
         fried.Child("popcorn heap").Image(Sprites.FoodPopcorn, 90, 90, raycastTarget: false);
 
-        var glass = Food(room, "glass", Sprites.FoodTumblerGlass, 240, -200, "Untagged");
+        var glass = Food(room, "glass", Sprites.FoodTumblerGlass, 0, 20, "Untagged");
         var juices = fruits.Select(f => (GameObject)glass.Child($"{f.Name} juice").At(0, -12).Panel(46, 52, f.Juice.WithAlpha(0.8f)).Inactive()).ToArray();
         var items = new[]
         {
             glass,
-            Food(room, "popcorn", Sprites.FoodPopcorn, 580, -200, "Untagged"),
-            Food(room, "cookie", Sprites.FoodCookie, 445, -210, "Player"),
-            Food(room, "doughnut", Sprites.FoodDoughnut, 335, -210, "Player"),
+            Food(room, "popcorn", Sprites.FoodPopcorn, 315, 20, "Untagged"),
+            Food(room, "cookie", Sprites.FoodCookie, 210, 20, "Player"),
+            Food(room, "doughnut", Sprites.FoodDoughnut, 105, 20, "Player"),
         };
         foreach (var item in items)
         {
@@ -55,7 +59,7 @@ internal static class ThirdFloorFeeding
 
     private static ObjectBuilder Food(Room room, string name, string sprite, float x, float y, string tag)
     {
-        var food = room.Figures.Child(name).At(x, y).Tag(tag).Image(sprite, 100, 100).Collider(80, 90).Body();
+        var food = room.Figures.Child(name).At(x, y).Tag(tag).Image(sprite, 90, 90).Collider(72, 80).Body();
         food.Get<Image>().RaycastPadding = SceneKit.HitPadding;
         return food;
     }

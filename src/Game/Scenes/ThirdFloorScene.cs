@@ -7,23 +7,32 @@ namespace HotelHop.Game.Scenes;
 /// <summary>The restaurant: two chairs, a day bed "ch bed1" to rest on after the meal, the family, the lift, feeding and props.</summary>
 internal static class ThirdFloorScene
 {
+    private static readonly Color Dark = Color.FromBytes(255, 228, 196);
+    private static readonly Color Light = Color.FromBytes(255, 237, 213);
+
     public static void Build(SceneBuilder scene)
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsRestaurant, Color.White);
+
+        // The backdrop paints a food shelf and a plate that look real but are not: papered over with its wall.
+        SceneKit.WallPatch(room, "menu shelf cover", 20, 30, 1260, 190, Dark, Light);
+        SceneKit.WallPatch(room, "wall plate cover", 570, 230, 715, 355, Dark, Light);
+
         var slots = new FamilySlots();
-        slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", 100);
-        slots.Chairs[1] = FamilyKit.FloorChair(room, "chair2", 235);
+        slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", 120);
+        slots.Chairs[1] = FamilyKit.FloorChair(room, "chair2", 300);
         var bedX = -100f;
         var bedY = room.FloorTop + 75;
         slots.Bed = room.Furniture.Child("ch bed1").At(bedX, bedY).Image(Sprites.FurnitureBed, 220, 220, raycastTarget: false).Collider(220, 150, 0, -15);
         slots.Blanket = room.Front.Child("blanket").At(bedX + 25, bedY - 10).Panel(80, 42, Color.FromBytes(240, 160, 120)).Inactive();
 
-        // The popcorn corner fills the wall above the lift, so its panel waits on the free wall at the left.
-        var lift = LiftKit.Add(room, 510, -300, 240, 64);
+        // The lift stands at the right with its panel on the wall above it, clear of the food.
+        var lift = LiftKit.Add(room, 505, 400, 250, 80);
         slots.Lift = lift.Seat;
         var family = FamilyKit.Add(room, slots);
         LiftKit.Arrival(lift, family);
         ThirdFloorFeeding.Add(room);
         ThirdFloorProps.Add(room);
     }
+
 }

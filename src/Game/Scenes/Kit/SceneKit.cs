@@ -52,4 +52,34 @@ public static class SceneKit
         button.Get<Image>().RaycastPadding = HitPadding;
         return button.Button(handlers);
     }
+
+    /// <summary>
+    /// Paints a striped wall (80 px stripes, the first 36 px dark) over a rectangle given in backdrop
+    /// pixels from the top left, to hide something the backdrop paints that looks tappable but is not.
+    /// Each stripe is its own panel over the backdrop's matching stripe, so their rounded corners show the same wall.
+    /// </summary>
+    public static ObjectBuilder WallPatch(Room room, string name, float left, float top, float right, float bottom, Color dark, Color light)
+    {
+        const float period = 80, darkWidth = 36;
+        var patch = room.Backdrop.Child(name).At((left + right) / 2 - 640, 384 - (top + bottom) / 2);
+        for (var start = MathF.Floor(left / period) * period; start < right; start += period / 2)
+        {
+            var isDark = start % period == 0;
+            var end = start + (isDark ? darkWidth : period - darkWidth);
+            var from = Math.Max(start, left);
+            var to = Math.Min(end, right);
+            if (to > from)
+            {
+                patch.Child("stripe").At((from + to) / 2 - (left + right) / 2, 0).Panel(to - from, bottom - top, isDark ? dark : light);
+            }
+
+            start = end - period / 2;
+        }
+
+        return patch;
+    }
+
+    /// <summary>Paints one colour over a rectangle of the backdrop given in backdrop pixels from the top left.</summary>
+    public static ObjectBuilder Band(Room room, string name, float left, float top, float right, float bottom, Color colour) =>
+        room.Backdrop.Child(name).At((left + right) / 2 - 640, 384 - (top + bottom) / 2).Panel(right - left, bottom - top, colour);
 }

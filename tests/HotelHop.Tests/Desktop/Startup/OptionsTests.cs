@@ -27,6 +27,16 @@ public class OptionsTests
     }
 
     [Fact]
+    public void AScriptPosesTheWindowAndTheCameraSizeIsAFraction()
+    {
+        Assert.True(Options.TryParse(["--script", "pose.play", "--screenshot", "a.png", "--after", "1", "--camera-size", "2.5"], out var options, out var error), error);
+        Assert.Equal("pose.play", options.ScriptFile);
+        Assert.Equal(2.5f, options.CameraSize);
+        Assert.Equal(1, options.ScreenshotAfter);
+        Assert.Null(options.Scene);
+    }
+
+    [Fact]
     public void NoOptionsPlayTheGameWindowedWithLoadingAdverts()
     {
         Assert.True(Options.TryParse([], out var options, out _));
@@ -34,6 +44,8 @@ public class OptionsTests
         Assert.False(options.Headless);
         Assert.Null(options.Scene);
         Assert.Null(options.ScreenshotFile);
+        Assert.Null(options.ScriptFile);
+        Assert.Null(options.CameraSize);
         Assert.Equal(AdsMode.Loaded, options.Ads);
         Assert.False(options.Offline);
     }
@@ -49,6 +61,15 @@ public class OptionsTests
     [InlineData(new[] { "--screenshot", "a.png", "--after", "NaN" }, "--after needs a number")]
     [InlineData(new[] { "--after", "3" }, "--after goes with --screenshot")]
     [InlineData(new[] { "--demo", "--scene", "Main" }, "--scene and --demo")]
+    [InlineData(new[] { "--gallery", "--scene", "Main" }, "--scene and --gallery")]
+    [InlineData(new[] { "--script" }, "--script needs a value")]
+    [InlineData(new[] { "--script", "pose.play", "--scene", "Pool" }, "--scene and --script cannot go together")]
+    [InlineData(new[] { "--demo", "--script", "pose.play" }, "not --demo")]
+    [InlineData(new[] { "--demo", "--camera-size", "3" }, "not --demo")]
+    [InlineData(new[] { "--camera-size", "0" }, "--camera-size needs a size")]
+    [InlineData(new[] { "--camera-size", "-2" }, "--camera-size needs a size")]
+    [InlineData(new[] { "--camera-size", "Infinity" }, "--camera-size needs a size")]
+    [InlineData(new[] { "--camera-size", "big" }, "--camera-size needs a size")]
     public void BadCommandLinesAreRefusedWithTheReason(string[] args, string reason)
     {
         Assert.False(Options.TryParse(args, out _, out var error));

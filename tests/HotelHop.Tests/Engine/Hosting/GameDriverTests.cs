@@ -219,6 +219,22 @@ public class GameDriverTests
         Assert.Equal(Vector2.Zero, new Vector2(driver.Find("ball").Transform.LocalPosition.X, driver.Find("ball").Transform.LocalPosition.Y), new ToleranceComparer(0.01f));
     }
 
+    [Fact]
+    public void A_driver_over_a_world_made_elsewhere_plays_that_world_and_its_platform()
+    {
+        var platform = new Platform();
+        var world = new World(new BuildList([Scene("A", c => c.Child("go").Image("art/go", 120, 120).Button(Record("go")))]), platform);
+        var driver = new GameDriver(world);
+
+        driver.Boot();
+        driver.Tap("go");
+
+        Assert.Same(world, driver.World);
+        Assert.Same(platform, driver.Platform);
+        Assert.Equal(["go"], _events);
+        Assert.True(world.FrameCount > 0);
+    }
+
     private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
