@@ -8,7 +8,7 @@ public static class PlatformSetup
 {
     /// <summary>
     /// The platform for a desktop run: the real clock and a fresh seed, the saved preference store (a fresh one in memory for --script) and
-    /// the settings file from the user's folders, the system's link opener, and the network as the
+    /// the settings file from the user's folders, the system's link opener (the window puts the grown-up gate in front of it), and the network as the
     /// system reports it (or off with --offline). The test advert network is installed with the world.
     /// </summary>
     public static Platform Create(Options options, DeveloperLog log) => new()

@@ -5,6 +5,7 @@ using HotelHop.Desktop.Demo;
 using HotelHop.Desktop.Diagnostics;
 using HotelHop.Desktop.Gallery;
 using HotelHop.Desktop.Input;
+using HotelHop.Desktop.Links;
 using HotelHop.Desktop.Rendering;
 using HotelHop.Desktop.Startup;
 using HotelHop.Engine;
@@ -96,6 +97,9 @@ public sealed class DesktopHost : IDisposable
                 adverts.Failing = options.Ads == AdsMode.Failing;
                 _overlays.Add(new AdvertOverlay(adverts));
             }
+
+            // Leaving the game waits for a grown-up; installed after the adverts so it takes the pointer first and is drawn over them.
+            _overlays.Add(new GrownUpGateOverlay(GrownUpGate.Install(_world)));
 
             if (options.FullScreen)
             {
