@@ -19,6 +19,6 @@ public static class PlatformSetup
         Preferences = FilePreferences.Open(FilePreferences.DefaultPath, log),
         Settings = SettingsFile.Read(SettingsFile.DefaultPath, log),
         Links = new SystemLinkOpener(log),
-        Network = SystemNetworkStatus.For(options.Offline),
+        Network = SystemNetworkStatus.For(options.Offline, log),
     };
 }

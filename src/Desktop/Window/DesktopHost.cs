@@ -42,6 +42,8 @@ public sealed class DesktopHost : IDisposable
     private readonly WindowController _window;
     private long _framesDrawn;
     private double _nextDump;
+    private int _shownWidth;
+    private int _shownHeight;
 
     private DesktopHost(Options options, AssetPaths assets, DeveloperLog log)
     {
@@ -187,6 +189,7 @@ public sealed class DesktopHost : IDisposable
             _audio.Update();
             _window.ApplyRequests();
             box = CurrentLetterbox();
+            NoteWindowSize(box);
             DumpUiWhenDue(box);
 
             Raylib.BeginDrawing();
@@ -215,6 +218,24 @@ public sealed class DesktopHost : IDisposable
         new(world.Screen.Width, world.Screen.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     private Letterbox CurrentLetterbox() => CurrentLetterbox(_world);
+
+    /// <summary>Names each new window size in the log, so a window dragged to a sliver or past the screen is on record.</summary>
+    private void NoteWindowSize(in Letterbox box)
+    {
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (width == _shownWidth && height == _shownHeight)
+        {
+            return;
+        }
+
+        var first = _shownWidth == 0;
+        (_shownWidth, _shownHeight) = (width, height);
+        if (!first)
+        {
+            var note = box.Scale < 0.1f ? "; too small to see, the game plays on" : string.Empty;
+            _log.Info($"window now {width}x{height}: the picture drawn at {box.Scale:0.###} of its size{note}");
+        }
+    }
 
     private void DrawOverlays(in Letterbox box)
     {
