@@ -49,14 +49,14 @@ public sealed class SystemNetworkStatus : INetworkStatus
     {
         if (offline)
         {
-            log.Info("offline (--offline): the game sees no network and asks for no adverts");
+            log.Info("offline (--offline): the game sees no network");
             return new FixedNetworkStatus(NetworkReachability.NotReachable);
         }
 
         var system = new SystemNetworkStatus();
         if (system.Reachability == NetworkReachability.NotReachable)
         {
-            log.Info("no network found: the game asks for no adverts until one appears");
+            log.Info("no network found at start: the game plays on without one");
         }
 
         return system;
