@@ -18,6 +18,7 @@ public sealed class Options
           --offline             the game sees no network
           --assets DIR          read pictures, sounds and the font from DIR instead of ./assets
           --demo                show the engine showcase scene instead of the game
+          --frame-stats FILE    measure frames (one game step each, no frame cap), write the figures to FILE, exit
           --headless ...        play without a window (scripted play)
           --help                show this text
         """;
@@ -52,6 +53,9 @@ public sealed class Options
     /// <summary>How the test advert network answers.</summary>
     public AdsMode Ads { get; private init; } = AdsMode.Loaded;
 
+    /// <summary>The file that receives the frame figures, or null for normal play.</summary>
+    public string? FrameStatsFile { get; private init; }
+
     /// <summary>Whether the game sees no network.</summary>
     public bool Offline { get; private init; }
 
@@ -71,7 +75,7 @@ public sealed class Options
 
         var mode = StartMode.Game;
         bool fullScreen = false, offline = false, help = false;
-        string? scene = null, logFile = null, dumpUi = null, screenshot = null, assets = null;
+        string? scene = null, logFile = null, dumpUi = null, screenshot = null, assets = null, frameStats = null;
         double? after = null;
         var ads = AdsMode.Loaded;
         for (var i = 0; i < args.Count; i++)
@@ -114,6 +118,13 @@ public sealed class Options
                     break;
                 case "--screenshot":
                     if (!TakeValue(args, ref i, out screenshot, out error))
+                    {
+                        return false;
+                    }
+
+                    break;
+                case "--frame-stats":
+                    if (!TakeValue(args, ref i, out frameStats, out error))
                     {
                         return false;
                     }
@@ -172,6 +183,12 @@ public sealed class Options
             return false;
         }
 
+        if (frameStats is not null && screenshot is not null)
+        {
+            error = "--frame-stats and --screenshot cannot go together";
+            return false;
+        }
+
         if (scene is not null && mode == StartMode.Demo)
         {
             error = "--scene and --demo cannot go together";
@@ -191,6 +208,7 @@ public sealed class Options
             Ads = ads,
             Offline = offline,
             AssetsDirectory = assets,
+            FrameStatsFile = frameStats,
         };
         return true;
     }

@@ -40,6 +40,7 @@ public sealed class DesktopHost : IDisposable
     private readonly World _world;
     private readonly PointerInput _pointer;
     private readonly WindowController _window;
+    private readonly FrameStats? _stats;
     private long _framesDrawn;
     private double _nextDump;
     private int _shownWidth;
@@ -63,7 +64,9 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetWindowMinSize(320, 192);
             // Escape must not close a child's game.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
+            // Measured frames run uncapped so that a frame's figure is its work, not the wait for the next one.
+            _stats = options.FrameStatsFile is { } statsFile ? new FrameStats(statsFile) : null;
+            Raylib.SetTargetFPS(_stats is null ? 60 : 0);
             SetIcon(assets);
 
             _font = GameFont.Load(assets);
@@ -173,13 +176,14 @@ public sealed class DesktopHost : IDisposable
     {
         while (!Raylib.WindowShouldClose())
         {
+            _stats?.BeginFrame();
             _window.HandleKeys();
             var minimised = Raylib.IsWindowMinimized();
             _pause.Update(Raylib.IsWindowFocused(), minimised, _world);
 
             var box = CurrentLetterbox();
             _pointer.Poll(box);
-            var steps = minimised ? 0 : _clock.Advance(Raylib.GetFrameTime());
+            var steps = minimised ? 0 : _stats is not null ? 1 : _clock.Advance(Raylib.GetFrameTime());
             for (var i = 0; i < steps; i++)
             {
                 _pointer.BeforeStep(i == 0);
@@ -190,6 +194,7 @@ public sealed class DesktopHost : IDisposable
             _window.ApplyRequests();
             box = CurrentLetterbox();
             NoteWindowSize(box);
+            _stats?.Updated();
             DumpUiWhenDue(box);
 
             Raylib.BeginDrawing();
@@ -197,6 +202,12 @@ public sealed class DesktopHost : IDisposable
             DrawOverlays(box);
             var shot = ScreenshotDue();
             var saved = shot && SaveScreenshot(_options.ScreenshotFile!);
+            if (_stats is not null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                _stats.Drawn();
+            }
+
             Raylib.EndDrawing();
 
             if (_framesDrawn++ == 0)
@@ -208,6 +219,16 @@ public sealed class DesktopHost : IDisposable
             if (shot)
             {
                 return saved ? 0 : 1;
+            }
+
+            if (_stats is not null)
+            {
+                _stats.EndFrame();
+                if (_stats.Done)
+                {
+                    _log.Info($"frame figures written to {_options.FrameStatsFile}");
+                    return 0;
+                }
             }
         }
 
