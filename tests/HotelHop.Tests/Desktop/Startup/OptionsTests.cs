@@ -27,6 +27,13 @@ public class OptionsTests
     }
 
     [Fact]
+    public void FrameStatsGoWithAScene()
+    {
+        Assert.True(Options.TryParse(["--scene", "Selection", "--frame-stats", "frames.txt"], out var options, out var error), error);
+        Assert.Equal(("Selection", "frames.txt"), (options.Scene, options.FrameStatsFile));
+    }
+
+    [Fact]
     public void NoOptionsPlayTheGameWindowedWithLoadingAdverts()
     {
         Assert.True(Options.TryParse([], out var options, out _));
@@ -49,6 +56,8 @@ public class OptionsTests
     [InlineData(new[] { "--screenshot", "a.png", "--after", "NaN" }, "--after needs a number")]
     [InlineData(new[] { "--after", "3" }, "--after goes with --screenshot")]
     [InlineData(new[] { "--demo", "--scene", "Main" }, "--scene and --demo")]
+    [InlineData(new[] { "--frame-stats" }, "--frame-stats needs a value")]
+    [InlineData(new[] { "--frame-stats", "f.txt", "--screenshot", "a.png" }, "--frame-stats and --screenshot cannot go together")]
     public void BadCommandLinesAreRefusedWithTheReason(string[] args, string reason)
     {
         Assert.False(Options.TryParse(args, out _, out var error));
