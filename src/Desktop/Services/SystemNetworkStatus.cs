@@ -44,6 +44,21 @@ public sealed class SystemNetworkStatus : INetworkStatus
         }
     }
 
-    /// <summary>The reachability for a run: the system's, or none with --offline.</summary>
-    public static INetworkStatus For(bool offline) => offline ? new FixedNetworkStatus(NetworkReachability.NotReachable) : new SystemNetworkStatus();
+    /// <summary>The reachability for a run: the system's, or none with --offline; a start without a network says so once in the log.</summary>
+    public static INetworkStatus For(bool offline, DeveloperLog log)
+    {
+        if (offline)
+        {
+            log.Info("offline (--offline): the game sees no network");
+            return new FixedNetworkStatus(NetworkReachability.NotReachable);
+        }
+
+        var system = new SystemNetworkStatus();
+        if (system.Reachability == NetworkReachability.NotReachable)
+        {
+            log.Info("no network found at start: the game plays on without one");
+        }
+
+        return system;
+    }
 }

@@ -21,6 +21,7 @@ public sealed class Options
           --assets DIR          read pictures, sounds and the font from DIR instead of ./assets
           --demo                show the engine showcase scene instead of the game
           --gallery             show every picture and sound of the art library (tap to hear)
+          --frame-stats FILE    measure frames (one game step each, no frame cap), write the figures to FILE, exit
           --headless ...        play without a window (scripted play)
           --help                show this text
         """;
@@ -61,6 +62,9 @@ public sealed class Options
     /// <summary>How the test advert network answers.</summary>
     public AdsMode Ads { get; private init; } = AdsMode.Loaded;
 
+    /// <summary>The file that receives the frame figures, or null for normal play.</summary>
+    public string? FrameStatsFile { get; private init; }
+
     /// <summary>Whether the game sees no network.</summary>
     public bool Offline { get; private init; }
 
@@ -80,7 +84,7 @@ public sealed class Options
 
         var mode = StartMode.Game;
         bool fullScreen = false, offline = false, help = false;
-        string? scene = null, logFile = null, dumpUi = null, screenshot = null, assets = null, script = null;
+        string? scene = null, logFile = null, dumpUi = null, screenshot = null, assets = null, script = null, frameStats = null;
         double? after = null;
         float? cameraSize = null;
         var ads = AdsMode.Loaded;
@@ -127,6 +131,13 @@ public sealed class Options
                     break;
                 case "--screenshot":
                     if (!TakeValue(args, ref i, out screenshot, out error))
+                    {
+                        return false;
+                    }
+
+                    break;
+                case "--frame-stats":
+                    if (!TakeValue(args, ref i, out frameStats, out error))
                     {
                         return false;
                     }
@@ -206,6 +217,12 @@ public sealed class Options
             return false;
         }
 
+        if (frameStats is not null && screenshot is not null)
+        {
+            error = "--frame-stats and --screenshot cannot go together";
+            return false;
+        }
+
         if (scene is not null && mode != StartMode.Game)
         {
             error = $"--scene and --{mode.ToString().ToLowerInvariant()} cannot go together";
@@ -239,6 +256,7 @@ public sealed class Options
             AssetsDirectory = assets,
             ScriptFile = script,
             CameraSize = cameraSize,
+            FrameStatsFile = frameStats,
         };
         return true;
     }

@@ -20,6 +20,6 @@ public static class PlatformSetup
         Preferences = options.ScriptFile is null ? FilePreferences.Open(FilePreferences.DefaultPath, log) : new MemoryPreferences(),
         Settings = SettingsFile.Read(SettingsFile.DefaultPath, log),
         Links = new SystemLinkOpener(log),
-        Network = SystemNetworkStatus.For(options.Offline),
+        Network = SystemNetworkStatus.For(options.Offline, log),
     };
 }

@@ -43,9 +43,12 @@ public sealed class DesktopHost : IDisposable
     private readonly PointerInput _pointer;
     private readonly WindowController _window;
     private readonly Script? _script;
+    private readonly FrameStats? _stats;
     private long _framesDrawn;
     private double _liveFrom;
     private double _nextDump;
+    private int _shownWidth;
+    private int _shownHeight;
 
     private DesktopHost(Options options, AssetPaths assets, DeveloperLog log, Script? script)
     {
@@ -66,7 +69,9 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetWindowMinSize(320, 192);
             // Escape must not close a child's game.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
+            // Measured frames run uncapped so that a frame's figure is its work, not the wait for the next one.
+            _stats = options.FrameStatsFile is { } statsFile ? new FrameStats(statsFile) : null;
+            Raylib.SetTargetFPS(_stats is null ? 60 : 0);
             SetIcon(assets);
 
             _font = GameFont.Load(assets);
@@ -237,13 +242,14 @@ public sealed class DesktopHost : IDisposable
     {
         while (!Raylib.WindowShouldClose())
         {
+            _stats?.BeginFrame();
             _window.HandleKeys();
             var minimised = Raylib.IsWindowMinimized();
             _pause.Update(Raylib.IsWindowFocused(), minimised, _world);
 
             var box = CurrentLetterbox();
             _pointer.Poll(box);
-            var steps = minimised ? 0 : _clock.Advance(Raylib.GetFrameTime());
+            var steps = minimised ? 0 : _stats is not null ? 1 : _clock.Advance(Raylib.GetFrameTime());
             for (var i = 0; i < steps; i++)
             {
                 _pointer.BeforeStep(i == 0);
@@ -253,6 +259,8 @@ public sealed class DesktopHost : IDisposable
             _audio.Update();
             _window.ApplyRequests();
             box = CurrentLetterbox();
+            NoteWindowSize(box);
+            _stats?.Updated();
             DumpUiWhenDue(box);
 
             Raylib.BeginDrawing();
@@ -260,6 +268,12 @@ public sealed class DesktopHost : IDisposable
             DrawOverlays(box);
             var shot = ScreenshotDue();
             var saved = shot && SaveScreenshot(_options.ScreenshotFile!);
+            if (_stats is not null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                _stats.Drawn();
+            }
+
             Raylib.EndDrawing();
 
             if (_framesDrawn++ == 0)
@@ -272,6 +286,16 @@ public sealed class DesktopHost : IDisposable
             {
                 return saved ? 0 : 1;
             }
+
+            if (_stats is not null)
+            {
+                _stats.EndFrame();
+                if (_stats.Done)
+                {
+                    _log.Info($"frame figures written to {_options.FrameStatsFile}");
+                    return 0;
+                }
+            }
         }
 
         return 0;
@@ -281,6 +305,24 @@ public sealed class DesktopHost : IDisposable
         new(world.Screen.Width, world.Screen.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     private Letterbox CurrentLetterbox() => CurrentLetterbox(_world);
+
+    /// <summary>Names each new window size in the log, so a window dragged to a sliver or past the screen is on record.</summary>
+    private void NoteWindowSize(in Letterbox box)
+    {
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (width == _shownWidth && height == _shownHeight)
+        {
+            return;
+        }
+
+        var first = _shownWidth == 0;
+        (_shownWidth, _shownHeight) = (width, height);
+        if (!first)
+        {
+            var note = box.Scale < 0.1f ? "; too small to see, the game plays on" : string.Empty;
+            _log.Info($"window now {width}x{height}: the picture drawn at {box.Scale:0.###} of its size{note}");
+        }
+    }
 
     private void DrawOverlays(in Letterbox box)
     {

@@ -1,19 +1,19 @@
 namespace HotelHop.Engine;
 
-/// <summary>What a first contact tells a behaviour: the other object and the two colliders.</summary>
+/// <summary>
+/// What a first contact tells a behaviour: the other object and the two colliders. The physics hands
+/// out one instance again and again, so a settled scene allocates nothing for its contacts; it holds
+/// only during the call.
+/// </summary>
 public sealed class Collision2D
 {
-    internal Collision2D(BoxCollider2D collider, BoxCollider2D otherCollider)
-    {
-        Collider = otherCollider;
-        OtherCollider = collider;
-    }
+    internal Collision2D(BoxCollider2D collider, BoxCollider2D otherCollider) => Set(collider, otherCollider);
 
     /// <summary>The other object's collider (the one touched).</summary>
-    public BoxCollider2D Collider { get; }
+    public BoxCollider2D Collider { get; private set; } = null!;
 
     /// <summary>This object's own collider.</summary>
-    public BoxCollider2D OtherCollider { get; }
+    public BoxCollider2D OtherCollider { get; private set; } = null!;
 
     /// <summary>The other object.</summary>
     public GameObject GameObject => Collider.GameObject;
@@ -23,4 +23,12 @@ public sealed class Collision2D
 
     /// <summary>The other object's body, or null when it is a static collider.</summary>
     public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
+
+    /// <summary>Points the instance at another contact.</summary>
+    internal Collision2D Set(BoxCollider2D collider, BoxCollider2D otherCollider)
+    {
+        Collider = otherCollider;
+        OtherCollider = collider;
+        return this;
+    }
 }

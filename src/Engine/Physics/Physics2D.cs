@@ -38,6 +38,7 @@ public sealed class Physics2D
     private readonly List<Fixture> _arrivals = new();
     private ContactPair[] _contacts = new ContactPair[64];
     private int _contactCount;
+    private Collision2D? _delivered;
     private int _nextSerial;
     private int _removedCount;
     private bool _stepping;
@@ -763,7 +764,7 @@ public sealed class Physics2D
 
             if (components[i] is Behaviour { Info.HasCollision: true } behaviour)
             {
-                collision ??= new Collision2D(own, other);
+                collision ??= _delivered is null ? _delivered = new Collision2D(own, other) : _delivered.Set(own, other);
                 _world.Guard.Collision(behaviour, collision);
             }
         }

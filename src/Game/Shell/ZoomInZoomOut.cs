@@ -34,6 +34,8 @@ public sealed class ZoomInZoomOut : Behaviour
     /// <summary>Shows the current size.</summary>
     public Text text = null!;
 
+    private float _shownSize = float.NaN;
+
     /// <inheritdoc />
     protected override void Start() => mainCamera = GetComponent<Camera>()!;
 
@@ -62,6 +64,12 @@ public sealed class ZoomInZoomOut : Behaviour
         }
 
         mainCamera.OrthographicSize = Math.Clamp(mainCamera.OrthographicSize, 2f, 10f);
-        text.Value = "Camera size " + mainCamera.OrthographicSize.ToString(CultureInfo.InvariantCulture);
+
+        // The label is built again only when the size has changed, so a still camera allocates nothing.
+        if (mainCamera.OrthographicSize != _shownSize)
+        {
+            _shownSize = mainCamera.OrthographicSize;
+            text.Value = "Camera size " + _shownSize.ToString(CultureInfo.InvariantCulture);
+        }
     }
 }

@@ -37,6 +37,13 @@ public class OptionsTests
     }
 
     [Fact]
+    public void FrameStatsGoWithAScene()
+    {
+        Assert.True(Options.TryParse(["--scene", "Selection", "--frame-stats", "frames.txt"], out var options, out var error), error);
+        Assert.Equal(("Selection", "frames.txt"), (options.Scene, options.FrameStatsFile));
+    }
+
+    [Fact]
     public void NoOptionsPlayTheGameWindowedWithLoadingAdverts()
     {
         Assert.True(Options.TryParse([], out var options, out _));
@@ -70,6 +77,8 @@ public class OptionsTests
     [InlineData(new[] { "--camera-size", "-2" }, "--camera-size needs a size")]
     [InlineData(new[] { "--camera-size", "Infinity" }, "--camera-size needs a size")]
     [InlineData(new[] { "--camera-size", "big" }, "--camera-size needs a size")]
+    [InlineData(new[] { "--frame-stats" }, "--frame-stats needs a value")]
+    [InlineData(new[] { "--frame-stats", "f.txt", "--screenshot", "a.png" }, "--frame-stats and --screenshot cannot go together")]
     public void BadCommandLinesAreRefusedWithTheReason(string[] args, string reason)
     {
         Assert.False(Options.TryParse(args, out _, out var error));
