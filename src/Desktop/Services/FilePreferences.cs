@@ -52,7 +52,13 @@ public sealed class FilePreferences : IPreferences
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            File.WriteAllText(temp, JsonSerializer.Serialize(new SortedDictionary<string, int>(_values, StringComparer.Ordinal)));
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(file, new SortedDictionary<string, int>(_values, StringComparer.Ordinal));
+                // On the disk before the rename, so that a power cut leaves the old file or the new one.
+                file.Flush(flushToDisk: true);
+            }
+
             File.Move(temp, _path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
