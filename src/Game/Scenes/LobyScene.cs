@@ -14,15 +14,31 @@ internal static class LobyScene
     public static void Build(SceneBuilder scene)
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsLounge, Color.White);
+
+        // The backdrop's picture, plant, sofa and lamp would sit under the lift, its panel and the picker: papered over.
+        Color dark = Color.FromBytes(188, 200, 253), light = Color.FromBytes(199, 210, 254);
+        SceneKit.WallPatch(room, "picture cover", 970, 90, 1120, 220, dark, light);
+        SceneKit.WallPatch(room, "plant cover", 50, 360, 150, 446, dark, light);
+        SceneKit.WallPatch(room, "sofa cover", 860, 330, 1100, 446, dark, light);
+        foreach (var (left, right) in new[] { (50f, 150f), (860f, 1100f) })
+        {
+            SceneKit.Band(room, "skirting cover", left, 438, right, 446, Color.FromBytes(139, 147, 178));
+            SceneKit.Band(room, "skirting cover", left, 446, right, 506, Color.FromBytes(175, 185, 224));
+            SceneKit.Band(room, "skirting cover", left, 506, right, 512, Color.FromBytes(119, 126, 152));
+        }
+
+        SceneKit.Band(room, "floor cover", 860, 512, 1100, 530, Color.FromBytes(167, 139, 250));
+
+        // Seats side by side with their catch areas apart, so that a figure let go over one never touches the next.
         var slots = new FamilySlots();
-        slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", -470);
-        slots.Chairs[1] = FamilyKit.FloorChair(room, "chair2", -340);
-        slots.Chairs[2] = FamilyKit.FloorChair(room, "chair3", 150);
-        slots.Chairs[6] = FamilyKit.StandingPlace(room, -210);
+        slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", -455, 120);
+        slots.Chairs[1] = FamilyKit.FloorChair(room, "chair2", -300, 120);
+        slots.Chairs[2] = FamilyKit.FloorChair(room, "chair3", 235, 120);
+        slots.Chairs[6] = FamilyKit.StandingPlace(room, -140);
 
         // The table seat: the guest sits behind the table top, which stands in front of the figures.
-        var table = room.Furniture.Child("TableCh").At(-30, room.FloorTop + 80).Collider(220, 150, 0, -5, enabled: false);
-        room.Front.Child("table top").At(-30, room.FloorTop + 70).Image(Sprites.FurnitureTable, 230, 144, raycastTarget: false);
+        var table = room.Furniture.Child("TableCh").At(45, room.FloorTop + 80).Collider(220, 150, 0, -5, enabled: false);
+        room.Front.Child("table top").At(45, room.FloorTop + 70).Image(Sprites.FurnitureTable, 230, 144, raycastTarget: false);
         slots.Table = table;
 
         // The two window sills: a figure let go over one stands there (smaller on the far one). They sit
@@ -30,7 +46,7 @@ internal static class LobyScene
         room.Furniture.Child("layer").At(70, 60).Collider(330, 20);
         room.Furniture.Child("layer1").At(-370, 60).Collider(330, 20);
 
-        var lift = LiftKit.Add(room, 510);
+        var lift = LiftKit.Add(room, 505, 400, 250, 80);
         slots.Lift = lift.Seat;
 
         var family = FamilyKit.Add(room, slots);

@@ -22,25 +22,31 @@ internal static class PlayingAreaScene
     ];
 
     // Where each child stands at the start, in canvas x: on free grass, clear of every ride.
-    private static readonly float[] StartX = [-75, 245, 515, 598];
+    private static readonly float[] StartX = [-50, 245, 512, 594];
 
     public static void Build(SceneBuilder scene)
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsPlayground, Color.White);
         var f = room.Furniture;
 
-        var horse1 = f.Child("horse1").At(-520, -175).Image(Sprites.ToysCarouselHorse, 170, 170).Collider(120, 80, 0, -10);
-        var horse2 = f.Child("horse2").At(-385, -175).Image(Sprites.ToysCarouselHorse, 170, 170).Collider(120, 80, 0, -10);
-        var slide = f.Child("slide").At(-235, -135).Image(Sprites.ToysPlaygroundSlide, 240, 240).Collider(180, 150, 0, -30);
-        var jumper = f.Child("jumper").At(100, -222).Image(Sprites.FurnitureTrampoline, 200, 94).Collider(170, 50, 0, 5)
+        // The balloon button and the merry-go-round hang where the backdrop paints the sun and a cloud: painted over.
+        SceneKit.Gradient(room, "sun cover", 1095, 20, 1250, 160, Color.FromBytes(128, 212, 252), Color.FromBytes(146, 217, 252));
+        SceneKit.Gradient(room, "cloud cover", 190, 55, 360, 175, Color.FromBytes(132, 213, 252), Color.FromBytes(148, 218, 252));
+
+        // The rides stand side by side on the grass, each with room for a child between or beside it.
+
+        var horse1 = f.Child("horse1").At(-540, -175).Image(Sprites.ToysCarouselHorse, 150, 150).Collider(120, 80, 0, -10);
+        var horse2 = f.Child("horse2").At(-385, -175).Image(Sprites.ToysCarouselHorse, 150, 150).Collider(120, 80, 0, -10);
+        var slide = f.Child("slide").At(-222, -135).Image(Sprites.ToysPlaygroundSlide, 210, 210).Collider(180, 150, 0, -30);
+        var jumper = f.Child("jumper").At(100, -222).Image(Sprites.FurnitureTrampoline, 190, 90).Collider(170, 50, 0, 5)
             .Animator(null, Bouncing("jumper", 12, AnimatedProperty.ScaleY, 1, 0.85f));
-        var car = f.Child("jumping car ").At(380, -190).Image(Sprites.CarsCarRed, 170, 170).Collider(150, 100, 0, -10)
+        var car = f.Child("jumping car ").At(385, -190).Image(Sprites.CarsCarRed, 160, 160).Collider(150, 100, 0, -10)
             .Animator(null, Bouncing("jumping car", 10, AnimatedProperty.PositionY, 0, 18, relative: true));
 
         // The deck with the four chairs, above the car.
-        f.Child("deck").At(440, 30).Image(Sprites.FurnitureShelf, 420, 60, raycastTarget: false).Collider(420, 36);
+        f.Child("deck").At(415, 30).Image(Sprites.FurnitureShelf, 420, 60, raycastTarget: false).Collider(420, 36);
         var chairs = Enumerable.Range(1, 4)
-            .Select(n => (GameObject)f.Child($"chair{n}").At(290 + 97 * (n - 1), 112).Scale(0.64f).Image(Sprites.FurnitureChair, 200, 200).Collider(170, 110, 0, -20))
+            .Select(n => (GameObject)f.Child($"chair{n}").At(265 + 97 * (n - 1), 112).Scale(0.64f).Image(Sprites.FurnitureChair, 200, 200).Collider(170, 110, 0, -20))
             .ToArray();
 
         var (grid, btn, board, open) = Panel(room);

@@ -12,8 +12,9 @@ namespace HotelHop.Game.Scenes;
 /// </summary>
 internal static class PoolCaps
 {
-    // The caps' home places are fixed in their parent: this place and scale set them on the pool edge, clear of the waterfall.
-    private const float CapsX = 560, CapsY = 633, CapsScale = 4;
+    // The caps' home places are fixed in their parent: this place and scale set them in the sky between the
+    // cloud and the waterfall, clear of the cabins, the rides and the waterfall.
+    private const float CapsX = 494, CapsY = 826, CapsScale = 3;
 
     public static void Add(Room room)
     {

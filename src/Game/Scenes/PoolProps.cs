@@ -9,12 +9,14 @@ internal static class PoolProps
 {
     public static void Add(Room room)
     {
-        var cabins = room.Furniture.Child("cabins");
+        // On the backdrop, in place of its painted doors, so that a figure bouncing on the jumper shows in front.
+        var cabins = room.Backdrop.Child("cabins");
         for (var n = 1; n <= 2; n++)
         {
-            var x = 300 + n * 110f;
-            var cabin = cabins.Child($"cabin {n}").At(x, 150);
-            cabin.Child("walls").Image(null, 104, 180, Color.FromBytes(250, 250, 245), raycastTarget: false);
+            // The cabins stand over the doors the backdrop paints, so that those doors open.
+            var x = -280 + n * 170f;
+            var cabin = cabins.Child($"cabin {n}").At(x, -17).Scale(1.25f);
+            cabin.Child("walls").Image(null, 112, 178, Color.FromBytes(250, 250, 245), raycastTarget: false);
             cabin.Child("inside").Image(Sprites.PoolSwimmer, 80, 80, raycastTarget: false);
 
             // One handler a door: each door opens and shuts on its own, whatever the other does.
@@ -28,7 +30,7 @@ internal static class PoolProps
             props.close = hinge;
 
             // The door's button covers the whole cabin, so that the open door and the swimmer inside answer too.
-            var button = cabin.Child($"door{n}").Image(null, 104, 180, new Color(1, 1, 1, 0));
+            var button = cabin.Child($"door{n}").Image(null, 112, 178, new Color(1, 1, 1, 0));
             button.Get<Image>().RaycastPadding = SceneKit.HitPadding;
             button.Button(props.OnBtnClick);
         }

@@ -23,13 +23,14 @@ internal static class PoolScene
         var plane = room.Figures.Child("pool figures").At(PlaneX, PlaneY).Scale(PlaneScale);
 
         // Each return place is clear of every slide and of the jumper, so a figure never lands on a second ride.
-        Slide(room, "slide", 260, 0.8f);
-        Slide(room, "jump slide", 410, 0.9f);
-        Slide(room, "slide1", -220, 0.8f);
-        Slide(room, "slide2", -400, 0.8f);
+        // The rides share the water left of the painted waterfall, so that the waterfall stays in sight.
+        Slide(room, "slide", 80, 0.7f);
+        Slide(room, "jump slide", 255, 0.75f);
+        Slide(room, "slide1", -265, 0.7f);
+        Slide(room, "slide2", -430, 0.7f);
         slots.SlideRide = Ride(room, "slide ride", 60);
         slots.SlideRide2 = Ride(room, "slide ride 2", -310);
-        FamilyKit.Jumper(room, slots, 100, 180);
+        FamilyKit.Jumper(room, slots, -93, 170);
 
         FamilyKit.Add(room, slots, dropLayer: plane);
         PoolCaps.Add(room);

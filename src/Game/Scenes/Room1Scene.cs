@@ -15,6 +15,12 @@ internal static class Room1Scene
     public static void Build(SceneBuilder scene)
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsBedroom, Color.White);
+
+        // The backdrop's framed pictures and stars would crowd the props and puzzle frames: painted over.
+        var wall = Color.FromBytes(191, 219, 254);
+        SceneKit.Band(room, "stars cover", 0, 0, 1280, 97, wall);
+        SceneKit.Band(room, "rainbow cover", 170, 130, 320, 260, wall);
+        SceneKit.Band(room, "teddy cover", 990, 110, 1140, 240, wall);
         var slots = new FamilySlots();
         var bedX = -330f;
         var bedY = room.FloorTop + 110;
@@ -28,8 +34,8 @@ internal static class Room1Scene
         var family = FamilyKit.Add(room, slots, hands: true);
 
         var frames = room.Furniture.Child("puzzles");
-        var done = Frame(frames, "puzzle frame", Sprites.ToysTeddyBear, -200, 30);
-        var done1 = Frame(frames, "puzzle frame1", Sprites.ToysRocket, 170, 30);
+        var done = Frame(frames, "puzzle frame", Sprites.ToysTeddyBear, -215, 180);
+        var done1 = Frame(frames, "puzzle frame1", Sprites.ToysRocket, 240, 10);
 
         var book = HandItems.Book(family, -60, done);
         HandItems.Add(family, "mop", Sprites.CleaningBroom, 200, 110, done);

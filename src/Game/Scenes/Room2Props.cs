@@ -13,7 +13,7 @@ internal static class Room2Props
         var props = GadgetKit.Props(side, "dress props", Clips.Of(Sounds.SfxSparkle, 1.5f));
         side.Child("stand").At(575, 130).Image(null, 10, 150, Color.FromBytes(140, 110, 90), raycastTarget: false);
         string[] dresses = [Sprites.DressupColourDressBlue, Sprites.DressupColourDressRed, Sprites.DressupColourDressYellow];
-        props.dress = [.. dresses.Select((d, i) => (GameObject)GadgetKit.Tappable(side, $"colour dress {i + 1}", d, 575, 205, 130, Clips.Of(Sounds.SfxSparkle, 1.5f)).Active(i == 0))];
+        props.dress = [.. dresses.Select((d, i) => (GameObject)GadgetKit.Tappable(side, $"colour dress {i + 1}", d, 575, 205, 120, Clips.Of(Sounds.SfxSparkle, 1.5f)).Active(i == 0))];
 
         // Each colour's button is a small picture of the dress in that colour ("pink" shows the red one).
         string[] names = ["blue", "pink", "yellow"];

@@ -20,11 +20,13 @@ internal static class Room2Scene
     public static void Build(SceneBuilder scene)
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsDressingRoom, Color.White);
+
+        CoverPaintedFurniture(room);
         var bodies = new GameObject[8];
         var holders = new GameObject[8];
         var sitting = new GameObject[32];
 
-        room.Backdrop.Child("bench").At(55, -2).Image(Sprites.FurnitureShelf, 1200, 30, raycastTarget: false);
+        room.Backdrop.Child("bench").At(25, -2).Image(null, 1060, 22, Color.FromBytes(176, 96, 40), raycastTarget: false);
         for (var b = 1; b <= 8; b++)
         {
             var x = -470 + 135 * (b - 1);
@@ -32,7 +34,8 @@ internal static class Room2Scene
             bodies[b - 1] = body;
             holders[b - 1] = body.Child($"holder{b}").Scale(HolderScale).Child($"hanger{b}", _ => { });
 
-            var seated = room.Furniture.Child($"body{b} sitting").At(x, 80).Scale(0.36f).Image($"dressup/body{b}_sit", 200, 380, raycastTarget: false);
+            // Sitting pictures small enough to sit on the bench clear of the dresses hanging above them.
+            var seated = room.Furniture.Child($"body{b} sitting").At(x, 60).Scale(0.3f).Image($"dressup/body{b}_sit", 200, 380, raycastTarget: false);
             for (var i = 0; i < 4; i++)
             {
                 var d = b <= 4 ? 5 + i : 1 + i;
@@ -59,5 +62,18 @@ internal static class Room2Scene
         }
 
         Room2Props.Add(room);
+    }
+
+    /// <summary>Papers over the backdrop's wardrobe, clothes rail and mirror, which would sit behind the figures and dresses.</summary>
+    internal static void CoverPaintedFurniture(Room room)
+    {
+        Color dark = Color.FromBytes(250, 194, 226), light = Color.FromBytes(251, 207, 232);
+        SceneKit.WallPatch(room, "wardrobe cover", 50, 70, 370, 470, dark, light);
+        SceneKit.WallPatch(room, "clothes cover", 430, 80, 830, 360, dark, light);
+        SceneKit.WallPatch(room, "mirror cover", 945, 90, 1160, 370, dark, light);
+        SceneKit.Band(room, "skirting cover", 40, 438, 380, 446, Color.FromBytes(176, 145, 162));
+        SceneKit.Band(room, "skirting cover", 40, 446, 380, 506, Color.FromBytes(221, 182, 204));
+        SceneKit.Band(room, "skirting cover", 40, 506, 380, 512, Color.FromBytes(151, 124, 139));
+        SceneKit.Band(room, "floor cover", 40, 512, 380, 516, Color.FromBytes(232, 195, 158));
     }
 }

@@ -17,6 +17,11 @@ internal static class Room3Scene
     public static void Build(SceneBuilder scene)
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsMessyRoom, Color.White);
+
+        // The backdrop's bird picture and its shelf of books and a plant would sit behind a web and the real shelf: papered over.
+        Color dark = Color.FromBytes(208, 247, 138), light = Color.FromBytes(217, 249, 157);
+        SceneKit.WallPatch(room, "picture cover", 110, 110, 260, 240, dark, light);
+        SceneKit.WallPatch(room, "shelf cover", 850, 215, 1210, 350, dark, light);
         var webs = Enumerable.Range(1, 7)
             .Select(n => (GameObject)room.Furniture.Child($"Web{n}").At(Webs[n - 1].X, Webs[n - 1].Y).Image(Sprites.CleaningSpiderWeb, 150, 150).Collider(130, 130))
             .ToArray();
@@ -24,14 +29,14 @@ internal static class Room3Scene
             .Select(n => (GameObject)room.Furniture.Child($"mud{n}").At(Mud[n - 1], -236).Image($"cleaning/mud{1 + (n - 1) % 3}", 150, 90).Collider(130, 24, 0, -12))
             .ToArray();
 
-        room.Furniture.Child("shelf").At(450, -10).Image(Sprites.FurnitureShelf, 330, 40, raycastTarget: false).Collider(330, 30);
+        room.Furniture.Child("shelf").At(440, -10).Image(Sprites.FurnitureShelf, 330, 40, raycastTarget: false).Collider(330, 30);
         var wipe = Clips.Varied(Sounds.SfxWipe1, Sounds.SfxWipe2, Sounds.SfxWipe3);
         var dust = new ParticlePreset { Burst = 12, Lifetime = 0.8f, Colors = [Color.FromBytes(200, 200, 200), Color.White], Gravity = 1 };
-        Tool(room, "dusting brush", Sprites.CleaningToothbrush, 330, wipe, dust, webs, wiggle: true);
-        Tool(room, "mop", Sprites.CleaningBroom, 410, wipe, new ParticlePreset { Burst = 16, Sprite = Sprites.CleaningBubbles, StartSize = 0.35f, EndSize = 0.1f, Gravity = -1 }, mud);
-        Tool(room, "spray", Sprites.CleaningSprayBottle, 495, Clips.Of(Sounds.SfxSpray),
+        Tool(room, "dusting brush", Sprites.CleaningToothbrush, 320, wipe, dust, webs, wiggle: true);
+        Tool(room, "mop", Sprites.CleaningBroom, 400, wipe, new ParticlePreset { Burst = 16, Sprite = Sprites.CleaningBubbles, StartSize = 0.35f, EndSize = 0.1f, Gravity = -1 }, mud);
+        Tool(room, "spray", Sprites.CleaningSprayBottle, 480, Clips.Of(Sounds.SfxSpray),
             new ParticlePreset { Burst = 4, Rate = 40, Duration = 0, Direction = 150, Spread = 15, SpeedMin = 3, SpeedMax = 5, Gravity = 0.5f, Colors = [Color.FromBytes(170, 220, 255)] }, []);
-        Tool(room, "tissue", Sprites.CleaningRollOfPaper, 575, wipe, dust, [], wiggle: true);
+        Tool(room, "tissue", Sprites.CleaningRollOfPaper, 560, wipe, dust, [], wiggle: true);
 
         // The plant waters itself when tapped; it can be carried about like the tools.
         var water = new ParticlePreset { Burst = 20, Direction = -90, Spread = 20, SpeedMin = 1, SpeedMax = 2, Sprite = Sprites.NatureDroplet, StartSize = 0.25f, EndSize = 0.15f };

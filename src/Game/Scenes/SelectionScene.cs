@@ -24,13 +24,14 @@ internal static class SelectionScene
     public static void Build(SceneBuilder scene)
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsDressingRoom, Color.White);
+        Room2Scene.CoverPaintedFurniture(room);
         var wardrobe = room.Canvas.Child("wardrobe").Add<CharacterSelection>();
         var outfit = room.Canvas.Child("outfit").Add<Outfit>();
         var pop = room.Canvas.Child("wardrobe sound").Sound(Clips.Pop).Get<AudioSource>();
         Action choose = wardrobe.OnBtnCLick, wear = outfit.OnBtnClick;
 
         // The standing character: body, then pants, shoes, shirt, face, glasses and hat drawn over it.
-        var standing = room.Figures.Child("character").At(-380, -40);
+        var standing = room.Figures.Child("character").At(-400, -40);
         standing.Child("body").Image(Sprites.DressupBody1Stand, 200, 440);
         outfit.pants = Pictures(standing, "pants {0} worn", 4, n => $"wardrobe/pants{n}_stand", 440, on: 1);
         outfit.shoes = Pictures(standing, "shoes {0} worn", 4, n => $"wardrobe/shoes{n}_stand", 440, on: 1);
@@ -40,15 +41,16 @@ internal static class SelectionScene
         wardrobe.hat = Pictures(standing, "hat {0} worn", 11, n => $"wardrobe/hat{n:00}", 440, on: 0);
 
         // The same character sitting on a chair, wearing the same shirt and shoes.
-        room.Furniture.Child("chair").At(-130, -170).Image(Sprites.FurnitureChair, 230, 230, raycastTarget: false);
-        var sitting = room.Figures.Child("character sitting").At(-130, -90).Scale(0.8f);
+        room.Furniture.Child("chair").At(-170, -170).Image(Sprites.FurnitureChair, 230, 230, raycastTarget: false);
+        var sitting = room.Figures.Child("character sitting").At(-170, -90).Scale(0.8f);
         sitting.Child("body sitting").Image(Sprites.DressupBody1Sit, 200, 380);
         outfit.shoessitting = Pictures(sitting, "shoes {0} sitting", 4, n => $"wardrobe/shoes{n}_sit", 380, on: 1);
         wardrobe.shirtsitting = Pictures(sitting, "shirt {0} sit", 18, n => $"wardrobe/shirt{n:00}_sit", 380, on: 1);
 
         // The category icons, and under them one panel of item buttons per category.
+        // The board and its rows of six fit between the sitting character and the screen's right edge.
         var panels = room.Controls.Child("wardrobe panels");
-        panels.Child("board").At(330, -60).Image(Sprites.UiPanel, 690, 470, raycastTarget: false);
+        panels.Child("board").At(300, -60).Image(Sprites.UiPanel, 660, 470, raycastTarget: false);
         (string Name, string Sprite)[] icons =
         [
             ("expression icon", Sprites.WardrobeFaceSmileIcon), ("shirt icon", Sprites.ClothesTShirt), ("pant icon", Sprites.ClothesJeans),
@@ -56,7 +58,7 @@ internal static class SelectionScene
         ];
         for (var i = 0; i < icons.Length; i++)
         {
-            SceneKit.IconButton(panels, icons[i].Name, Sprites.UiButtonRound, 60 + 108 * i, 235, SceneKit.MinTarget, choose, pop.Play)
+            SceneKit.IconButton(panels, icons[i].Name, Sprites.UiButtonRound, 40 + 104 * i, 235, SceneKit.MinTarget, choose, pop.Play)
                 .Child("art", a => a.Image(icons[i].Sprite, 70, 70, raycastTarget: false));
         }
 
@@ -87,7 +89,7 @@ internal static class SelectionScene
         {
             var column = (n - 1) % 6;
             var row = (n - 1) / 6;
-            var b = SceneKit.IconButton(panel, button(n), Sprites.UiButtonRound, 60 + 108 * column, 110 - 112 * row, SceneKit.MinTarget, clicks);
+            var b = SceneKit.IconButton(panel, button(n), Sprites.UiButtonRound, 40 + 104 * column, 110 - 112 * row, SceneKit.MinTarget, clicks);
             if (icon)
             {
                 b.Child("art", a => a.Image(sprite(n), 76, 76, raycastTarget: false));

@@ -82,4 +82,26 @@ public static class SceneKit
     /// <summary>Paints one colour over a rectangle of the backdrop given in backdrop pixels from the top left.</summary>
     public static ObjectBuilder Band(Room room, string name, float left, float top, float right, float bottom, Color colour) =>
         room.Backdrop.Child(name).At((left + right) / 2 - 640, 384 - (top + bottom) / 2).Panel(right - left, bottom - top, colour);
+
+    /// <summary>
+    /// Paints a vertical blend from one colour to another over a rectangle of the backdrop given in backdrop
+    /// pixels from the top left, in rows of 4 px, to hide something painted on a sky that shades downwards.
+    /// </summary>
+    public static ObjectBuilder Gradient(Room room, string name, float left, float top, float right, float bottom, Color topColour, Color bottomColour)
+    {
+        const float row = 4;
+        var patch = room.Backdrop.Child(name).At((left + right) / 2 - 640, 384 - (top + bottom) / 2);
+        for (var y = top; y < bottom; y += row)
+        {
+            var t = (y + row / 2 - top) / (bottom - top);
+            var colour = new Color(
+                topColour.R + (bottomColour.R - topColour.R) * t,
+                topColour.G + (bottomColour.G - topColour.G) * t,
+                topColour.B + (bottomColour.B - topColour.B) * t,
+                1);
+            patch.Child("row").At(0, (top + bottom) / 2 - (y + row / 2)).Panel(right - left, row + 1, colour);
+        }
+
+        return patch;
+    }
 }
