@@ -71,7 +71,7 @@ internal static class MainHotelScene
 
         var toggle = room.Controls.Child("areas").Add<ShowHide>();
         toggle.Target = panel;
-        SceneKit.IconButton(room.Controls, "areas open", Sprites.UiStar, 570, 170, 110, toggle.Show);
+        SceneKit.IconButton(room.Controls, "areas open", Sprites.UiStar, 340, 222, 110, toggle.Show);
         SceneKit.IconButton(panel, "areas close", Sprites.UiClose, 400, 210, 96, toggle.Hide);
     }
 }
