@@ -137,8 +137,11 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor, ITicking
         }
 
         Cancel();
-        _world.Guard.Run("opening a link", () => _inner.Open(link));
+        HandOver(link);
     }
+
+    // Apart from Tick, so that the closure is made only when a link is handed over, not every frame.
+    private void HandOver(string link) => _world.Guard.Run("opening a link", () => _inner.Open(link));
 
     private bool OnHoldButton(Vector2 point)
     {
