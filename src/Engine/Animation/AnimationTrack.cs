@@ -1,8 +1,5 @@
 namespace HotelHop.Engine;
 
-/// <summary>A keyframe of a track: a value at a time in seconds.</summary>
-public readonly record struct Keyframe(float Time, float Value);
-
 /// <summary>
 /// One property of one object over time. The target is found by a path of child names from the
 /// animator's object ("" is the object itself). A relative track adds its value to what the scene

@@ -1,24 +1,5 @@
 namespace HotelHop.Engine;
 
-/// <summary>What happened to a sound.</summary>
-public enum AudioEventKind
-{
-    /// <summary>A source started its clip.</summary>
-    Play,
-
-    /// <summary>A source stopped.</summary>
-    Stop,
-
-    /// <summary>A clip played once on top.</summary>
-    OneShot,
-
-    /// <summary>A source's own clip moved to another position.</summary>
-    Seek,
-}
-
-/// <summary>One sound event as a silent run records it; a seek records the position it moved to.</summary>
-public readonly record struct AudioEvent(AudioEventKind Kind, string SourcePath, string ClipId, double Time, float Position = 0);
-
 /// <summary>A silent sound output that records what would have been heard (headless runs and tests).</summary>
 public sealed class RecordingAudio : IAudioBackend
 {

@@ -1,21 +1,5 @@
 namespace HotelHop.Engine;
 
-/// <summary>How serious a log line is.</summary>
-public enum LogLevel
-{
-    /// <summary>Information.</summary>
-    Info,
-
-    /// <summary>Something odd that play survives.</summary>
-    Warning,
-
-    /// <summary>A fault: during play of our own scenes, a bug.</summary>
-    Error,
-}
-
-/// <summary>One line of the developer log.</summary>
-public readonly record struct LogEntry(long Index, LogLevel Level, string Text);
-
 /// <summary>The developer log: kept in memory for tests and scripts, and passed to the host's sinks.</summary>
 public sealed class DeveloperLog
 {

@@ -2,25 +2,6 @@ using System.Numerics;
 
 namespace HotelHop.Engine;
 
-/// <summary>The phase of a pointer action or touch.</summary>
-public enum PointerPhase
-{
-    /// <summary>The finger went down.</summary>
-    Began,
-
-    /// <summary>The finger moved.</summary>
-    Moved,
-
-    /// <summary>The finger is down and did not move this frame.</summary>
-    Stationary,
-
-    /// <summary>The finger was lifted.</summary>
-    Ended,
-}
-
-/// <summary>One finger on the screen, in screen pixels (origin bottom left, y up).</summary>
-public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, PointerPhase Phase);
-
 /// <summary>
 /// Touches and the pointer, as the host reports them for this frame. The pointer (the mouse, or the
 /// first finger) drives taps and drags; the touch list (which a pinch fills with two fingers) is what

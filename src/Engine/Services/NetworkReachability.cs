@@ -12,17 +12,3 @@ public enum NetworkReachability
     /// <summary>A local-area (wired or wireless) connection.</summary>
     ReachableViaLocalAreaNetwork,
 }
-
-/// <summary>The platform's network reachability query.</summary>
-public interface INetworkStatus
-{
-    /// <summary>The current reachability.</summary>
-    NetworkReachability Reachability { get; }
-}
-
-/// <summary>A reachability that a test or an option sets by hand.</summary>
-public sealed class FixedNetworkStatus(NetworkReachability reachability = NetworkReachability.ReachableViaLocalAreaNetwork) : INetworkStatus
-{
-    /// <inheritdoc />
-    public NetworkReachability Reachability { get; set; } = reachability;
-}

@@ -1,18 +1,5 @@
 namespace HotelHop.Engine;
 
-/// <summary>How a text label lines up inside its rectangle.</summary>
-public enum TextAlign
-{
-    /// <summary>Centred.</summary>
-    Center,
-
-    /// <summary>Against the left edge.</summary>
-    Left,
-
-    /// <summary>Against the right edge.</summary>
-    Right,
-}
-
 /// <summary>A text label drawn in the game's rounded font.</summary>
 public sealed class Text : Graphic
 {
