@@ -10,17 +10,17 @@ public static class Program
     /// <summary>Starts the game; returns 0 on a normal end, 1 on a missing or broken file or a failed run, 2 on a bad start.</summary>
     public static int Main(string[] args)
     {
-        // Headless play has its own options and never loads the window library.
-        if (args.Contains("--headless"))
-        {
-            return HeadlessCommand.Run(args);
-        }
-
         if (!Options.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"HotelHop: {error}");
             Console.Error.WriteLine(Options.Usage);
             return 2;
+        }
+
+        // Headless play reads its own options from the whole command line and never loads the window library.
+        if (options.Headless)
+        {
+            return HeadlessCommand.Run(args);
         }
 
         if (options.Help)
