@@ -25,6 +25,10 @@ internal static class MainScene
         Sound(scene);
 
         var room = SceneKit.Room(scene, Sprites.BackgroundsTitle, Color.White, homeButtons: false);
+
+        // The teddy and the bell the title picture shows answer a tap too, laid exactly over their painted selves.
+        GadgetKit.Tappable(room.Front, "title teddy", Sprites.ToysTeddyBear, -320, -236, 112, Clips.Of(Sounds.SfxBoing, 0.6f));
+        GadgetKit.Tappable(room.Front, "title bell", Sprites.GadgetsBellhopBell, 300, -218, 112, Clips.Of(Sounds.SfxBell1, 1.2f));
         var title = room.Controls.Child("title");
         var main = title.Add<Main>();
         main.links = StoreLinks.From(settings);
@@ -92,7 +96,7 @@ internal static class MainScene
     private static void VolumeSlider(ObjectBuilder gameplay)
     {
         const float width = 400;
-        SceneKit.IconButton(gameplay, "speaker", Sprites.UiSpeaker, -290, -250, 96, Click);
+        SceneKit.IconButton(gameplay, "speaker", Sprites.UiSpeaker, -232, -250, 96, Click);
         var track = gameplay.Child("music volume").At(20, -250).Image(Sprites.UiSliderTrack, width, 40);
         track.Get<Image>().PreserveAspect = false;
         track.Get<Image>().RaycastPadding = 30;
