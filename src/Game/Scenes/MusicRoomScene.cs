@@ -50,22 +50,7 @@ internal static class MusicRoomScene
 
         SpotLights(room, stage);
 
-        var sparkles = room.Front.Child("sparkles").At(0, 60).Sound(Clips.Of(Sounds.SfxSparkle, 1.5f)).Particles(new ParticlePreset
-        {
-            Burst = 60,
-            MaxParticles = 80,
-            Duration = 0.1f,
-            Lifetime = 0.55f,
-            SpeedMin = 2f,
-            SpeedMax = 6f,
-            Spread = 180f,
-            Gravity = 1f,
-            StartSize = 0.45f,
-            EndSize = 0.1f,
-            Spin = 180f,
-            Sprite = Sprites.UiSparkles,
-            Colors = [Color.White, Color.FromBytes(253, 224, 71), Color.FromBytes(244, 114, 182), Color.FromBytes(125, 211, 252)],
-        }).With<PlayOnEnable>().Inactive();
+        var sparkles = room.Front.Child("sparkles").At(0, 60).Sound(Clips.Of(Sounds.SfxSparkle, 1.5f)).Particles(Effects.Sparkles).With<PlayOnEnable>().Inactive();
         stage.particles = sparkles;
         scene.World.Platform.Audio.Preload(sparkles.Get<AudioSource>().Clip!);
         // The sparkles control covers the sparkles painted on the curtain, and "Next" the big painted note.

@@ -39,24 +39,6 @@ internal static class PianoSceneScene
         Sprites.AnimalsPenguin, Sprites.AnimalsDuck, Sprites.AnimalsRooster, Sprites.AnimalsFlamingo,
     ];
 
-    private static readonly ParticlePreset Water = new()
-    {
-        Burst = 22,
-        MaxParticles = 40,
-        Duration = 0.15f,
-        Rate = 40,
-        Lifetime = 0.9f,
-        SpeedMin = 4f,
-        SpeedMax = 7f,
-        Direction = 90,
-        Spread = 14,
-        Gravity = 11f,
-        StartSize = 0.28f,
-        EndSize = 0.12f,
-        Sprite = Sprites.NatureDroplet,
-        Colors = [Color.White, Color.FromBytes(186, 230, 253), Color.FromBytes(125, 211, 252)],
-    };
-
     public static void Build(SceneBuilder scene)
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsPiano, Color.White);
@@ -89,7 +71,7 @@ internal static class PianoSceneScene
         var sprays = room.Front.Child("water");
         for (var i = 0; i < KeyCount - 1; i++)
         {
-            piano.water[i] = sprays.Child("water" + (i + 1)).At(X(i), 60).Particles(Water).Get<ParticleSystem>();
+            piano.water[i] = sprays.Child("water" + (i + 1)).At(X(i), 60).Particles(Effects.WaterJet).Get<ParticleSystem>();
         }
 
         var pictures = room.Front.Child("pictures");

@@ -32,16 +32,7 @@ internal static class ReceptionGadgets
 
         // The popper and its confetti.
         GadgetKit.Control(wall, "gun", Sprites.UiPartyPopper, -440, 200, 96, tap);
-        gadgets.particle = wall.Child("confetti").At(-440, 240).Particles(new ParticlePreset
-        {
-            Burst = 50,
-            MaxParticles = 90,
-            SpeedMin = 2,
-            SpeedMax = 6,
-            Direction = 60,
-            Spread = 40,
-            Colors = [Color.FromBytes(255, 90, 120), Color.FromBytes(90, 180, 255), Color.FromBytes(255, 220, 60), Color.FromBytes(120, 220, 120)],
-        }).Get<ParticleSystem>();
+        gadgets.particle = wall.Child("confetti").At(-440, 240).Particles(Effects.Confetti).Get<ParticleSystem>();
 
         // The staff door: the tick opens it, the cross that then appears closes it.
         var door = wall.Child("staff door").At(-370, 60);

@@ -34,20 +34,6 @@ internal static class Room3Props
         GadgetKit.Answer(aquarium, Clips.Of(Sounds.SfxSplash, 0.9f));
         tank.close = aquarium;
         GadgetKit.Control(wall, "fish feed", Sprites.AquariumFishFood, 500, 200, 96, tank.OnBtnClick);
-        tank.feed = wall.Child("food").At(330, 270).Particles(new ParticlePreset
-        {
-            Burst = 6,
-            Rate = 14,
-            Duration = 0,
-            SpeedMin = 0.2f,
-            SpeedMax = 0.6f,
-            Direction = -90,
-            Spread = 30,
-            Gravity = 0.6f,
-            Lifetime = 1.6f,
-            StartSize = 0.08f,
-            EndSize = 0.06f,
-            Colors = [Color.FromBytes(190, 120, 60), Color.FromBytes(230, 170, 80)],
-        }).Get<ParticleSystem>();
+        tank.feed = wall.Child("food").At(330, 270).Particles(Effects.FishFood).Get<ParticleSystem>();
     }
 }

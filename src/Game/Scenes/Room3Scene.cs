@@ -31,15 +31,15 @@ internal static class Room3Scene
 
         room.Furniture.Child("shelf").At(440, -10).Image(Sprites.FurnitureShelf, 330, 40, raycastTarget: false).Collider(330, 30);
         var wipe = Clips.Varied(Sounds.SfxWipe1, Sounds.SfxWipe2, Sounds.SfxWipe3);
-        var dust = new ParticlePreset { Burst = 12, Lifetime = 0.8f, Colors = [Color.FromBytes(200, 200, 200), Color.White], Gravity = 1 };
+        var dust = Effects.Dust;
         Tool(room, "dusting brush", Sprites.CleaningToothbrush, 320, wipe, dust, webs, wiggle: true);
-        Tool(room, "mop", Sprites.CleaningBroom, 400, wipe, new ParticlePreset { Burst = 16, Sprite = Sprites.CleaningBubbles, StartSize = 0.35f, EndSize = 0.1f, Gravity = -1 }, mud);
+        Tool(room, "mop", Sprites.CleaningBroom, 400, wipe, Effects.Bubbles, mud);
         Tool(room, "spray", Sprites.CleaningSprayBottle, 480, Clips.Of(Sounds.SfxSpray),
-            new ParticlePreset { Burst = 4, Rate = 40, Duration = 0, Direction = 150, Spread = 15, SpeedMin = 3, SpeedMax = 5, Gravity = 0.5f, Colors = [Color.FromBytes(170, 220, 255)] }, []);
+            Effects.Spray, []);
         Tool(room, "tissue", Sprites.CleaningRollOfPaper, 560, wipe, dust, [], wiggle: true);
 
         // The plant waters itself when tapped; it can be carried about like the tools.
-        var water = new ParticlePreset { Burst = 20, Direction = -90, Spread = 20, SpeedMin = 1, SpeedMax = 2, Sprite = Sprites.NatureDroplet, StartSize = 0.25f, EndSize = 0.15f };
+        var water = Effects.Watering;
         var plant = Tool(room, "plant", Sprites.NaturePottedPlant, -520, Clips.Of(Sounds.SfxPour), water, [], y: -190, size: 150);
         plant.Button(plant.Get<Cleaning>().OnBtnPlant);
 

@@ -31,7 +31,7 @@ internal static class ThirdFloorFeeding
             ("mango", Sprites.FoodMango, Color.FromBytes(255, 160, 20), -110),
         };
         var splashes = fruits.Select(f => room.Furniture.Child(f.Name).At(f.X, 20).Image(f.Sprite, 90, 90).Collider(80, 70)
-            .Particles(new ParticlePreset { Burst = 20, Colors = [f.Juice], Sprite = Sprites.NatureDroplet, StartSize = 0.2f }).Get<ParticleSystem>()).ToArray();
+            .Particles(Effects.Juice(f.Juice)).Get<ParticleSystem>()).ToArray();
 
         var tray = room.Furniture.Child("popcorn col").At(-380, 175).Image(Sprites.FurnitureShelf, 150, 24, raycastTarget: false).Collider(150, 20);
         var fried = tray.Child("fried").At(0, 50);

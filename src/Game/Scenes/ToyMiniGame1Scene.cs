@@ -70,15 +70,6 @@ internal static class ToyMiniGame1Scene
         machine.eggmachine = body;
         machine.btn = lever;
         machine.sound = GadgetKit.Source(play, "lever sound", Clips.Of(Sounds.SfxWhoosh1, 0.6f));
-        machine.particle = play.Child("burst").At(330, 40).Particles(new ParticlePreset
-        {
-            Burst = 40,
-            MaxParticles = 80,
-            SpeedMin = 2,
-            SpeedMax = 5,
-            Spread = 80,
-            Lifetime = 1.1f,
-            Colors = [Color.FromBytes(255, 90, 120), Color.FromBytes(90, 180, 255), Color.FromBytes(255, 220, 60), Color.FromBytes(120, 220, 120)],
-        }).Get<ParticleSystem>();
+        machine.particle = play.Child("burst").At(330, 40).Particles(Effects.EggBurst).Get<ParticleSystem>();
     }
 }
