@@ -11,16 +11,7 @@ namespace HotelHop.Tests.Game.Scenes;
 /// </summary>
 internal static class MusicSceneFixture
 {
-    public static World Open(string scene)
-    {
-        var world = HotelHopGame.CreateWorld(new Platform());
-        ((TestAdNetwork)world.Platform.Ads!).Failing = true;
-        world.Boot();
-        world.Scenes.LoadScene(scene);
-        world.Step(Fixture.Frame);
-        world.Step(Fixture.Frame);
-        return world;
-    }
+    public static World Open(string scene) => HotelHop.Tests.Game.Play.Playground.At(scene);
 
     /// <summary>The one active object of the current scene with the name.</summary>
     public static GameObject Find(this World world, string name) => world.Objects.Single(o => o.Name == name && o.ActiveInHierarchy);
