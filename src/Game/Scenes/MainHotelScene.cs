@@ -39,6 +39,7 @@ internal static class MainHotelScene
         room.Camera.With<ZoomInZoomOut>(zoom => zoom.text = label.Get<Text>());
 
         MainHotelGadgets.Add(room);
+        MainHotelSurround.Add(room);
     }
 
     private static void Window(Room room, ObjectBuilder parent, string area, string sprite, float x, float y) =>
