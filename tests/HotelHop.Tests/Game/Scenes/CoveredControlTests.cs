@@ -15,27 +15,6 @@ public class CoveredControlTests
     // Enough taps to open every panel of the busiest scene and look inside it.
     private const int TapsPerScene = 120;
 
-    // Covers still open: the family picker's bar and grids over the room props they open on, the road's
-    // balloons under the corner controls, the stage's spot lights on each other. Each is a fault to mend;
-    // the walk fails on any cover not listed here, and on a listed one that no longer happens.
-    private static readonly Dictionary<string, string[]> OpenCovers = new(StringComparer.Ordinal)
-    {
-        ["3rd Floor"] = ["Canvas/furniture/popcorn corner/popcorn machine", "Canvas/furniture/juicer", "Canvas/furniture/popcorn corner/btn1"],
-        ["Road Scene"] = ["Canvas/front/cars/balloon1", "Canvas/front/cars/balloon2"],
-        ["Room1"] =
-        [
-            "Canvas/furniture/bedroom props/tooth paste", "Canvas/furniture/bedroom props/brush with paste", "Canvas/furniture/bedroom props/telephone",
-            "Canvas/furniture/bedroom props/btn", "Canvas/furniture/bedroom props/curtains open",
-        ],
-        ["MusicRoom"] = ["Controls/Spot Light", "Controls/SpotLightBtn2"],
-        ["Reception"] =
-        [
-            "Canvas/furniture/desk gadgets/clock1", "Canvas/furniture/desk gadgets/clock2", "Canvas/furniture/desk gadgets/clock3",
-            "Canvas/furniture/desk gadgets/gun", "Canvas/furniture/desk gadgets/board", "Canvas/furniture/desk gadgets/staff door/closed",
-            "Canvas/furniture/desk gadgets/doorbtn",
-        ],
-    };
-
     public static TheoryData<string> SceneNames()
     {
         var names = new TheoryData<string>();
@@ -82,10 +61,7 @@ public class CoveredControlTests
             }
         }
 
-        var open = OpenCovers.GetValueOrDefault(scene, []);
-        var mended = open.Where(path => !faults.ContainsKey(path)).Select(path => $"'{path}' is no longer covered: take it off the open list");
-        var found = faults.Where(f => !open.Contains(f.Key)).Select(f => f.Value).Concat(mended).ToList();
-        Assert.True(found.Count == 0, string.Join('\n', found));
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Values));
     }
 
     [Theory]
@@ -114,6 +90,56 @@ public class CoveredControlTests
         }
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void NoOtherControlShowsWhereTheHomeAndMapButtonsTakeTaps(string scene)
+    {
+        var driver = Start(scene);
+        var corner = new[] { "Home", "MainHotel" }
+            .Select(name => driver.World.Objects.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && o.GetComponent<Button>() is not null))
+            .OfType<GameObject>()
+            .ToList();
+        var faults = new List<string>();
+        foreach (var graphic in InDrawOrder(driver.World))
+        {
+            if (!graphic.RaycastTarget || corner.Any(c => IsUnder(graphic.GameObject, c)) || IsModalCover(driver.World, graphic))
+            {
+                continue;
+            }
+
+            // A tap on any visible part of another control must not land on the corner control's hit box.
+            var box = ScreenRect(driver.World, graphic);
+            foreach (var control in corner)
+            {
+                var other = HitRect(driver.World, control.GetComponent<Graphic>()!);
+                if (box.MinX < other.MaxX && other.MinX < box.MaxX && box.MinY < other.MaxY && other.MinY < box.MaxY)
+                {
+                    faults.Add($"'{graphic.GameObject.Path}' shows where '{control.Name}' takes taps");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Theory]
+    [InlineData("loby")]
+    [InlineData("Reception")]
+    public void ALiftRiderSitsBehindTheLiftDoors(string scene)
+    {
+        var driver = Start(scene);
+        driver.Tap("picker/Button");
+        driver.Tap("boys");
+        driver.Drag("Boy3", "lift ch");
+        driver.Wait(2);
+        Assert.Equal("lift ch", driver.Find("Boy3").Transform.Parent!.GameObject.Name);
+
+        var order = InDrawOrder(driver.World).Select(g => g.GameObject).ToList();
+        var rider = order.FindLastIndex(o => IsUnder(o, driver.Find("Boy3")));
+        Assert.True(rider >= 0);
+        Assert.All(new[] { "door left", "door right" }, door => Assert.True(order.FindIndex(o => o.Name == door) > rider, $"'{door}' is drawn under the rider"));
     }
 
     private static GameDriver Start(string scene, bool waitForLoading = true)
@@ -176,7 +202,7 @@ public class CoveredControlTests
             return "nothing (it catches no finger)";
         }
 
-        if (IsUnder(hit.GameObject, button.GameObject) || IsModalCover(driver.World, hit) || UnderOpenPanel(driver.World, hit, button, at))
+        if (IsUnder(hit.GameObject, button.GameObject) || IsModalCover(driver.World, hit) || Hides(driver.World, hit, button) || UnderOpenPanel(driver.World, hit, button, at))
         {
             return null;
         }
@@ -184,26 +210,49 @@ public class CoveredControlTests
         return hit.GameObject.Path;
     }
 
+    /// <summary>A control that takes another's place (a switch that swaps in) hides it wholly: the child sees only the one on top.</summary>
+    private static bool Hides(World world, Graphic cover, Button button)
+    {
+        if (button.GameObject.GetComponent<Graphic>() is not { } picture)
+        {
+            return false;
+        }
+
+        var (minX, minY, maxX, maxY) = ScreenRect(world, cover);
+        var inner = ScreenRect(world, picture);
+        return minX <= inner.MinX && minY <= inner.MinY && maxX >= inner.MaxX && maxY >= inner.MaxY;
+    }
+
     /// <summary>
-    /// An open panel lies over the scene on purpose: the cover belongs to a panel (the cover, an
-    /// ancestor, or a child of one of them is a board that takes taps) whose board lies under the point.
+    /// An open panel lies over the scene on purpose: the cover belongs to a panel (the cover or one of
+    /// its ancestors below the canvas holds a board that takes taps) whose board lies under the point.
     /// Figures or buttons of a panel that spread past its board are not covered by it.
     /// </summary>
     private static bool UnderOpenPanel(World world, Graphic cover, Button button, Vector2 at)
     {
-        for (var t = cover.Transform; t is not null; t = t.Parent)
+        for (var t = cover.Transform; t is not null && t.Parent is not null; t = t.Parent)
         {
-            if (IsBoardAt(world, t.GameObject, button, at))
+            if (HasBoardAt(world, t, button, at))
             {
                 return true;
             }
+        }
 
-            for (var i = 0; i < t.ChildCount; i++)
+        return false;
+    }
+
+    private static bool HasBoardAt(World world, Transform panel, Button button, Vector2 at)
+    {
+        if (IsBoardAt(world, panel.GameObject, button, at))
+        {
+            return true;
+        }
+
+        for (var i = 0; i < panel.ChildCount; i++)
+        {
+            if (HasBoardAt(world, panel.GetChild(i), button, at))
             {
-                if (IsBoardAt(world, t.GetChild(i).GameObject, button, at))
-                {
-                    return true;
-                }
+                return true;
             }
         }
 
@@ -212,7 +261,8 @@ public class CoveredControlTests
 
     private static bool IsBoardAt(World world, GameObject gameObject, Button button, Vector2 at)
     {
-        const float boardSide = 250;
+        // A board is bigger than any one control: more than two targets long and more than one across.
+        const float boardLength = 250, boardWidth = 100;
         if (!gameObject.ActiveInHierarchy || IsUnder(button.GameObject, gameObject))
         {
             return false;
@@ -223,7 +273,8 @@ public class CoveredControlTests
             if (component is Graphic { RaycastTarget: true, Enabled: true } board)
             {
                 var (minX, minY, maxX, maxY) = ScreenRect(world, board);
-                if (maxX - minX >= boardSide && maxY - minY >= boardSide && at.X >= minX && at.X <= maxX && at.Y >= minY && at.Y <= maxY)
+                var (w, h) = (maxX - minX, maxY - minY);
+                if (Math.Max(w, h) >= boardLength && Math.Min(w, h) >= boardWidth && at.X >= minX && at.X <= maxX && at.Y >= minY && at.Y <= maxY)
                 {
                     return true;
                 }
@@ -233,13 +284,22 @@ public class CoveredControlTests
         return false;
     }
 
-    private static (float MinX, float MinY, float MaxX, float MaxY) ScreenRect(World world, Graphic graphic)
+    private static (float MinX, float MinY, float MaxX, float MaxY) HitRect(World world, Graphic graphic) =>
+        ScreenRect(world, graphic, graphic.RaycastPadding);
+
+    private static (float MinX, float MinY, float MaxX, float MaxY) ScreenRect(World world, Graphic graphic, float padding = 0)
     {
+        // The box round all four corners, so that a turned picture counts at its full reach.
         var camera = world.CameraFor(graphic.GameObject);
-        var half = graphic.Size / 2;
-        var low = camera.WorldToScreen(graphic.Transform.TransformPoint(-half));
-        var high = camera.WorldToScreen(graphic.Transform.TransformPoint(half));
-        return (Math.Min(low.X, high.X), Math.Min(low.Y, high.Y), Math.Max(low.X, high.X), Math.Max(low.Y, high.Y));
+        var half = graphic.Size / 2 + new Vector2(padding);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var corner in new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(-1, 1), new Vector2(1, 1) })
+        {
+            var at = camera.WorldToScreen(graphic.Transform.TransformPoint(half * corner));
+            (minX, minY, maxX, maxY) = (Math.Min(minX, at.X), Math.Min(minY, at.Y), Math.Max(maxX, at.X), Math.Max(maxY, at.Y));
+        }
+
+        return (minX, minY, maxX, maxY);
     }
 
     /// <summary>A cover over the whole screen (a loading panel, the shade behind an open panel) blocks on purpose.</summary>
