@@ -19,6 +19,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     private readonly Dictionary<AudioSource, SourceVoice> _sources = new();
     private readonly List<SourceVoice> _streams = new();
     private readonly List<AudioSource> _gone = new();
+    private readonly SoundTally _tally = new();
     private readonly AssetPaths _assets;
     private readonly DeveloperLog _log;
     private int _framesToSweep;
@@ -55,6 +56,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <inheritdoc />
     public void Play(AudioSource source)
     {
+        if (source.Clip is { } asked)
+        {
+            _tally.Count(asked.Id);
+        }
+
         if (!IsReady || source.Clip is not { } clip)
         {
             return;
@@ -90,6 +96,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <inheritdoc />
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
     {
+        _tally.Count(clip.Id);
         if (!IsReady || Clip(clip.Id) is not { } voices)
         {
             return;
@@ -158,6 +165,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        if (_tally.Summary() is { } played)
+        {
+            _log.Info($"sounds played this run: {played}");
+        }
+
         if (!IsReady)
         {
             return;
