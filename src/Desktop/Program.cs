@@ -29,6 +29,12 @@ public static class Program
             return 0;
         }
 
+        if (OutputPaths.Problem(options) is { } problem)
+        {
+            Console.Error.WriteLine($"HotelHop: {problem}");
+            return 2;
+        }
+
         return DesktopHost.Run(options, Console.Error);
     }
 }

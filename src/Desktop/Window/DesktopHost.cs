@@ -289,7 +289,16 @@ public sealed class DesktopHost : IDisposable
 
             if (_stats is not null)
             {
-                _stats.EndFrame();
+                try
+                {
+                    _stats.EndFrame();
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    _log.Error($"frame figures could not be written to {_options.FrameStatsFile}: {e.Message}");
+                    return 1;
+                }
+
                 if (_stats.Done)
                 {
                     _log.Info($"frame figures written to {_options.FrameStatsFile}");
@@ -351,7 +360,7 @@ public sealed class DesktopHost : IDisposable
         {
             UiDumpWriter.Replace(path, UiDump.ToJsonLines(UiDump.Collect(_world, box)));
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Warning($"ui dump not written to {path}: {e.Message}");
         }
@@ -363,7 +372,6 @@ public sealed class DesktopHost : IDisposable
     private bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, full);
