@@ -1,3 +1,4 @@
+using HotelHop.Desktop.AssetChecks;
 using HotelHop.Desktop.Startup;
 using HotelHop.Engine;
 using Raylib_cs;
@@ -205,6 +206,10 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         {
             _log.Error($"missing sound file: {path} (clip \"{id}\")");
         }
+        else if (AssetFile.SoundProblem(path) is { } problem)
+        {
+            _log.Error($"sound file could not be read: {path} ({problem})");
+        }
         else
         {
             var sound = Raylib.LoadSound(path);
@@ -252,6 +257,12 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             if (!File.Exists(path))
             {
                 _log.Error($"missing sound file: {path} (clip \"{clipId}\")");
+                return;
+            }
+
+            if (AssetFile.SoundProblem(path) is { } problem)
+            {
+                _log.Error($"sound file could not be read: {path} ({problem})");
                 return;
             }
 

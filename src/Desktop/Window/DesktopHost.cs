@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using HotelHop.Desktop.Ads;
+using HotelHop.Desktop.AssetChecks;
 using HotelHop.Desktop.Audio;
 using HotelHop.Desktop.Demo;
 using HotelHop.Desktop.Diagnostics;
@@ -72,7 +73,7 @@ public sealed class DesktopHost : IDisposable
             // Measured frames run uncapped so that a frame's figure is its work, not the wait for the next one.
             _stats = options.FrameStatsFile is { } statsFile ? new FrameStats(statsFile) : null;
             Raylib.SetTargetFPS(_stats is null ? 60 : 0);
-            SetIcon(assets);
+            SetIcon(assets, log);
 
             _font = GameFont.Load(assets);
             _textures = new TextureCache(assets, log);
@@ -388,10 +389,16 @@ public sealed class DesktopHost : IDisposable
         return saved;
     }
 
-    private static void SetIcon(AssetPaths assets)
+    private static void SetIcon(AssetPaths assets, DeveloperLog log)
     {
         if (!File.Exists(assets.Icon))
         {
+            return;
+        }
+
+        if (AssetFile.PictureProblem(assets.Icon) is { } problem)
+        {
+            log.Warning($"icon file could not be read: {assets.Icon} ({problem}); the window keeps the system's icon");
             return;
         }
 
