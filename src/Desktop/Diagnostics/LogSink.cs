@@ -41,7 +41,7 @@ public sealed class LogSink : IDisposable
             LogLevel.Warning => "warning",
             _ => "info",
         };
-        return string.Create(CultureInfo.InvariantCulture, $"{time:HH:mm:ss.fff} {level}: {entry.Text}");
+        return string.Create(CultureInfo.InvariantCulture, $"{time:HH:mm:ss.fff} {level}: {LogText.Escape(entry.Text)}");
     }
 
     /// <inheritdoc />

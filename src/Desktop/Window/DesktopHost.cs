@@ -144,7 +144,7 @@ public sealed class DesktopHost : IDisposable
         }
         catch (StartupException e)
         {
-            error.WriteLine(e.Message);
+            error.WriteLine(LogText.Escape(e.Message));
             return e.ExitCode;
         }
     }
