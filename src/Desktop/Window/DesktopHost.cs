@@ -67,6 +67,7 @@ public sealed class DesktopHost : IDisposable
 
         try
         {
+            DisplayLoss.Watch(log);
             Raylib.SetWindowMinSize(320, 192);
             // Escape must not close a child's game.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -129,9 +130,14 @@ public sealed class DesktopHost : IDisposable
         using var sink = LogSink.Open(log, error, options.LogFile);
         try
         {
-            if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable) || !DisplayCheck.XDisplayOpens())
+            if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
             {
                 throw new StartupException(DisplayCheck.NoDisplayMessage, 2);
+            }
+
+            if (DisplayCheck.XDisplayProblem() is { } displayProblem)
+            {
+                throw new StartupException(displayProblem, 2);
             }
 
             CheckScene(options);
