@@ -10,6 +10,7 @@ using HotelHop.Desktop.Rendering;
 using HotelHop.Desktop.Startup;
 using HotelHop.Engine;
 using HotelHop.Game;
+using HotelHop.Game.Shell;
 using Raylib_cs;
 
 namespace HotelHop.Desktop.Window;
