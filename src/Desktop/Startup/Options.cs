@@ -10,7 +10,7 @@ public sealed class Options
         usage: HotelHop [options]
           --fullscreen          start full screen (F11 or Alt+Enter toggles)
           --scene NAME          start in the named scene
-          --log FILE            also write the developer log to FILE
+          --log FILE            write every developer log line to FILE (- for standard error, else warnings and errors only)
           --dump-ui FILE        write the buttons and pictures on screen to FILE once a second (JSON lines)
           --screenshot FILE     save the window as a PNG after --after seconds of game time, then exit
           --after SECONDS       game time before the screenshot (default 0), counted from when the window goes live

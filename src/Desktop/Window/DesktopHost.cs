@@ -137,6 +137,7 @@ public sealed class DesktopHost : IDisposable
             CheckScene(options);
             var script = LoadScript(options);
             var assets = AssetPaths.Locate(options.AssetsDirectory);
+            log.Info($"assets from {assets.Root}");
             assets.Font();
             using var host = new DesktopHost(options, assets, log, script);
             host.Boot();
