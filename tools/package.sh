@@ -41,6 +41,37 @@ with zipfile.ZipFile(archive, "w", zipfile.ZIP_DEFLATED, compresslevel=9) as z:
 PY
 }
 
+# Every package must hold the game, its assets, the licences and notices, and its system's icon.
+check_package() { # rid, unpacked folder
+    local rid=$1 dir=$2 game=$2 file missing=()
+    case "$rid" in osx-*) game="$dir/Hotel Hop.app/Contents/MacOS" ;; esac
+    for file in "$dir/LICENSE" "$game/LICENSE" "$game/assets/LICENSES.md" "$game/assets/NOTICES.md" \
+        "$game/assets/dotnet/LICENSE.TXT" "$game/assets/dotnet/THIRD-PARTY-NOTICES.TXT" "$game/assets/sprites/index.txt" \
+        "$game/Raylib-cs.dll" "$game/Aether.Physics2D.dll"; do
+        [ -e "$file" ] || missing+=("${file#"$dir"/}")
+    done
+    case "$rid" in
+        linux-*) for file in HotelHop install.sh hotel-hop.png; do [ -e "$dir/$file" ] || missing+=("$file"); done ;;
+        win-*) [ -e "$dir/HotelHop.exe" ] || missing+=(HotelHop.exe) ;;
+        osx-*)
+            python3 - "$dir/Hotel Hop.app" << 'PY' || missing+=("a valid Hotel Hop.app")
+import os, plistlib, sys
+app = sys.argv[1]
+info = plistlib.load(open(os.path.join(app, "Contents", "Info.plist"), "rb"))
+exe = os.path.join(app, "Contents", "MacOS", info["CFBundleExecutable"])
+icon = os.path.join(app, "Contents", "Resources", info["CFBundleIconFile"])
+assert os.access(exe, os.X_OK), f"{exe} is not executable"
+assert open(icon, "rb").read(4) == b"icns", f"{icon} is not an icns file"
+assert info["CFBundlePackageType"] == "APPL" and info["CFBundleIdentifier"]
+PY
+            ;;
+    esac
+    if [ ${#missing[@]} -gt 0 ]; then
+        echo "package: $rid lacks ${missing[*]}" >&2
+        exit 1
+    fi
+}
+
 for rid in "${rids[@]}"; do
     case "$rid" in
         linux-x64 | win-x64 | osx-arm64 | osx-x64) ;;
@@ -84,6 +115,7 @@ for rid in "${rids[@]}"; do
             zip_folder "$out/$name.zip" "$out" "$name"
             ;;
     esac
+    check_package "$rid" "$out/$name"
     rm -f "$out/$rid.publish.log"
     echo "   $(du -sh "$out/$name" | cut -f1) unpacked: $out/$name"
 done
