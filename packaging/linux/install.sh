@@ -52,6 +52,7 @@ Exec="$exec_path"
 Path=$target
 Icon=hotel-hop
 Terminal=false
+StartupWMClass=Hotel Hop
 Categories=Game;KidsGame;
 Keywords=hotel;children;kids;play;
 ENTRY

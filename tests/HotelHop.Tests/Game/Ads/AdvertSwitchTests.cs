@@ -1,3 +1,4 @@
+using HotelHop.Desktop.Services;
 using HotelHop.Engine;
 using HotelHop.Game;
 using HotelHop.Game.Ads;
@@ -61,6 +62,23 @@ public class AdvertSwitchTests
         world.Boot();
         world.Run(3f);
         Assert.Equal(!off, AdMob.bannerView is not null);
+    }
+
+    [Fact]
+    public void TheSettingsFileAsTheReadmeShowsItSwitchesAdvertsOff()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"hotel-hop-settings-{Guid.NewGuid():N}.json");
+        try
+        {
+            File.WriteAllText(path, """{"storeLinks": {"rateUs": "https://example.com/"}, "adverts": {"enabled": "false"}}""");
+            var log = new DeveloperLog();
+            Assert.True(AdvertSwitch.Off(SettingsFile.Read(path, log)));
+            Assert.Equal(0, log.Count);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Theory]
