@@ -138,6 +138,9 @@ public sealed class Character : Behaviour
     /// <summary>Read by nothing.</summary>
     public int count6;
 
+    // Let go, or back from a slide, and not yet down: the floor it comes down on makes room for it.
+    private bool _landing;
+
     private BoxCollider2D Own => GetComponent<BoxCollider2D>()!;
 
     /// <inheritdoc />
@@ -149,6 +152,7 @@ public sealed class Character : Behaviour
         Transform.SetParent(Parent1.Transform);
         Transform.LocalScale = Vector3.One;
         DragRules.ClampWorld(Transform, -9, 9, -3.4f, 3.5f);
+        Landing.KeepInView(GameObject);
         Transform.Rotation = 0;
         rb.BodyType = RigidbodyType2D.Dynamic;
         Transform.SetAsLastSibling();
@@ -205,6 +209,7 @@ public sealed class Character : Behaviour
         rb.GravityScale = 1;
         Transform.SetAsFirstSibling();
         Transform.SetParent(Parent.Transform);
+        _landing = true;
     }
 
     /// <inheritdoc />
@@ -238,6 +243,12 @@ public sealed class Character : Behaviour
         if (player && other == "jump slide") Slide(slidech, Vector3.Zero, nameof(SLideCharacterGetTrue), 7f);
         if (player && other == "slide1") Slide(slidech, new Vector3(-1346, -225, 0), nameof(SLideCharacterGetTrue), 1.5f);
         if (player && other == "slide2") Slide(slidech2, new Vector3(-2657, -225, 0), nameof(SLide1CharacterGetTrue), 2f);
+
+        if (other == "floor" && _landing)
+        {
+            _landing = false;
+            Landing.MakeRoom(GameObject, [jumper]);
+        }
 
         if (player && other == "layer") Transform.SetParent(collision.Transform);
         if (player && other == "layer1") ToLayer1(collision.Transform);
@@ -273,12 +284,16 @@ public sealed class Character : Behaviour
     {
         GameObject.SetActive(true);
         slidech.SetActive(false);
+        Landing.KeepInView(GameObject);
+        _landing = true;
     }
 
     private void SLide1CharacterGetTrue()
     {
         GameObject.SetActive(true);
         slidech2.SetActive(false);
+        Landing.KeepInView(GameObject);
+        _landing = true;
     }
 
     private void Lift(Vector3 position, float scale)

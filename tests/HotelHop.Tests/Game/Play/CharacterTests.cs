@@ -18,9 +18,11 @@ public class CharacterTests
 
     private static void Near(float expected, float actual) => Assert.InRange(actual, expected - 0.001f, expected + 0.001f);
 
+    // Sideways the figure stops with its whole picture on screen: the view's half width, 640 / 76.8,
+    // less half the picture's 88 canvas units.
     [Theory]
-    [InlineData(-4000, 0, -9, 0)]
-    [InlineData(4000, 0, 9, 0)]
+    [InlineData(-4000, 0, -7.7604f, 0)]
+    [InlineData(4000, 0, 7.7604f, 0)]
     [InlineData(0, -4000, 0, -3.4f)]
     [InlineData(0, 4000, 0, 3.5f)]
     public void A_dragged_figure_stops_at_the_edges(float dx, float dy, float x, float y)
