@@ -31,6 +31,9 @@ public sealed class Cleaning : Behaviour
     // Webs the tool fell through while nobody held it; they are solid to it again once it is picked up.
     private readonly List<(BoxCollider2D Own, BoxCollider2D Web)> _passed = new();
 
+    // Where the tool was picked up: let go off screen, it goes back there.
+    private readonly TakenFrom _from = new();
+
     // Only a tool in the child's hand wipes: landing on a target or being pushed against it is no stroke.
     private bool _held;
 
@@ -45,6 +48,7 @@ public sealed class Cleaning : Behaviour
     protected override void OnBeginDrag(PointerEventData eventData)
     {
         _held = true;
+        _from.Remember(Transform, rb);
         foreach (var (own, web) in _passed)
         {
             World.Physics.IgnoreCollision(own, web, false);
@@ -79,6 +83,8 @@ public sealed class Cleaning : Behaviour
             own.Enabled = false;
             own.Enabled = true;
         }
+
+        _from.LookLater(this, () => TakenFrom.IsOffScreen(Transform));
     }
 
     /// <inheritdoc />

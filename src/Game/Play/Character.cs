@@ -247,7 +247,7 @@ public sealed class Character : Behaviour
         if (other == "floor" && _landing)
         {
             _landing = false;
-            Landing.MakeRoom(GameObject, [jumper]);
+            Invoke(nameof(MakeRoom), Landing.Delay);
         }
 
         if (player && other == "layer") Transform.SetParent(collision.Transform);
@@ -294,6 +294,12 @@ public sealed class Character : Behaviour
         slidech2.SetActive(false);
         Landing.KeepInView(GameObject);
         _landing = true;
+    }
+
+    // Still standing where it came down (no seat, ride or slide took it): beside, not over, the others.
+    private void MakeRoom()
+    {
+        if (GameObject.ActiveSelf && Transform.Parent == Parent.Transform) Landing.MakeRoom(GameObject, [jumper], [.. chair, table, liftch, bed, hand1]);
     }
 
     private void Lift(Vector3 position, float scale)

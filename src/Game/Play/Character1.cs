@@ -126,7 +126,13 @@ public sealed class Character1 : Behaviour
     private void Land()
     {
         _landing = false;
-        Landing.MakeRoom(GameObject, [jump, car]);
+        Invoke(nameof(MakeRoom), Landing.Delay);
+    }
+
+    // Still standing where it came down (no seat or ride took it): beside, not over, the others.
+    private void MakeRoom()
+    {
+        if (GameObject.ActiveSelf && Transform.Parent == Parent.Transform) Landing.MakeRoom(GameObject, [jump, car], [horse1, horse2, .. ch]);
     }
 
     private void Seat(GameObject holder, Vector3 place, float scale)

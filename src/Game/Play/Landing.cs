@@ -13,6 +13,12 @@ public static class Landing
 {
     private const float Step = 0.05f;
 
+    // A figure set down this close to a thing still touches it.
+    private const float Clearance = 0.05f;
+
+    /// <summary>How long after touching the floor a figure is moved aside: the other contacts of that moment (a seat, a slide) come first.</summary>
+    public const float Delay = 0.05f;
+
     /// <summary>The part of the world the main camera shows.</summary>
     public static (Vector2 Min, Vector2 Max) View(World world)
     {
@@ -45,16 +51,21 @@ public static class Landing
     /// <summary>
     /// A figure that has come down on the floor: moves it along the floor to the nearest place on
     /// screen where it covers no other figure, no control and none of the rides (a ride opening again
-    /// must not find a figure waiting on it), and, where the floor has room, touches nothing else it
-    /// would react to (a free seat, a slide) either.
+    /// must not find a figure waiting on it), and touches nothing else it would react to (a slide); only
+    /// where the floor has no such room may it end on one of the seats it is given, and sit there.
     /// </summary>
-    public static void MakeRoom(GameObject figure, IEnumerable<GameObject> rides)
+    public static void MakeRoom(GameObject figure, IEnumerable<GameObject> rides, IEnumerable<GameObject> seats)
     {
+        var seatSet = seats.ToHashSet();
         var own = Box(figure);
         var ownCollider = figure.GetComponent<BoxCollider2D>();
+
+        // Pictures are kept apart by the own picture, other things by the own box collider: things
+        // drawn behind a figure may show round its edges, but it must not touch them.
+        var margin = ownCollider is null ? Vector2.Zero : Vector2.Max(Vector2.Zero, own.Half - ColliderBox(figure, ownCollider).Half) - new Vector2(Clearance);
         var physics = figure.World.Physics;
         var blocked = new List<(Vector2 Min, Vector2 Max)>();
-        var touchable = new List<(Vector2 Min, Vector2 Max)>();
+        var seatBoxes = new List<(Vector2 Min, Vector2 Max)>();
         foreach (var other in figure.World.Objects)
         {
             if (other == figure || !other.ActiveInHierarchy || other.IsDestroyed || IsInside(other.Transform, figure.Transform))
@@ -73,7 +84,7 @@ public static class Landing
             else if (other.GetComponent<BoxCollider2D>() is { Enabled: true } collider && other.Name != "floor"
                      && (ownCollider is null || !physics.GetIgnoreCollision(ownCollider, collider)))
             {
-                touchable.Add(Rect(ColliderBox(other, collider)));
+                (seatSet.Contains(other) ? seatBoxes : blocked).Add(Shrunk(Rect(ColliderBox(other, collider)), margin));
             }
         }
 
@@ -81,13 +92,13 @@ public static class Landing
         {
             if (ride.ActiveInHierarchy && ride.GetComponent<BoxCollider2D>() is { } collider)
             {
-                blocked.Add(Rect(ColliderBox(ride, collider)));
+                blocked.Add(Shrunk(Rect(ColliderBox(ride, collider)), margin));
             }
         }
 
         var (lo, hi) = ShownX(figure);
         var start = Math.Clamp(own.Centre.X, lo, hi);
-        var x = Nearest(start, lo, hi, own, [.. blocked, .. touchable]) ?? Nearest(start, lo, hi, own, blocked) ?? start;
+        var x = Nearest(start, lo, hi, own, [.. blocked, .. seatBoxes]) ?? Nearest(start, lo, hi, own, blocked) ?? start;
         var shift = x - own.Centre.X;
         if (shift != 0)
         {
@@ -172,6 +183,12 @@ public static class Landing
     }
 
     private static (Vector2 Min, Vector2 Max) Rect((Vector2 Centre, Vector2 Half) box) => (box.Centre - box.Half, box.Centre + box.Half);
+
+    private static (Vector2 Min, Vector2 Max) Shrunk((Vector2 Min, Vector2 Max) rect, Vector2 by)
+    {
+        var centre = (rect.Min + rect.Max) / 2;
+        return (Vector2.Min(centre, rect.Min + by), Vector2.Max(centre, rect.Max - by));
+    }
 
     /// <summary>A control's picture as the main camera sees it (controls may sit on their own screen canvas).</summary>
     private static (Vector2 Min, Vector2 Max) OnMainCamera(Graphic picture)
