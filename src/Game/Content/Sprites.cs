@@ -100,23 +100,23 @@ public static class Sprites
     public const string AquariumTropicalFish = "aquarium/tropical_fish";
     /// <summary>water wave (160x160)</summary>
     public const string AquariumWaterWave = "aquarium/water_wave";
-    /// <summary>bedroom (Room1): window with curtains, bed space at left, wallpaper with stars (1280x768)</summary>
+    /// <summary>bedroom (Room1): a night window, bed space at left, plank floor (1280x768)</summary>
     public const string BackgroundsBedroom = "backgrounds/bedroom";
-    /// <summary>first-floor corridor: a row of numbered room doors (no digits drawn, coloured doors) (1280x768)</summary>
+    /// <summary>first-floor corridor: a long wall for the room doors, lights above, red carpet (1280x768)</summary>
     public const string BackgroundsCorridor = "backgrounds/corridor";
-    /// <summary>dressing room: wardrobe, mirror, clothes rail (1280x768)</summary>
+    /// <summary>dressing room: pink striped wall, plank floor (1280x768)</summary>
     public const string BackgroundsDressingRoom = "backgrounds/dressing_room";
     /// <summary>fruit market: crates of fruit and vegetables under a striped awning (1280x768)</summary>
     public const string BackgroundsFruitMarket = "backgrounds/fruit_market";
     /// <summary>guitar room: warm stage light over a big guitar neck area (1280x768)</summary>
     public const string BackgroundsGuitar = "backgrounds/guitar";
-    /// <summary>gym (2nd floor): mirrors, weights rack, rubber floor (1280x768)</summary>
+    /// <summary>gym (2nd floor): light striped wall, rubber floor (1280x768)</summary>
     public const string BackgroundsGym = "backgrounds/gym";
     /// <summary>outside the hotel: hotel door (centre), toy shop door (left), store door (right), road below (1280x768)</summary>
     public const string BackgroundsHotelFront = "backgrounds/hotel_front";
-    /// <summary>hotel lounge: sofa corner, big windows, rug (1280x768)</summary>
+    /// <summary>hotel lounge: big windows, rug (1280x768)</summary>
     public const string BackgroundsLounge = "backgrounds/lounge";
-    /// <summary>messy room (Room3): window, shelf with a fish tank, cracked-paint walls (1280x768)</summary>
+    /// <summary>messy room (Room3): window, green striped wall, plank floor (1280x768)</summary>
     public const string BackgroundsMessyRoom = "backgrounds/messy_room";
     /// <summary>music stage: red curtains, spotlights, wooden stage floor (1280x768)</summary>
     public const string BackgroundsMusicStage = "backgrounds/music_stage";
@@ -128,11 +128,11 @@ public static class Sprites
     public const string BackgroundsPlayground = "backgrounds/playground";
     /// <summary>pool: blue water across the floor, waterfall on the right, cabin doors at left (1280x768)</summary>
     public const string BackgroundsPool = "backgrounds/pool";
-    /// <summary>hotel reception: front desk, clocks on the wall, a door, lift space at right (1280x768)</summary>
+    /// <summary>hotel reception: striped wall and tiled floor, lift space at right (1280x768)</summary>
     public const string BackgroundsReception = "backgrounds/reception";
-    /// <summary>restaurant (3rd floor): counter with food pictures, tablecloth floor (1280x768)</summary>
+    /// <summary>restaurant (3rd floor): two windows, tablecloth floor (1280x768)</summary>
     public const string BackgroundsRestaurant = "backgrounds/restaurant";
-    /// <summary>street: shop fronts and pavement, a road across the bottom (1280x768)</summary>
+    /// <summary>street: four shop fronts with empty sign windows (the doors and signs are scene objects), pavement, a road across the bottom (1280x768)</summary>
     public const string BackgroundsStreet = "backgrounds/street";
     /// <summary>supermarket: three shelves of groceries, tiled floor (1280x768)</summary>
     public const string BackgroundsSupermarket = "backgrounds/supermarket";

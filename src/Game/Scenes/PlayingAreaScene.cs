@@ -29,10 +29,6 @@ internal static class PlayingAreaScene
         var room = SceneKit.Room(scene, Sprites.BackgroundsPlayground, Color.White);
         var f = room.Furniture;
 
-        // The balloon button and the merry-go-round hang where the backdrop paints the sun and a cloud: painted over.
-        SceneKit.Gradient(room, "sun cover", 1095, 20, 1250, 160, Color.FromBytes(128, 212, 252), Color.FromBytes(146, 217, 252));
-        SceneKit.Gradient(room, "cloud cover", 190, 55, 360, 175, Color.FromBytes(132, 213, 252), Color.FromBytes(148, 218, 252));
-
         // The rides stand side by side on the grass, each with room for a child between or beside it.
 
         var horse1 = f.Child("horse1").At(-540, -175).Image(Sprites.ToysCarouselHorse, 150, 150).Collider(120, 80, 0, -10);

@@ -16,11 +16,6 @@ internal static class Room1Scene
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsBedroom, Color.White);
 
-        // The backdrop's framed pictures and stars would crowd the props and puzzle frames: painted over.
-        var wall = Color.FromBytes(191, 219, 254);
-        SceneKit.Band(room, "stars cover", 0, 0, 1280, 97, wall);
-        SceneKit.Band(room, "rainbow cover", 170, 130, 320, 260, wall);
-        SceneKit.Band(room, "teddy cover", 990, 110, 1140, 240, wall);
         var slots = new FamilySlots();
         var bedX = -330f;
         var bedY = room.FloorTop + 110;
