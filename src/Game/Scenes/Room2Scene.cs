@@ -60,4 +60,5 @@ internal static class Room2Scene
         }
 
         Room2Props.Add(room);
-    }}
+    }
+}
