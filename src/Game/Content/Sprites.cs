@@ -774,6 +774,8 @@ public static class Sprites
     public const string MusicPerformingArts = "music/performing_arts";
     /// <summary>black piano key (48x200)</summary>
     public const string MusicPianoKeyBlack = "music/piano_key_black";
+    /// <summary>black piano key, pressed (48x200)</summary>
+    public const string MusicPianoKeyBlackDown = "music/piano_key_black_down";
     /// <summary>white piano key (80x320)</summary>
     public const string MusicPianoKeyWhite = "music/piano_key_white";
     /// <summary>white piano key, pressed (80x320)</summary>
@@ -970,6 +972,8 @@ public static class Sprites
     public const string ToysPlaygroundSlide = "toys/playground_slide";
     /// <summary>puzzle piece (160x160)</summary>
     public const string ToysPuzzlePiece = "toys/puzzle_piece";
+    /// <summary>puzzle piece, orange (160x160)</summary>
+    public const string ToysPuzzlePieceOrange = "toys/puzzle_piece_orange";
     /// <summary>robot (160x160)</summary>
     public const string ToysRobot = "toys/robot";
     /// <summary>rocket (160x160)</summary>
@@ -994,10 +998,26 @@ public static class Sprites
     public const string UiAdPlaceholder = "ui/ad_placeholder";
     /// <summary>left arrow (128x128)</summary>
     public const string UiBack = "ui/back";
+    /// <summary>left arrow on a blue square (128x128)</summary>
+    public const string UiBackBlue = "ui/back_blue";
+    /// <summary>left arrow on a green square (128x128)</summary>
+    public const string UiBackGreen = "ui/back_green";
+    /// <summary>left arrow on a red square (128x128)</summary>
+    public const string UiBackRed = "ui/back_red";
+    /// <summary>left arrow on a yellow square (128x128)</summary>
+    public const string UiBackYellow = "ui/back_yellow";
     /// <summary>balloon (128x128)</summary>
     public const string UiBalloon = "ui/balloon";
+    /// <summary>blue balloon (128x128)</summary>
+    public const string UiBalloonBlue = "ui/balloon_blue";
+    /// <summary>green balloon (128x128)</summary>
+    public const string UiBalloonGreen = "ui/balloon_green";
+    /// <summary>yellow balloon (128x128)</summary>
+    public const string UiBalloonYellow = "ui/balloon_yellow";
     /// <summary>bell (128x128)</summary>
     public const string UiBell = "ui/bell";
+    /// <summary>round button base in white and grey, for tinting (160x160)</summary>
+    public const string UiButtonPlain = "ui/button_plain";
     /// <summary>round golden button base (160x160)</summary>
     public const string UiButtonRound = "ui/button_round";
     /// <summary>check mark button (128x128)</summary>

@@ -41,7 +41,7 @@ internal static class GuitarScene
         var body = room.Furniture.Child("guitar body").At(0, -40);
         body.Child("rim").Panel(1190, 470, Color.FromBytes(92, 45, 18));
         body.Child("wood").Panel(1160, 440, Color.FromBytes(214, 140, 69));
-        body.Child("sound hole").Image(Sprites.UiButtonRound, 260, 260, Color.FromBytes(60, 30, 12), raycastTarget: false);
+        body.Child("sound hole").Image(Sprites.UiButtonPlain, 260, 260, Color.FromBytes(60, 30, 12), raycastTarget: false);
         body.Child("nut").At(0, 190).Panel(1120, 26, Color.FromBytes(245, 236, 214));
         body.Child("bridge").At(0, -190).Panel(1120, 34, Color.FromBytes(70, 34, 14));
 

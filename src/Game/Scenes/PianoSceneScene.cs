@@ -14,6 +14,9 @@ internal static class PianoSceneScene
 {
     private const int KeyCount = 8;
 
+    // The white keys (C D E F G A B C) followed by a black key: C, D, F, G and A.
+    private static readonly int[] BlackKeyAfter = [0, 1, 3, 4, 5];
+
     private static readonly string[] Notes =
     [
         Sounds.PianoC4, Sounds.PianoD4, Sounds.PianoE4, Sounds.PianoF4, Sounds.PianoG4, Sounds.PianoA4, Sounds.PianoB4, Sounds.PianoC5,
@@ -48,24 +51,28 @@ internal static class PianoSceneScene
         piano.Piano = new AudioSource[KeyCount];
         piano.water = new ParticleSystem[KeyCount - 1];
 
+        // Keys are built from the right, so that each key's black key draws over its right-hand neighbour.
         var keys = room.Furniture.Child("keys");
-        for (var i = 0; i < KeyCount; i++)
+        for (var i = KeyCount - 1; i >= 0; i--)
         {
             var key = keys.Child("Btn" + (i + 1)).At(X(i), -140).Panel(132, 380, Color.Clear, raycastTarget: true)
                 .Sound(Clips.Of(Notes[i], 2.2f));
             key.Get<Image>().RaycastPadding = 4;
             key.Button(piano.OnbtnPiano).Get<Button>().ClickOnPress = true;
-            piano.Btns[i] = key.Child("key").Image(Sprites.MusicPianoKeyWhite, 132, 380, raycastTarget: false);
-            piano.Press[i] = key.Child("key pressed").Image(Sprites.MusicPianoKeyWhiteDown, 132, 380, raycastTarget: false).Inactive();
+            var up = key.Child("key").Image(Sprites.MusicPianoKeyWhite, 132, 380, raycastTarget: false);
+            var down = key.Child("key pressed").Image(Sprites.MusicPianoKeyWhiteDown, 132, 380, raycastTarget: false).Inactive();
+            if (BlackKeyAfter.Contains(i))
+            {
+                // The black key belongs to the white key on its left: it sounds that key's note and goes down with it.
+                up.Child("black key").At(47, 100).Image(Sprites.MusicPianoKeyBlack, 44, 180);
+                down.Child("black key").At(47, 100).Image(Sprites.MusicPianoKeyBlackDown, 44, 180);
+            }
+
+            (piano.Btns[i], piano.Press[i]) = (up, down);
+
             key.Child("colour").At(0, -160).Panel(80, 22, Rainbow[i]);
             piano.Piano[i] = key.Get<AudioSource>();
             scene.World.Platform.Audio.Preload(piano.Piano[i].Clip!);
-        }
-
-        // The black keys sit between the white ones as on a real piano; they are part of the picture.
-        foreach (var gap in new[] { 0, 1, 3, 4, 5 })
-        {
-            keys.Child("black key " + (gap + 1)).At(X(gap) + 70, -25).Image(Sprites.MusicPianoKeyBlack, 60, 150, raycastTarget: false);
         }
 
         var sprays = room.Front.Child("water");

@@ -36,7 +36,7 @@ internal static class Room1Scene
         HandItems.Add(family, "mop", Sprites.CleaningBroom, 200, 110, done);
         HandItems.Add(family, "dusting brush", Sprites.CleaningSponge, 320, 80, done);
         HandItems.Add(family, "puzzle1", Sprites.ToysPuzzlePiece, 420, 80, done);
-        HandItems.Add(family, "puzzle2", Sprites.ToysPuzzlePiece, 520, 80, done1).GetComponent<Image>()!.Color = Color.FromBytes(255, 190, 120);
+        HandItems.Add(family, "puzzle2", Sprites.ToysPuzzlePieceOrange, 520, 80, done1);
 
         // Someone is already reading in bed when the room opens.
         Family.StartIn(family["girl4"], slots.Bed, 0.61957f, false, new Vector3(33.29993f, -8.800003f, 0), tableOrBed: true);

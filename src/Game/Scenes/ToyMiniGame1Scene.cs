@@ -44,7 +44,7 @@ internal static class ToyMiniGame1Scene
         // The lever: a clear hit area larger than its stick, turned about its middle while pulled.
         var lever = play.Child("btn").At(-80, 40).Image(null, 120, 270, new Color(1, 1, 1, 0));
         lever.Child("stick").Image(null, 26, 200, Color.FromBytes(120, 120, 130), raycastTarget: false);
-        lever.Child("knob").At(0, 100).Image(Sprites.UiButtonRound, 96, 96, Color.FromBytes(255, 200, 40), raycastTarget: false);
+        lever.Child("knob").At(0, 100).Image(Sprites.UiButtonPlain, 96, 96, Color.FromBytes(255, 200, 40), raycastTarget: false);
         lever.Button(machine.OnBtnClick);
 
         // The tray: fifteen places, one for each egg in the order they come out.
