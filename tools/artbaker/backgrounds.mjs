@@ -108,22 +108,19 @@ const SCENES = {
   gym: ['gym (2nd floor): light striped wall, rubber floor', () => `${wall('#e0f2fe', '#bae6fd55')}${floor('tiles', '#6b7280')}`],
   restaurant: ['restaurant (3rd floor): two windows, tablecloth floor', () => `${wall('#ffedd5', '#fed7aa66')}${floor('tiles', '#fef2f2')}
     ${windowAt(160, 230, 260, 160)}${windowAt(860, 230, 260, 160)}`],
-  pool: ['pool: blue water across the floor, waterfall on the right, cabin doors at left', () => {
+  pool: ['pool: blue water across the floor, waterfall on the right (sun, cloud, palm and cabins are scene objects)', () => {
     let s = outdoors('#38bdf8', '#e0f2fe', '#fcd34d');
-    s += emoji('sun', 40, 20, 130) + emoji('cloud', 500, 30, 140) + emoji('palm-tree', 220, 260, 260);
     s += `<rect x="0" y="580" width="${W}" height="188" fill="#0ea5e9"/>`;
     for (let x = 0; x < W; x += 120) s += `<path d="M${x} 610 q30 -16 60 0 t60 0" fill="none" stroke="#bae6fd" stroke-width="6"/>`;
     s += `<rect x="1000" y="180" width="260" height="420" fill="#78716c"/><rect x="1040" y="200" width="180" height="400" fill="#7dd3fc"/>`;
     for (let y = 210; y < 590; y += 40) s += `<rect x="1060" y="${y}" width="140" height="8" rx="4" fill="#e0f2fe"/>`;
-    s += doorAt(470, 300, 120, 212, '#0d9488') + doorAt(640, 300, 120, 212, '#db2777');
-    return s + emoji('water-wave', 1060, 540, 140);
+    return s;
   }],
-  playground: ['playground: grass, fence, trees, sunny sky', () => {
+  playground: ['playground: grass, fence, sky (sun, clouds, trees and flowers are scene objects)', () => {
     let s = outdoors('#7dd3fc', '#e0f2fe', '#4ade80');
-    s += emoji('cloud', 700, 70, 120);
     for (let x = 0; x < W; x += 50) s += `<rect x="${x}" y="420" width="30" height="110" rx="8" fill="#fef3c7"/>`;
     s += `<rect x="0" y="450" width="${W}" height="14" fill="#fde68a"/><rect x="0" y="494" width="${W}" height="14" fill="#fde68a"/>`;
-    return s + emoji('deciduous-tree', 0, 230, 260) + emoji('deciduous-tree', 1040, 230, 260) + emoji('tulip', 300, 620, 60) + emoji('sunflower', 900, 620, 70);
+    return s;
   }],
   music_stage: ['music stage: red curtains, spotlights, wooden stage floor', () => {
     let s = `<rect width="${W}" height="${H}" fill="#312e81"/>`;
@@ -131,7 +128,7 @@ const SCENES = {
     s += `<rect x="0" y="0" width="${W}" height="60" fill="#7f1d1d"/>${bunting(60)}`;
     s += floor('planks', '#b45309');
     for (const x of [200, 600, 1000]) s += `<path d="M${x} 0 h60 l140 ${H} h-340 z" fill="#fef9c322"/>`;
-    return s + emoji('musical-notes', 80, 150, 120) + emoji('musical-note', 1080, 150, 120) + emoji('sparkles', 580, 120, 120);
+    return s;
   }],
   supermarket: ['supermarket: three shelves of groceries, tiled floor', () => `${wall('#dcfce7')}${floor('tiles', '#f5f5f4')}
     ${shelves(['bread', 'cheese-wedge', 'glass-of-milk', 'canned-food', 'honey-pot', 'chocolate-bar', 'candy', 'cookie', 'egg', 'jar', 'salt', 'butter', 'croissant', 'pretzel', 'bagel', 'beverage-box', 'lollipop', 'doughnut'], 20)}`],
@@ -152,15 +149,12 @@ const SCENES = {
     });
     s += `<rect x="0" y="560" width="${W}" height="208" fill="#4b5563"/>`;
     for (let x = 20; x < W; x += 160) s += `<rect x="${x}" y="656" width="90" height="12" fill="#f8fafc"/>`;
-    return s + emoji('cloud', 500, 20, 120);
+    return s;
   }],
-  piano: ['piano room: curtain backdrop above a keyboard stand', () => `<defs>${grad('g', '#fde68a', '#fb7185')}</defs><rect width="${W}" height="${H}" fill="url(#g)"/>
-    ${emoji('musical-notes', 60, 40, 140)}${emoji('musical-note', 1060, 60, 140)}${emoji('sparkles', 560, 30, 120)}
+  piano: ['piano room: warm wall above a keyboard stand', () => `<defs>${grad('g', '#fde68a', '#fb7185')}</defs><rect width="${W}" height="${H}" fill="url(#g)"/>
     <rect x="40" y="300" width="1200" height="440" rx="30" fill="#1f2937"/>`],
-  guitar: ['guitar room: warm stage light over a big guitar neck area', () => `<defs>${grad('g', '#fb923c', '#7c2d12')}</defs><rect width="${W}" height="${H}" fill="url(#g)"/>
-    ${emoji('musical-notes', 60, 40, 130)}${emoji('star', 1100, 40, 110)}${emoji('sparkles', 600, 40, 100)}`],
-  xylophone: ['music toys room: drum kit left, keys and xylophone right, rug floor', () => `${wall('#ddd6fe', '#c4b5fd55')}${floor('carpet', '#fbbf24')}
-    ${emoji('drum', 60, 80, 140)}${emoji('musical-keyboard', 560, 80, 160)}${emoji('musical-notes', 1060, 80, 140)}`],
+  guitar: ['guitar room: warm stage light over a big guitar neck area', () => `<defs>${grad('g', '#fb923c', '#7c2d12')}</defs><rect width="${W}" height="${H}" fill="url(#g)"/>`],
+  xylophone: ['music toys room: lilac striped wall, rug floor', () => `${wall('#ddd6fe', '#c4b5fd55')}${floor('carpet', '#fbbf24')}`],
   play_menu: ['play menu backdrop: fairground sky with bunting', () => `${outdoors('#a78bfa', '#fbcfe8', '#86efac')}${bunting(20)}`],
 };
 

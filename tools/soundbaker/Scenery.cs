@@ -4,7 +4,7 @@ namespace HotelHop.SoundBaker;
 
 /// <summary>
 /// Sounds of living scenery: what loose pictures say when tapped (leaves, birds, bubbles, a cloud's
-/// puff) and the quiet sound beds that loop under the music, one kind of place each.
+/// puff) and the quiet sound beds of the pool, the music rooms and the toy shop, which loop under the music.
 /// </summary>
 internal static class Scenery
 {
@@ -53,6 +53,14 @@ internal static class Scenery
     /// <summary>A soft puff of air, as a cloud is poked.</summary>
     public static float[] Puff() => Noise(0.5, 90, t => 1400 * Decay(t, 4) + 200, t => Attack(t, 0.04) * Decay(t, 7) * 2.5);
 
+    /// <summary>A wooden creak, as a chair or a deck takes a poke: a rough low tone that bends.</summary>
+    public static float[] Creak(int take)
+    {
+        double len = 0.32 + 0.06 * take, from = 170 + 40 * take, to = from * (take == 1 ? 1.5 : 0.7);
+        return Sweep(len, t => from + (to - from) * t / len, t => Attack(t, 0.02) * Math.Min(1, (len - t) / 0.06) * (0.6 + 0.4 * Math.Sin(Tau * 38 * t)) * 0.5,
+            ph => Math.Sin(ph) + 0.5 * Math.Sin(2 * ph) + 0.33 * Math.Sin(3 * ph) + 0.25 * Math.Sin(5 * ph));
+    }
+
     /// <summary>A loop of the given length from a sound a little longer: its end is blended into its start.</summary>
     public static float[] Seamless(float[] x, double seconds)
     {
@@ -67,19 +75,6 @@ internal static class Scenery
         return y;
     }
 
-    /// <summary>Outdoors in the playground: a breeze and birds now and then; 8 s.</summary>
-    public static float[] Birds()
-    {
-        var bed = Noise(9, 91, _ => 350, t => 0.5 + 0.2 * Math.Sin(Tau * t / 4.5));
-        (double At, int Take, double Gain)[] calls = [(0.6, 1, 0.5), (2.8, 2, 0.35), (3.1, 1, 0.3), (5.4, 2, 0.45), (7.0, 1, 0.3)];
-        foreach (var (at, take, gain) in calls)
-        {
-            AddAt(bed, Chirp(take), at, gain);
-        }
-
-        return Seamless(bed, 8);
-    }
-
     /// <summary>By the pool: water lapping against the side, a bubble now and then; 8 s.</summary>
     public static float[] Water()
     {
@@ -88,17 +83,6 @@ internal static class Scenery
         AddAt(bed, Blub(), 6.1, 0.12);
         return Seamless(bed, 8);
     }
-
-    /// <summary>On the street: a far-off hum of traffic that swells as cars go by; 8 s.</summary>
-    public static float[] Street()
-    {
-        double Swell(double t, double at) => Math.Exp(-Math.Pow((t - at) / 0.9, 2));
-        return Seamless(Noise(9, 93, t => 260 + 200 * (Swell(t, 2) + Swell(t, 6.2)), t => 0.5 + 0.8 * (Swell(t, 2) + Swell(t, 6.2))), 8);
-    }
-
-    /// <summary>People about: the murmur of a shop or an audience, no words; 8 s.</summary>
-    public static float[] Murmur() =>
-        Seamless(Band(9, 94, _ => 250, _ => 1100, t => 0.7 + 0.15 * Math.Sin(Tau * 3.1 * t) + 0.1 * Math.Sin(Tau * 4.7 * t + 1) + 0.1 * Math.Sin(Tau * 0.4 * t)), 8);
 
     /// <summary>A quiet room with a window open: soft air and a bird far away; 8 s.</summary>
     public static float[] Room()

@@ -4,18 +4,12 @@ namespace HotelHop.Game.Content;
 /// <summary>Ids of the baked sounds under assets/sounds/ (path without .ogg); the list is in assets/sounds/index.txt.</summary>
 public static class Sounds
 {
-    /// <summary>sound bed: a breeze and birds now and then, loops every 8 s (8.0 s)</summary>
-    public const string BedsBirds = "beds/birds";
-    /// <summary>sound bed: the murmur of people about, loops every 8 s (8.0 s)</summary>
-    public const string BedsMurmur = "beds/murmur";
-    /// <summary>sound bed: a music box far away in the toy shop, loops every 8 s (8.0 s)</summary>
-    public const string BedsMusicBox = "beds/music_box";
     /// <summary>sound bed: a quiet room with a window open, loops every 8 s (8.0 s)</summary>
-    public const string BedsRoom = "beds/room";
-    /// <summary>sound bed: far-off traffic, loops every 8 s (8.0 s)</summary>
-    public const string BedsStreet = "beds/street";
+    public const string BedsMusicRoom = "beds/music_room";
     /// <summary>sound bed: water lapping, loops every 8 s (8.0 s)</summary>
-    public const string BedsWater = "beds/water";
+    public const string BedsPool = "beds/pool";
+    /// <summary>sound bed: a music box far away in the toy shop, loops every 8 s (8.0 s)</summary>
+    public const string BedsToyShop = "beds/toy_shop";
     /// <summary>counting blip 8: rising tone C6 (0.3 s)</summary>
     public const string CountEight = "count/eight";
     /// <summary>counting blip 5: rising tone G5 (0.3 s)</summary>
@@ -192,6 +186,10 @@ public static class Sounds
     public const string SfxClick3 = "sfx/click3";
     /// <summary>correct: quick rising marimba notes (1.0 s)</summary>
     public const string SfxCorrect = "sfx/correct";
+    /// <summary>a wooden creak (0.4 s)</summary>
+    public const string SfxCreak1 = "sfx/creak1";
+    /// <summary>a wooden creak, second take (0.4 s)</summary>
+    public const string SfxCreak2 = "sfx/creak2";
     /// <summary>lift arrival ding-dong (vibraphone) (1.8 s)</summary>
     public const string SfxDing = "sfx/ding";
     /// <summary>door creak and close (0.8 s)</summary>

@@ -120,13 +120,13 @@ public static class Sprites
     public const string BackgroundsMessyRoom = "backgrounds/messy_room";
     /// <summary>music stage: red curtains, spotlights, wooden stage floor (1280x768)</summary>
     public const string BackgroundsMusicStage = "backgrounds/music_stage";
-    /// <summary>piano room: curtain backdrop above a keyboard stand (1280x768)</summary>
+    /// <summary>piano room: warm wall above a keyboard stand (1280x768)</summary>
     public const string BackgroundsPiano = "backgrounds/piano";
     /// <summary>play menu backdrop: fairground sky with bunting (1280x768)</summary>
     public const string BackgroundsPlayMenu = "backgrounds/play_menu";
-    /// <summary>playground: grass, fence, trees, sunny sky (1280x768)</summary>
+    /// <summary>playground: grass, fence, sky (sun, clouds, trees and flowers are scene objects) (1280x768)</summary>
     public const string BackgroundsPlayground = "backgrounds/playground";
-    /// <summary>pool: blue water across the floor, waterfall on the right, cabin doors at left (1280x768)</summary>
+    /// <summary>pool: blue water across the floor, waterfall on the right (sun, cloud, palm and cabins are scene objects) (1280x768)</summary>
     public const string BackgroundsPool = "backgrounds/pool";
     /// <summary>hotel reception: striped wall and tiled floor, lift space at right (1280x768)</summary>
     public const string BackgroundsReception = "backgrounds/reception";
@@ -140,7 +140,7 @@ public static class Sprites
     public const string BackgroundsTitle = "backgrounds/title";
     /// <summary>toy shop: shelves of toys, bright wallpaper (1280x768)</summary>
     public const string BackgroundsToyShop = "backgrounds/toy_shop";
-    /// <summary>music toys room: drum kit left, keys and xylophone right, rug floor (1280x768)</summary>
+    /// <summary>music toys room: lilac striped wall, rug floor (1280x768)</summary>
     public const string BackgroundsXylophone = "backgrounds/xylophone";
     /// <summary>books (160x160)</summary>
     public const string BooksBooks = "books/books";

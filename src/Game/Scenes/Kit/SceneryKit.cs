@@ -1,4 +1,5 @@
 using HotelHop.Engine;
+using HotelHop.Game.Content;
 using HotelHop.Game.Life;
 
 namespace HotelHop.Game.Scenes.Kit;
@@ -9,6 +10,27 @@ namespace HotelHop.Game.Scenes.Kit;
 /// </summary>
 public static class SceneryKit
 {
+    /// <summary>Leaves rustling, in two takes.</summary>
+    public static AudioClip[] Rustle => [Clips.Of(Sounds.SfxRustle1, 0.65f), Clips.Of(Sounds.SfxRustle2, 0.75f)];
+
+    /// <summary>A bird's tweet, in two takes.</summary>
+    public static AudioClip[] Chirp => [Clips.Of(Sounds.SfxChirp1, 0.3f), Clips.Of(Sounds.SfxChirp2, 0.4f)];
+
+    /// <summary>A wooden creak, in two takes.</summary>
+    public static AudioClip[] Creak => [Clips.Of(Sounds.SfxCreak1, 0.4f), Clips.Of(Sounds.SfxCreak2, 0.45f)];
+
+    /// <summary>A soft puff of air.</summary>
+    public static AudioClip Puff => Clips.Of(Sounds.SfxPuff, 0.5f);
+
+    /// <summary>Bubbles rising.</summary>
+    public static AudioClip Blub => Clips.Of(Sounds.SfxBlub, 0.3f);
+
+    /// <summary>A magic twinkle.</summary>
+    public static AudioClip Sparkle => Clips.Of(Sounds.SfxSparkle, 1.5f);
+
+    /// <summary>A jump's boing.</summary>
+    public static AudioClip Boing => Clips.Of(Sounds.SfxBoing, 0.6f);
+
     /// <summary>A drift to one side and back, relative to where the piece stands.</summary>
     public static AnimationClip Drift(float distance, float seconds) => Loop("drift", seconds, AnimatedProperty.PositionX, 0, distance, 0);
 
