@@ -29,5 +29,8 @@ export function bakeScenery() {
 
   writePng('toys/puzzle_piece_orange', 160, 160, recoloured('puzzle-piece', 160, { '#c3ef3c': '#fb923c' }), 'puzzle piece, orange');
 
+  // A ripple on the water: a soft white wave line.
+  writePng('scenery/ripple', 240, 40, `<path d="M8 24 q28 -18 56 0 t56 0 t56 0 t56 0" fill="none" stroke="#e0f2fe" stroke-width="7" stroke-linecap="round" opacity="0.9"/>`, 'a ripple on water: a soft white wave line');
+
   writePng('music/piano_key_black_down', 48, 200, `<rect x="0" y="0" width="48" height="200" rx="6" fill="#111827"/><rect x="6" y="10" width="36" height="184" rx="4" fill="#0284c7"/>`, 'black piano key, pressed');
 }

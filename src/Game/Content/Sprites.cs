@@ -872,6 +872,8 @@ public static class Sprites
     public const string PoolUmbrellaOnGround = "pool/umbrella_on_ground";
     /// <summary>water pistol (160x160)</summary>
     public const string PoolWaterPistol = "pool/water_pistol";
+    /// <summary>a ripple on water: a soft white wave line (240x40)</summary>
+    public const string SceneryRipple = "scenery/ripple";
     /// <summary>bacon (160x160)</summary>
     public const string StoreBacon = "store/bacon";
     /// <summary>bagel (160x160)</summary>

@@ -52,9 +52,13 @@ public static class SceneryKit
         new AnimationTrack(string.Empty, AnimatedProperty.PositionY, [new(0, from.Y), new(seconds, to.Y)]));
 
     /// <summary>A picture that moves by itself with the idle clip (none for a still one) and answers a tap with the motion and one of the takes.</summary>
-    public static ObjectBuilder Piece(ObjectBuilder parent, string name, string sprite, float x, float y, float size, AnimationClip? idle, TapMotion motion, params AudioClip[] takes)
+    public static ObjectBuilder Piece(ObjectBuilder parent, string name, string sprite, float x, float y, float size, AnimationClip? idle, TapMotion motion, params AudioClip[] takes) =>
+        Piece(parent, name, sprite, x, y, (size, size), idle, motion, takes);
+
+    /// <summary>A piece of another shape than a square.</summary>
+    public static ObjectBuilder Piece(ObjectBuilder parent, string name, string sprite, float x, float y, (float Width, float Height) size, AnimationClip? idle, TapMotion motion, params AudioClip[] takes)
     {
-        var piece = parent.Child(name).At(x, y).Image(sprite, size, size);
+        var piece = parent.Child(name).At(x, y).Image(sprite, size.Width, size.Height);
         piece.Get<Image>().RaycastPadding = SceneKit.HitPadding / 2;
         if (idle is not null)
         {
