@@ -1,5 +1,6 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Rooms.Music;
 using HotelHop.Game.Scenes.Kit;
 
@@ -93,17 +94,18 @@ internal static class PianoSceneScene
         {
             var mode = room.Controls.Child(modes[m].Name).At(-150 + m * 150, 190).Panel(120, 120, Color.Clear, raycastTarget: true);
             mode.Get<Image>().RaycastPadding = SceneKit.HitPadding;
-            mode.Button(piano.OnbtnPiano);
+            mode.Button(piano.OnbtnPiano, SceneryKit.AnswerOf(mode, TapMotion.Hop, Clips.Pop));
             piano.Icon[m] = mode.Child("icon").Image(modes[m].Sprite, 84, 84, new Color(1, 1, 1, 0.6f), raycastTarget: false).Active(m != 0);
             var chosen = mode.Child("icon chosen").Image(Sprites.UiButtonRound, 124, 124, raycastTarget: false).Active(m == 0);
             chosen.Child("picture").Image(modes[m].Sprite, 92, 92, raycastTarget: false);
             piano.PressIcon[m] = chosen;
         }
 
-        // The way to the road stands over the note painted on the wall, the door to the first floor beside it.
+        // The way to the road, and the door to the first floor beside it.
         SceneKit.IconButton(room.Controls, "road", Sprites.UiButtonRound, 492, 250, 124, piano.ONbtnNext)
             .Child("car").Image(Sprites.CarsCarRed, 100, 100, raycastTarget: false);
         SceneKit.IconButton(room.Controls, "next", Sprites.FurnitureDoor, 590, 244, 96, piano.OnbtnPiano);
+        MusicScenery.Add(room, [(-400, 250), (300, 240)], [(-290, 320)]);
     }
 
     private static float X(int key) => -490 + key * 140;

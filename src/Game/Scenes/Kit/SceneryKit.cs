@@ -68,6 +68,19 @@ public static class SceneryKit
         return LifeKit.Answers(piece, motion, takes);
     }
 
+    /// <summary>
+    /// Gives a control an answer of its own beside its handler: the returned action moves it and plays a
+    /// take, for binding next to the control's handler where a tap may change nothing else (a mode already chosen).
+    /// </summary>
+    public static Action AnswerOf(ObjectBuilder control, TapMotion motion, params AudioClip[] takes)
+    {
+        var answer = control.Add<TapAnswer>();
+        answer.Motion = motion;
+        answer.Takes = takes;
+        answer.Voice = control.Child("voice").Sound(null).Get<AudioSource>();
+        return answer.OnBtnClick;
+    }
+
     /// <summary>A looping clip of one property through the values, evenly spaced, eased by extra keys at the turns.</summary>
     private static AnimationClip Loop(string state, float seconds, AnimatedProperty property, params float[] values)
     {
