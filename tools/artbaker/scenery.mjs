@@ -32,5 +32,10 @@ export function bakeScenery() {
   // A ripple on the water: a soft white wave line.
   writePng('scenery/ripple', 240, 40, `<path d="M8 24 q28 -18 56 0 t56 0 t56 0 t56 0" fill="none" stroke="#e0f2fe" stroke-width="7" stroke-linecap="round" opacity="0.9"/>`, 'a ripple on water: a soft white wave line');
 
+  // A closed box of stock, waiting on the shelf where its products will be put out.
+  writePng('store/stock_box', 160, 160, `<rect x="14" y="44" width="132" height="104" rx="6" fill="#c08a52" stroke="#8a5a2b" stroke-width="5"/>
+    <path d="M14 44 l20 -26 h92 l20 26 z" fill="#d9a56b" stroke="#8a5a2b" stroke-width="5" stroke-linejoin="round"/>
+    <rect x="68" y="18" width="24" height="130" fill="#e9c88f"/><rect x="40" y="92" width="44" height="28" rx="4" fill="#fff7ed"/>`, 'a closed cardboard box of stock');
+
   writePng('music/piano_key_black_down', 48, 200, `<rect x="0" y="0" width="48" height="200" rx="6" fill="#111827"/><rect x="6" y="10" width="36" height="184" rx="4" fill="#0284c7"/>`, 'black piano key, pressed');
 }

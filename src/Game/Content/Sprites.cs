@@ -942,6 +942,8 @@ public static class Sprites
     public const string StoreShoppingCart = "store/shopping_cart";
     /// <summary>shrimp (160x160)</summary>
     public const string StoreShrimp = "store/shrimp";
+    /// <summary>a closed cardboard box of stock (160x160)</summary>
+    public const string StoreStockBox = "store/stock_box";
     /// <summary>alien monster (128x128)</summary>
     public const string ToysAlienMonster = "toys/alien_monster";
     /// <summary>balloon (160x160)</summary>
