@@ -37,5 +37,12 @@ export function bakeScenery() {
     <path d="M14 44 l20 -26 h92 l20 26 z" fill="#d9a56b" stroke="#8a5a2b" stroke-width="5" stroke-linejoin="round"/>
     <rect x="68" y="18" width="24" height="130" fill="#e9c88f"/><rect x="40" y="92" width="44" height="28" rx="4" fill="#fff7ed"/>`, 'a closed cardboard box of stock');
 
+  // A surprise egg in white and light grey, made to be tinted to each shell colour.
+  writePng('toys/egg_plain', 160, 160, recoloured('egg', 160, { '#f3ad61': '#ececec' }) + `<ellipse cx="62" cy="56" rx="14" ry="22" fill="#ffffff" opacity="0.9"/>`, 'surprise egg in white, for tinting');
+
+  // A little nest for the egg machine's display: each egg comes to rest in its own.
+  writePng('toys/egg_nest', 160, 96, `<ellipse cx="80" cy="58" rx="72" ry="30" fill="#a16207"/><ellipse cx="80" cy="46" rx="56" ry="18" fill="#713f12"/>
+    <path d="M14 58 q66 30 132 0 M20 70 q60 22 120 0" fill="none" stroke="#ca8a04" stroke-width="5" stroke-linecap="round"/>`, 'a small woven nest for an egg');
+
   writePng('music/piano_key_black_down', 48, 200, `<rect x="0" y="0" width="48" height="200" rx="6" fill="#111827"/><rect x="6" y="10" width="36" height="184" rx="4" fill="#0284c7"/>`, 'black piano key, pressed');
 }

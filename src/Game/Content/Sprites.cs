@@ -958,6 +958,10 @@ public static class Sprites
     public const string ToysCircusTent = "toys/circus_tent";
     /// <summary>surprise egg (160x160)</summary>
     public const string ToysEgg = "toys/egg";
+    /// <summary>a small woven nest for an egg (160x96)</summary>
+    public const string ToysEggNest = "toys/egg_nest";
+    /// <summary>surprise egg in white, for tinting (160x160)</summary>
+    public const string ToysEggPlain = "toys/egg_plain";
     /// <summary>ferris wheel (256x256)</summary>
     public const string ToysFerrisWheel = "toys/ferris_wheel";
     /// <summary>game die (128x128)</summary>
