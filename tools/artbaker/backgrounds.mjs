@@ -147,6 +147,7 @@ const SCENES = {
       s += `<rect x="${x}" y="150" width="290" height="330" fill="${c}"/><rect x="${x - 10}" y="130" width="310" height="40" rx="8" fill="${shade(c, -0.3)}"/>`;
       s += `<rect x="${x + 150}" y="220" width="120" height="120" rx="8" fill="#e0f2fe"/>`;
     });
+    s += `<rect x="0" y="480" width="${W}" height="80" fill="#d6d3d1"/><rect x="0" y="552" width="${W}" height="8" fill="#a8a29e"/>`;
     s += `<rect x="0" y="560" width="${W}" height="208" fill="#4b5563"/>`;
     for (let x = 20; x < W; x += 160) s += `<rect x="${x}" y="656" width="90" height="12" fill="#f8fafc"/>`;
     return s;

@@ -22,12 +22,13 @@ internal static class RoadScene
         // The ice-cream parlour has no door gadget; its sign still answers a tap.
         GadgetKit.Tappable(room.Furniture, "ice cream", Sprites.FoodIceCream, 545, 104, 110, Clips.Of(Sounds.SfxSparkle, 1.5f));
 
-        // The other painted shop signs and the parlour's painted door answer a tap too.
+        // The other shop signs and the parlour's door answer a tap too.
         GadgetKit.Tappable(room.Furniture, "bread sign", Sprites.StoreBread, -400, 104, 100, Clips.Of(Sounds.SfxSparkle, 1.5f));
         GadgetKit.Tappable(room.Furniture, "teddy sign", Sprites.ToysTeddyBear, -85, 104, 100, Clips.Of(Sounds.SfxSparkle, 1.5f));
         GadgetKit.Tappable(room.Furniture, "cart sign", Sprites.StoreShoppingCart, 230, 104, 100, Clips.Of(Sounds.SfxSparkle, 1.5f));
         GadgetKit.Tappable(room.Furniture, "parlour door", Sprites.FurnitureDoor, 405, 0, 220, Clips.Of(Sounds.SfxDoor, 0.8f), 350);
 
+        RoadScenery.Add(room);
         CarKit.Cars(room, gadgets, -262, [-540, -330, -120, 90], -150, 200, (460, -60), (-330, 232));
     }
 }
