@@ -50,10 +50,6 @@ internal static class XlyoPhoneScene
         var kit = room.Furniture.Child("music manager");
         var manager = kit.Add<MusicManager>();
 
-        // The backdrop paints a drum on the wall behind "Home" and the crash cymbal, where no tap box can
-        // sit clear of them: the wall is painted over it, so nothing there looks tappable but the controls.
-        SceneKit.WallPatch(room, "wall drum cover", 60, 80, 200, 220, Color.FromBytes(212, 203, 253), Color.FromBytes(221, 214, 254));
-
         var drums = room.Furniture.Child("drum kit");
         (string Sprite, string Sound, float X, float Y, float W, float H, AnimationClip State)[] pads =
         [
@@ -98,7 +94,7 @@ internal static class XlyoPhoneScene
             scene.World.Platform.Audio.Preload(clip);
         }
 
-        // The toy piano stands over the keyboard and notes painted on the wall.
+        // The toy piano on the wall, right of the drum kit.
         var keys = room.Furniture.Child("toy piano").At(240, 160);
         keys.Child("case").Panel(8 * 74 + 48, 270, Color.FromBytes(49, 28, 76));
         manager.Btns = new GameObject[8];
@@ -132,6 +128,8 @@ internal static class XlyoPhoneScene
             wobble.state = "ring";
             bar.Button(manager.ONBTNdrum, wobble.Play).Get<Button>().ClickOnPress = true;
         }
+
+        MusicScenery.Add(room, [(420, 335)], [(60, 335), (-300, 340)]);
     }
 
     private static float Length(string sound) => sound is Sounds.DrumsCrash or Sounds.DrumsRide or Sounds.DrumsHihatOpen ? 1.8f : 0.9f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HotelHop.Engine;
 using HotelHop.Game;
+using HotelHop.Game.Life;
 
 namespace HotelHop.Tests.Game.Scenes;
 
@@ -38,7 +39,9 @@ public class CoveredControlTests
             var buttons = VisibleButtons(driver);
             foreach (var button in buttons)
             {
-                if (Covered(driver, button) is { } cover)
+                // Scenery that only answers a tap may pass behind other things (a fish behind a fish);
+                // what lies over it still answers, and scenery over a real control is caught as the control's cover.
+                if (button.GameObject.GetComponent<TapAnswer>() is null && Covered(driver, button) is { } cover)
                 {
                     faults.TryAdd(button.GameObject.Path, $"'{button.GameObject.Path}' is covered by '{cover}'{StateAfter(tapped)}");
                 }
