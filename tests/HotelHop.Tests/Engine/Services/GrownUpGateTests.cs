@@ -32,13 +32,6 @@ public class GrownUpGateTests
         world.Step(Fixture.Frame);
     }
 
-    private static void Tap(World world, Vector2 at)
-    {
-        world.Input.QueuePointer(PointerPhase.Began, at);
-        world.Input.QueuePointer(PointerPhase.Ended, at);
-        world.Step(Fixture.Frame);
-    }
-
     [Fact]
     public void TheLinkWaitsBehindTheGateAndATapOnTheHoldButtonDoesNotOpenIt()
     {
@@ -46,7 +39,7 @@ public class GrownUpGateTests
         s.World.Platform.Links.Open(Link);
 
         Assert.True(s.Gate.IsShown);
-        Tap(s.World, Centre(s.Gate.HoldButton));
+        s.World.TapAt(Centre(s.Gate.HoldButton));
         s.World.Run(3f);
         Assert.Empty(s.Opened.Opened);
         Assert.True(s.Gate.IsShown);
@@ -123,14 +116,14 @@ public class GrownUpGateTests
         Pointer(s.World, PointerPhase.Ended, Centre(s.Gate.Panel));
         Assert.True(s.Gate.IsShown);
 
-        Tap(s.World, Centre(close));
+        s.World.TapAt(Centre(close));
         Assert.False(s.Gate.IsShown);
         Assert.Null(s.Gate.PendingLink);
         s.World.Run(3f);
         Assert.Empty(s.Opened.Opened);
         Assert.Empty(s.Clicks);
 
-        Tap(s.World, Centre(s.Gate.HoldButton));
+        s.World.TapAt(Centre(s.Gate.HoldButton));
         Assert.Equal(["scene"], s.Clicks);
     }
 
@@ -142,7 +135,7 @@ public class GrownUpGateTests
 
         foreach (var at in new[] { new Vector2(10, 10), new Vector2(640, 384), Centre(s.Gate.HoldButton), new Vector2(1270, 758) })
         {
-            Tap(s.World, at);
+            s.World.TapAt(at);
         }
 
         Assert.Empty(s.Clicks);
@@ -159,15 +152,15 @@ public class GrownUpGateTests
         s.World.Run(0.6f);
         ad.Show();
 
-        Tap(s.World, new Vector2(640, 384));
+        s.World.TapAt(new Vector2(640, 384));
         Assert.True(ads.IsOnScreen("interstitial"));
         Assert.Empty(s.Clicks);
 
-        Tap(s.World, Centre(ads.OnScreen().Single().Close!.Value));
+        s.World.TapAt(Centre(ads.OnScreen().Single().Close!.Value));
         Assert.False(ads.IsOnScreen("interstitial"));
         Assert.False(s.World.IsPaused);
 
-        Tap(s.World, new Vector2(640, 384));
+        s.World.TapAt(new Vector2(640, 384));
         Assert.Equal(["scene"], s.Clicks);
     }
 }

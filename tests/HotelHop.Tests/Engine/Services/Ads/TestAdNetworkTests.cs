@@ -18,13 +18,6 @@ public class TestAdNetworkTests
         return (world, TestAdNetwork.Install(world), pauses);
     }
 
-    private static void Tap(World world, float x, float y)
-    {
-        world.Input.QueuePointer(PointerPhase.Began, new Vector2(x, y));
-        world.Input.QueuePointer(PointerPhase.Ended, new Vector2(x, y));
-        world.Step(Fixture.Frame);
-    }
-
     [Theory]
     [InlineData(false, "loaded")]
     [InlineData(true, "failed: No fill: the test network is set to fail")]
@@ -81,18 +74,18 @@ public class TestAdNetworkTests
         ad.Show();
         Assert.True(world.IsPaused);
         Assert.Equal(["pause True"], heard);
-        Tap(world, 640, 384);
+        world.TapAt(new Vector2(640, 384));
         Assert.Equal(["pause True"], heard);
 
         var close = ads.OnScreen().Single().Close!.Value;
         Assert.True(close.Width >= 64 && close.Height >= 64);
-        Tap(world, close.X + close.Width / 2, close.Y + close.Height / 2);
+        world.TapAt(new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2));
         Assert.False(world.IsPaused);
         Assert.Equal(["pause True", "pause False"], heard);
         Assert.Equal(["opening", "closed, paused False"], events);
         Assert.Empty(ads.OnScreen());
 
-        Tap(world, 640, 384);
+        world.TapAt(new Vector2(640, 384));
         Assert.Equal("clicked", heard[^1]);
     }
 
@@ -171,9 +164,9 @@ public class TestAdNetworkTests
         gone.Destroy();
         world.Run(0.6f);
 
-        Tap(world, 100, 100);
+        world.TapAt(new Vector2(100, 100));
         Assert.DoesNotContain("clicked", heard);
-        Tap(world, 900, 500);
+        world.TapAt(new Vector2(900, 500));
         Assert.Contains("clicked", heard);
         Assert.Equal(0, raised);
     }
