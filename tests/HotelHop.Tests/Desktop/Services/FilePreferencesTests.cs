@@ -12,7 +12,7 @@ public sealed class FilePreferencesTests : IDisposable
     public void Dispose() => _folder.Delete(recursive: true);
 
     [Fact]
-    public void ValuesSurviveARestartAndNoTemporaryFileIsLeft()
+    public void Values_survive_a_restart_and_no_temporary_file_is_left()
     {
         var store = FilePreferences.Open(PrefsPath, new DeveloperLog());
         store.SetInt("RemoveAds", 1);
@@ -29,7 +29,7 @@ public sealed class FilePreferencesTests : IDisposable
     [InlineData("null")]
     [InlineData("[1, 2]")]
     [InlineData("")]
-    public void ABrokenFileIsKeptAsideLoggedAndTheStoreStartsEmpty(string content)
+    public void A_broken_file_is_kept_aside_logged_and_the_store_starts_empty(string content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
         File.WriteAllText(PrefsPath, content);
@@ -48,7 +48,7 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void AStaleTemporaryFileFromACrashedWriteDoesNotBreakTheStore()
+    public void A_stale_temporary_file_from_a_crashed_write_does_not_break_the_store()
     {
         FilePreferences.Open(PrefsPath, new DeveloperLog()).SetInt("RemoveAds", 1);
         File.WriteAllText(PrefsPath + ".tmp", "{\"RemoveA");

@@ -13,7 +13,7 @@ public sealed class SettingsFileTests : IDisposable
     public void Dispose() => _folder.Delete(recursive: true);
 
     [Fact]
-    public void SectionsBecomeKeysAndMissingValuesKeepTheirDefaults()
+    public void Sections_become_keys_and_missing_values_keep_their_defaults()
     {
         File.WriteAllText(FilePath, """{"storeLinks": {"rateUs": "https://example.org/rate"}, "adUnits": {"banner": "live/banner"}}""");
         var settings = SettingsFile.Read(FilePath, new DeveloperLog());
@@ -26,7 +26,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("{\"adUnits\": {\"banner\": 5}}")]
     [InlineData("{\"adUnits\": \"banner\"}")]
     [InlineData("not json")]
-    public void ABrokenFileIsNamedInTheLogAndEveryDefaultIsUsed(string content)
+    public void A_broken_file_is_named_in_the_log_and_every_default_is_used(string content)
     {
         File.WriteAllText(FilePath, content);
         var log = new DeveloperLog();
@@ -36,7 +36,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFileMeansDefaultsWithoutAWord()
+    public void A_missing_file_means_defaults_without_a_word()
     {
         var log = new DeveloperLog();
         Assert.Empty(SettingsFile.Read(FilePath, log).Keys);

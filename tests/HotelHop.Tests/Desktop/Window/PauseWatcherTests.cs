@@ -6,7 +6,7 @@ namespace HotelHop.Tests.Desktop.Window;
 public class PauseWatcherTests
 {
     [Fact]
-    public void LosingFocusPausesAndRegainingItResumes()
+    public void Losing_focus_pauses_and_regaining_it_resumes()
     {
         var (world, listener) = Fixture();
         var watcher = new PauseWatcher();
@@ -21,7 +21,7 @@ public class PauseWatcherTests
     }
 
     [Fact]
-    public void MinimisingPausesEvenWithoutFocusEverGiven()
+    public void Minimising_pauses_even_without_focus_ever_given()
     {
         var (world, listener) = Fixture();
         var watcher = new PauseWatcher();

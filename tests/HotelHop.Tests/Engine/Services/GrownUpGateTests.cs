@@ -33,7 +33,7 @@ public class GrownUpGateTests
     }
 
     [Fact]
-    public void TheLinkWaitsBehindTheGateAndATapOnTheHoldButtonDoesNotOpenIt()
+    public void The_link_waits_behind_the_gate_and_a_tap_on_the_hold_button_does_not_open_it()
     {
         var s = Gated();
         s.World.Platform.Links.Open(Link);
@@ -48,7 +48,7 @@ public class GrownUpGateTests
     }
 
     [Fact]
-    public void HoldingTwoSecondsOfGameTimeOpensTheLatestLinkOnceAndTakesTheGateDown()
+    public void Holding_two_seconds_of_game_time_opens_the_latest_link_once_and_takes_the_gate_down()
     {
         var s = Gated();
         s.Gate.Open("https://example.org/first");
@@ -78,7 +78,7 @@ public class GrownUpGateTests
     [Theory]
     [InlineData(0, 0)]
     [InlineData(200, 0)]
-    public void LettingGoOrSlidingOffEarlyOpensNothingAndTheNextHoldNeedsTheFullTwoSeconds(float slideX, float slideY)
+    public void Letting_go_or_sliding_off_early_opens_nothing_and_the_next_hold_needs_the_full_two_seconds(float slideX, float slideY)
     {
         var s = Gated();
         s.Gate.Open(Link);
@@ -105,7 +105,7 @@ public class GrownUpGateTests
     }
 
     [Fact]
-    public void TheCloseControlDropsTheLinkAndTapsReachTheSceneAgain()
+    public void The_close_control_drops_the_link_and_taps_reach_the_scene_again()
     {
         var s = Gated();
         s.Gate.Open(Link);
@@ -128,7 +128,7 @@ public class GrownUpGateTests
     }
 
     [Fact]
-    public void WhileShownTheSceneBehindGetsNoTapsAnywhere()
+    public void While_shown_the_scene_behind_gets_no_taps_anywhere()
     {
         var s = Gated();
         s.Gate.Open(Link);
@@ -143,7 +143,7 @@ public class GrownUpGateTests
     }
 
     [Fact]
-    public void WhenDownItPassesThePointerToTheAdvertsSoAFullScreenAdvertStillCloses()
+    public void When_down_it_passes_the_pointer_to_the_adverts_so_a_full_screen_advert_still_closes()
     {
         var s = Gated();
         var ads = (TestAdNetwork)s.World.Platform.Ads!;

@@ -21,7 +21,7 @@ public class TestAdNetworkTests
     [Theory]
     [InlineData(false, "loaded")]
     [InlineData(true, "failed: No fill: the test network is set to fail")]
-    public void ALoadCompletesAfterHalfASecondOfGameTime(bool failing, string outcome)
+    public void A_load_completes_after_half_a_second_of_game_time(bool failing, string outcome)
     {
         var (world, ads, _) = Network();
         ads.Failing = failing;
@@ -46,7 +46,7 @@ public class TestAdNetworkTests
     [InlineData(AdPosition.BottomLeft, 0, 0)]
     [InlineData(AdPosition.BottomRight, 960, 0)]
     [InlineData(AdPosition.Center, 480, 359)]
-    public void BannersSitAtTheirAnchorOnceLoadedAndShown(AdPosition position, float x, float y)
+    public void Banners_sit_at_their_anchor_once_loaded_and_shown(AdPosition position, float x, float y)
     {
         var (world, ads, _) = Network();
         var banner = ads.CreateBanner("unit", AdSize.Banner, position);
@@ -61,7 +61,7 @@ public class TestAdNetworkTests
     }
 
     [Fact]
-    public void AFullScreenAdvertPausesTheAppTakesEveryTapAndResumesWhenItsCloseControlIsTapped()
+    public void A_full_screen_advert_pauses_the_app_takes_every_tap_and_resumes_when_its_close_control_is_tapped()
     {
         var (world, ads, heard) = Network();
         var ad = ads.CreateInterstitial("unit");
@@ -90,7 +90,7 @@ public class TestAdNetworkTests
     }
 
     [Fact]
-    public void AnAdvertShowsOnceAndOnlyOneFullScreenAdvertIsOnScreenAtATime()
+    public void An_advert_shows_once_and_only_one_full_screen_advert_is_on_screen_at_a_time()
     {
         var (world, ads, _) = Network();
         var failures = new List<string>();
@@ -114,7 +114,7 @@ public class TestAdNetworkTests
     [Theory]
     [InlineData(5.1f, true)]
     [InlineData(2f, false)]
-    public void ARewardedVideoCountsDownAndGrantsItsRewardOnlyAtZero(float watched, bool rewarded)
+    public void A_rewarded_video_counts_down_and_grants_its_reward_only_at_zero(float watched, bool rewarded)
     {
         var (world, ads, _) = Network();
         var ad = ads.CreateRewarded("unit");
@@ -132,7 +132,7 @@ public class TestAdNetworkTests
     }
 
     [Fact]
-    public void AnAppOpenAdvertReachesTheGameOnlyOnceLoadedAndRaisesItsEventsInOrder()
+    public void An_app_open_advert_reaches_the_game_only_once_loaded_and_raises_its_events_in_order()
     {
         var (world, ads, _) = Network();
         IAppOpenAd? loaded = null;
@@ -151,7 +151,7 @@ public class TestAdNetworkTests
     }
 
     [Fact]
-    public void APressOnABannerIsTheBannersAndADestroyedAdvertRaisesNothing()
+    public void A_press_on_a_banner_is_the_banners_and_a_destroyed_advert_raises_nothing()
     {
         var (world, ads, heard) = Network();
         var banner = ads.CreateBanner("unit", AdSize.MediumRectangle, AdPosition.BottomLeft);
