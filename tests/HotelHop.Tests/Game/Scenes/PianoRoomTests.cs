@@ -4,7 +4,7 @@ using HotelHop.Game.Rooms.Music;
 
 namespace HotelHop.Tests.Game.Scenes;
 
-public class PianoSceneSceneTests
+public class PianoRoomTests
 {
     private static readonly string[] Scale =
     [

@@ -1,8 +1,7 @@
 using HotelHop.Engine;
 using HotelHop.Game.Rooms;
-using HotelHop.Game.Scenes.Kit;
 
-namespace HotelHop.Game.Scenes;
+namespace HotelHop.Game.Scenes.Kit;
 
 /// <summary>Builder helpers of the gadget, prop and mini-game scenes: small animations, sound sources and pictures that answer a tap.</summary>
 internal static class GadgetKit

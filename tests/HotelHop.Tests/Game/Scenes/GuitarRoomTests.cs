@@ -3,7 +3,7 @@ using HotelHop.Game.Content;
 
 namespace HotelHop.Tests.Game.Scenes;
 
-public class GuitarSceneTests
+public class GuitarRoomTests
 {
     private static readonly string[] Scale =
     [

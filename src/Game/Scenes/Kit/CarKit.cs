@@ -1,9 +1,8 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
 using HotelHop.Game.Rooms;
-using HotelHop.Game.Scenes.Kit;
 
-namespace HotelHop.Game.Scenes;
+namespace HotelHop.Game.Scenes.Kit;
 
 /// <summary>
 /// The street gadgets of the hotel front and the road: four cars that drive in from the right and
