@@ -35,7 +35,6 @@ public sealed class GameObject
     /// <summary>True once the object has been destroyed; a destroyed object counts as gone.</summary>
     public bool IsDestroyed { get; internal set; }
 
-    /// <summary>True when the object survives scene loads.</summary>
     public bool SurvivesLoads { get; internal set; }
 
     /// <summary>Every component on this object, the transform first.</summary>
@@ -56,7 +55,6 @@ public sealed class GameObject
         World.Activation.Refresh(this);
     }
 
-    /// <summary>Attaches a new component of type T and returns it.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();
