@@ -27,9 +27,10 @@ internal static class CarKit
         return gadgets;
     }
 
-    /// <summary>The cars on a lane at the parking spots, the panel on the controls and the signs and balloons over the spots.</summary>
-    public static void Cars(Room room, Button1 gadgets, float laneY, float[] spots, float signY, float balloonY, (float X, float Y) panelAt, (float X, float Y) iconAt)
+    /// <summary>The cars on the floor line at the parking spots, the panel on the controls and the signs and balloons over the spots.</summary>
+    public static void Cars(Room room, Button1 gadgets, float[] spots, float signY, float balloonY, (float X, float Y) panelAt, (float X, float Y) iconAt)
     {
+        var laneY = room.FloorTop - 2;
         var street = room.Front.Child("cars");
         var cars = new GameObject[4];
         var items = new GameObject[4];
@@ -42,7 +43,7 @@ internal static class CarKit
             GadgetKit.Tappable(car, "body", CarSprites[k], 0, 0, 170, Clips.Of(Sounds.SfxCarHorn, 0.8f));
             cars[k] = car;
 
-            btn[k + 1] = GadgetKit.Control(street, $"Button{k + 2}", Sprites.UiBack, spots[k], signY, 96, gadgets.ONBtnClick, Tints[k]).Inactive();
+            btn[k + 1] = GadgetKit.Control(street, $"Button{k + 2}", Sprites.UiBack, spots[k], signY, SceneKit.MinTarget, gadgets.ONBtnClick, Tints[k]).Inactive();
             var balloon = GadgetKit.Tappable(street, $"balloon{k + 1}", Sprites.UiBalloon, spots[k], balloonY, 90, Clips.Pop);
             balloon.Get<Image>().Color = Tints[k];
             items[k] = balloon.Animator("appear", GadgetKit.PopIn()).Inactive();
@@ -57,7 +58,7 @@ internal static class CarKit
             GadgetKit.Control(panel, $"car{k + 1}icon", CarSprites[k], -62 + k % 2 * 124, 55 - k / 2 * 120, 110, gadgets.ONBtnClick);
         }
 
-        btn[0] = GadgetKit.Control(panel, "Button1", Sprites.UiClose, -150, 140, 96, gadgets.ONBtnClick).Inactive();
+        btn[0] = GadgetKit.Control(panel, "Button1", Sprites.UiClose, -150, 140, SceneKit.MinTarget, gadgets.ONBtnClick).Inactive();
         GadgetKit.Control(room.Controls, "caricon", Sprites.CarsCarFront, iconAt.X, iconAt.Y, 110, gadgets.ONBtnClick);
 
         (gadgets.car, gadgets.item, gadgets.btn, gadgets.icon) = (cars, items, btn, panel);
