@@ -1,3 +1,4 @@
+using HotelHop.Desktop.AssetChecks;
 using HotelHop.Desktop.Startup;
 using HotelHop.Engine;
 using Raylib_cs;
@@ -21,6 +22,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     private readonly List<AudioSource> _gone = new();
     private readonly AssetPaths _assets;
     private readonly DeveloperLog _log;
+    private readonly SoundDeviceWatch? _watch;
     private int _framesToSweep;
 
     private RaylibAudio(AssetPaths assets, DeveloperLog log, bool ready)
@@ -28,10 +30,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         _assets = assets;
         _log = log;
         IsReady = ready;
+        _watch = ready ? new SoundDeviceWatch(Raylib.GetTime()) : null;
     }
 
-    /// <summary>True when a sound device is open; false when the game runs silent.</summary>
-    public bool IsReady { get; }
+    /// <summary>True when a sound device is open; false when the game runs silent, from the start or since the device was lost.</summary>
+    public bool IsReady { get; private set; }
 
     /// <summary>Opens the sound device; with none, a silent output that logs one line saying so.</summary>
     public static RaylibAudio Open(AssetPaths assets, DeveloperLog log)
@@ -143,6 +146,14 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             return;
         }
 
+        if (_watch is not null && !_watch.Alive(Raylib.GetTime()))
+        {
+            // Nothing is let go: closing a device whose server is gone can hang, and the process ends soon enough.
+            IsReady = false;
+            _log.Warning("sound device lost: the sound server went away; the game plays on in silence");
+            return;
+        }
+
         for (var i = 0; i < _streams.Count; i++)
         {
             Raylib.UpdateMusicStream(_streams[i].Music);
@@ -176,6 +187,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         _sources.Clear();
         _clips.Clear();
         _streams.Clear();
+        _watch?.Dispose();
         Raylib.CloseAudioDevice();
     }
 
@@ -204,6 +216,10 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         if (!File.Exists(path))
         {
             _log.Error($"missing sound file: {path} (clip \"{id}\")");
+        }
+        else if (AssetFile.SoundProblem(path) is { } problem)
+        {
+            _log.Error($"sound file could not be read: {path} ({problem})");
         }
         else
         {
@@ -252,6 +268,12 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             if (!File.Exists(path))
             {
                 _log.Error($"missing sound file: {path} (clip \"{clipId}\")");
+                return;
+            }
+
+            if (AssetFile.SoundProblem(path) is { } problem)
+            {
+                _log.Error($"sound file could not be read: {path} ({problem})");
                 return;
             }
 

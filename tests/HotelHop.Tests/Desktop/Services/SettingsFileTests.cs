@@ -1,6 +1,7 @@
 using HotelHop.Desktop.Services;
 using HotelHop.Engine;
 using HotelHop.Game.Ads;
+using HotelHop.Tests.Faults;
 
 namespace HotelHop.Tests.Desktop.Services;
 
@@ -41,5 +42,18 @@ public sealed class SettingsFileTests : IDisposable
         var log = new DeveloperLog();
         Assert.Empty(SettingsFile.Read(FilePath, log).Keys);
         Assert.Equal(0, log.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(HostileFiles.Kinds), MemberType = typeof(HostileFiles))]
+    public void A_file_that_is_no_file_is_refused_by_name_without_blocking_or_reading_it(string kind)
+    {
+        HostileFiles.Plant(kind, FilePath);
+        var log = new DeveloperLog();
+
+        var settings = SettingsFile.Read(FilePath, log);
+
+        Assert.Empty(settings.Keys);
+        Assert.True(log.Contains($"settings file {FilePath} cannot be read"), string.Join("\n", log.Since(0).Select(e => e.Text)));
     }
 }

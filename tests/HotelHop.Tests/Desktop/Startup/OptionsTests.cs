@@ -79,6 +79,10 @@ public class OptionsTests
     [InlineData(new[] { "--camera-size", "big" }, "--camera-size needs a size")]
     [InlineData(new[] { "--frame-stats" }, "--frame-stats needs a value")]
     [InlineData(new[] { "--frame-stats", "f.txt", "--screenshot", "a.png" }, "--frame-stats and --screenshot cannot go together")]
+    [InlineData(new[] { "--offline", "true" }, "unknown option \"true\"")]
+    [InlineData(new[] { "@more-options.txt" }, "unknown option \"@more-options.txt\"")]
+    [InlineData(new[] { "--log", "" }, "--log needs a value")]
+    [InlineData(new[] { "--scene", "Main", "Pool" }, "unknown option \"Pool\"")]
     public void Bad_command_lines_are_refused_with_the_reason(string[] args, string reason)
     {
         Assert.False(Options.TryParse(args, out _, out var error));
@@ -109,5 +113,38 @@ public class OptionsTests
 
         Assert.Contains("unknown option \"--wat\"", captured.ToString());
         Assert.Contains("usage: HotelHop", captured.ToString());
+    }
+
+    [Fact]
+    public void The_readme_lists_the_options_the_usage_does()
+    {
+        var readme = File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md"));
+        var section = readme.SkipWhile(l => l != "## Options").Skip(1).TakeWhile(l => !l.StartsWith("## ", StringComparison.Ordinal)).ToList();
+        var table = section
+            .Where(l => l.StartsWith("| `", StringComparison.Ordinal))
+            .Select(l => l.Split(" | ")[0][3..].TrimEnd('`').Replace("\\|", "|", StringComparison.Ordinal))
+            .ToList();
+
+        Assert.Equal(GameCommandLine.WindowSignatures, table);
+        Assert.Contains(GameCommandLine.HeadlessSynopsis, section);
+        foreach (var option in GameCommandLine.HeadlessSignatures)
+        {
+            Assert.Contains($"`{option}`", string.Join('\n', section));
+        }
+
+        Assert.Contains($"usage: {GameCommandLine.HeadlessSynopsis}", Options.Usage);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "HotelHop.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("no HotelHop.slnx above the test folder");
     }
 }
