@@ -58,6 +58,4 @@ internal static class Playground
     }
 
     public static bool Collides(this GameObject o) => o.GetComponent<BoxCollider2D>()!.Enabled;
-
-    public static IEnumerable<string> Errors(this World world) => world.Log.Since(0).Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 }

@@ -39,9 +39,6 @@ internal static class Taps
     /// <summary>A sound source on its own object.</summary>
     public static AudioSource Source(SceneBuilder s, string name) => s.Root(name).Sound(new AudioClip(name)).Get<AudioSource>();
 
-    /// <summary>The error lines of the developer log.</summary>
-    public static List<string> Errors(this World world) => world.Log.Since(0).Where(e => e.Level == LogLevel.Error).Select(e => e.Text).ToList();
-
     /// <summary>Whether each object is switched on, as a string of 1 and 0.</summary>
     public static string States(this GameObject[] objects) => string.Concat(objects.Select(o => o.ActiveSelf ? '1' : '0'));
 
