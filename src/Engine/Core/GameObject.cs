@@ -14,7 +14,6 @@ public sealed class GameObject
         _components.Add(Transform);
     }
 
-    /// <summary>The running game this object belongs to.</summary>
     public World World { get; }
 
     /// <summary>The object's name, which components compare with their literals.</summary>

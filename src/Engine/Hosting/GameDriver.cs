@@ -47,7 +47,6 @@ public sealed class GameDriver
         Options = options;
     }
 
-    /// <summary>The running game.</summary>
     public World World { get; }
 
     public HeadlessHost Host { get; }

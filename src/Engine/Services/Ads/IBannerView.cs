@@ -12,7 +12,6 @@ public interface IBannerView
     /// <summary>Shows the banner (once it has loaded).</summary>
     void Show();
 
-    /// <summary>Hides the banner.</summary>
     void Hide();
 
     /// <summary>Removes the banner for good.</summary>

@@ -36,7 +36,6 @@ public sealed class TestAdNetwork : IAdNetwork, IPointerInterceptor, ITicking
     /// <summary>Length of a rewarded video's countdown, in seconds.</summary>
     public float RewardSeconds { get; set; } = 5f;
 
-    /// <summary>Whether the game initialised the network.</summary>
     public bool Initialized { get; private set; }
 
     /// <summary>How many app-open loads the game asked for.</summary>
