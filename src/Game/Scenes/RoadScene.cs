@@ -31,6 +31,6 @@ internal static class RoadScene
         SceneKit.Band(room, "parlour door cover", 980, 285, 1110, 480, Color.FromBytes(196, 181, 253));
         GadgetKit.Tappable(room.Furniture, "parlour door", Sprites.FurnitureDoor, 405, 0, 220, Clips.Of(Sounds.SfxDoor, 0.8f), 350);
 
-        CarKit.Cars(room, gadgets, [-540, -330, -120, 90], -150, 200, (460, -60), (-330, 232));
+        CarKit.Cars(room, gadgets, -262, [-540, -330, -120, 90], -150, 200, (460, -60), (-330, 232));
     }
 }
