@@ -25,7 +25,7 @@ public static class GameCommandLine
     private static readonly Option<bool> WindowHelp = Flag("--help", "show this text", "-h");
     private static readonly Option<bool> FullScreen = Flag("--fullscreen", "start full screen (F11 or Alt+Enter toggles)");
     private static readonly Option<string?> Scene = Text("--scene", "NAME", "start in the named scene");
-    private static readonly Option<string?> Log = Text("--log", "FILE", "also write the developer log to FILE");
+    private static readonly Option<string?> Log = Text("--log", "FILE", "write every developer log line to FILE (- for standard error, else warnings and errors only)");
     private static readonly Option<string?> DumpUi = Text("--dump-ui", "FILE", "write the buttons and pictures on screen to FILE once a second (JSON lines)");
     private static readonly Option<string?> Screenshot = Text("--screenshot", "FILE", "save the window as a PNG after --after seconds of game time, then exit");
     private static readonly Option<double?> After = Number<double>("--after", "SECONDS", "game time before the screenshot (default 0), counted from when the window goes live", v => v >= 0, "--after needs a number of seconds (0 or more)");

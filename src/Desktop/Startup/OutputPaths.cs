@@ -12,7 +12,7 @@ public static class OutputPaths
     {
         var outputs = new (string Option, string? Path)[]
         {
-            ("--log", options.LogFile),
+            ("--log", options.LogFile == Diagnostics.LogSink.ConsoleName ? null : options.LogFile),
             ("--screenshot", options.ScreenshotFile),
             ("--frame-stats", options.FrameStatsFile),
             ("--dump-ui", options.DumpUiFile),

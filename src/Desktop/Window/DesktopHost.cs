@@ -11,6 +11,7 @@ using HotelHop.Desktop.Rendering;
 using HotelHop.Desktop.Startup;
 using HotelHop.Engine;
 using HotelHop.Game;
+using HotelHop.Game.Shell;
 using Raylib_cs;
 
 namespace HotelHop.Desktop.Window;
@@ -143,6 +144,7 @@ public sealed class DesktopHost : IDisposable
             CheckScene(options);
             var script = LoadScript(options);
             var assets = AssetPaths.Locate(options.AssetsDirectory);
+            log.Info($"assets from {assets.Root}");
             assets.Font();
             using var host = new DesktopHost(options, assets, log, script);
             host.Boot();
