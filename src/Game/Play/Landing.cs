@@ -77,7 +77,7 @@ public static class Landing
             {
                 blocked.Add(Rect(Box(other)));
             }
-            else if (other.GetComponent<Button>() is not null && other.GetComponent<Graphic>() is { IsVisible: true } picture)
+            else if (IsControl(other) && other.GetComponent<Graphic>() is { IsVisible: true } picture)
             {
                 blocked.Add(OnMainCamera(picture));
             }
@@ -106,6 +106,9 @@ public static class Landing
             figure.Transform.Position = new Vector3(p.X + shift, p.Y, p.Z);
         }
     }
+
+    // Scenery that only answers a tap with a wiggle is no control: a figure may stand in front of it.
+    private static bool IsControl(GameObject other) => other.GetComponent<Button>() is not null && other.GetComponent<Life.TapAnswer>() is null;
 
     /// <summary>The free x nearest to start, looking both ways along the floor, or nothing.</summary>
     private static float? Nearest(float start, float lo, float hi, (Vector2 Centre, Vector2 Half) own, List<(Vector2 Min, Vector2 Max)> blocked)
