@@ -16,7 +16,6 @@ public sealed class GameFont : IDisposable
         Path = path;
     }
 
-    /// <summary>The loaded font.</summary>
     public Font Font { get; }
 
     /// <summary>The file it came from.</summary>

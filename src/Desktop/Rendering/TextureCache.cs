@@ -23,7 +23,6 @@ public sealed class TextureCache : IDisposable
         _log = log;
     }
 
-    /// <summary>How many textures are loaded.</summary>
     public int LoadedCount { get; private set; }
 
     /// <summary>The texture of a sprite id, loading it on first use; false when it has no file.</summary>

@@ -8,7 +8,6 @@ namespace HotelHop.Desktop.Startup;
 /// </summary>
 public static partial class DisplayCheck
 {
-    /// <summary>The message for a start without a display.</summary>
     public const string NoDisplayMessage = "no display: set DISPLAY, or use --headless";
 
     /// <summary>On Linux a window needs an X or Wayland display named in the environment; elsewhere the desktop always has one.</summary>

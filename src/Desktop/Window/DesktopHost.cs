@@ -28,7 +28,6 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The window's height when it opens, in pixels.</summary>
     public const int StartHeight = 768;
 
-    /// <summary>The window's title.</summary>
     public const string Title = "Hotel Hop";
 
     private readonly Options _options;

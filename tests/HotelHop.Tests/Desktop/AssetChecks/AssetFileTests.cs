@@ -12,7 +12,7 @@ public sealed class AssetFileTests : IDisposable
     public void Dispose() => _folder.Delete(recursive: true);
 
     [Fact]
-    public void EveryShippedFontPictureAndSoundPasses()
+    public void Every_shipped_font_picture_and_sound_passes()
     {
         var files = Directory.EnumerateFiles(Assets.Root, "*", SearchOption.AllDirectories).ToList();
         var problems = files.Select(f => (File: f, Problem: Path.GetExtension(f) switch
@@ -32,7 +32,7 @@ public sealed class AssetFileTests : IDisposable
     [InlineData(20_000)]
     [InlineData(24_950)]
     [InlineData(-1)]
-    public void ACutFontIsRefused(int keep)
+    public void A_cut_font_is_refused(int keep)
     {
         var font = File.ReadAllBytes(Assets.Font());
         var path = Write("cut.ttf", font[..(keep < 0 ? font.Length - 1 : keep)]);
@@ -44,7 +44,7 @@ public sealed class AssetFileTests : IDisposable
     [InlineData(".ttf")]
     [InlineData(".png")]
     [InlineData(".ogg")]
-    public void AFlippedByteAnywhereIsCaught(string extension)
+    public void A_flipped_byte_anywhere_is_caught(string extension)
     {
         var source = extension switch
         {
@@ -77,7 +77,7 @@ public sealed class AssetFileTests : IDisposable
     [InlineData(4097, 10, false)]
     [InlineData(4096, 4096, true)]
     [InlineData(1280, 768, true)]
-    public void APictureIsHeldToItsDeclaredSize(int width, int height, bool taken)
+    public void A_picture_is_held_to_its_declared_size(int width, int height, bool taken)
     {
         var png = File.ReadAllBytes(Assets.Sprite("ui/back"));
         BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(16), (uint)width);
@@ -103,7 +103,7 @@ public sealed class AssetFileTests : IDisposable
     [InlineData("garbage.wav", "not a WAV sound")]
     [InlineData("garbage.ttf", "not a TrueType or OpenType font")]
     [InlineData("garbage.bmp", "not a .png picture")]
-    public void GarbageIsRefusedByKind(string name, string problem)
+    public void Garbage_is_refused_by_kind(string name, string problem)
     {
         var path = Write(name, "this is not what its name says it is"u8.ToArray());
 

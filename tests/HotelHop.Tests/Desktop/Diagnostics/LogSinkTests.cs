@@ -10,7 +10,7 @@ public sealed class LogSinkTests
     [InlineData(null, false, false)]
     [InlineData("file", false, true)]
     [InlineData("-", true, false)]
-    public void AdvertTracesStayOffTheConsoleUnlessAskedForAndWarningsAlwaysShow(string? logName, bool tracesOnConsole, bool tracesInFile)
+    public void Advert_traces_stay_off_the_console_unless_asked_for_and_warnings_always_show(string? logName, bool tracesOnConsole, bool tracesInFile)
     {
         var folder = Directory.CreateTempSubdirectory("hotel-hop-log-");
         try
@@ -54,7 +54,7 @@ public sealed class LogSinkTests
     [InlineData("\u001b[2J\u001b[31mred", "\\u001b[2J\\u001b[31mred")]
     [InlineData("line\u2028break\u0085", "line\\u2028break\\u0085")]
     [InlineData("plain \"https://x.example/é\"", "plain \"https://x.example/é\"")]
-    public void AValueFromOutsideStaysOnItsOwnLine(string link, string shown)
+    public void A_value_from_outside_stays_on_its_own_line(string link, string shown)
     {
         var log = new DeveloperLog();
         var console = new StringWriter();

@@ -13,7 +13,7 @@ public sealed class FilePreferencesTests : IDisposable
     public void Dispose() => _folder.Delete(recursive: true);
 
     [Fact]
-    public void ValuesSurviveARestartAndNoTemporaryFileIsLeft()
+    public void Values_survive_a_restart_and_no_temporary_file_is_left()
     {
         var store = FilePreferences.Open(PrefsPath, new DeveloperLog());
         store.SetInt("RemoveAds", 1);
@@ -30,7 +30,7 @@ public sealed class FilePreferencesTests : IDisposable
     [InlineData("null")]
     [InlineData("[1, 2]")]
     [InlineData("")]
-    public void ABrokenFileIsKeptAsideLoggedAndTheStoreStartsEmpty(string content)
+    public void A_broken_file_is_kept_aside_logged_and_the_store_starts_empty(string content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
         File.WriteAllText(PrefsPath, content);
@@ -49,7 +49,7 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void AStaleTemporaryFileFromACrashedWriteDoesNotBreakTheStore()
+    public void A_stale_temporary_file_from_a_crashed_write_does_not_break_the_store()
     {
         FilePreferences.Open(PrefsPath, new DeveloperLog()).SetInt("RemoveAds", 1);
         File.WriteAllText(PrefsPath + ".tmp", "{\"RemoveA");
@@ -62,7 +62,7 @@ public sealed class FilePreferencesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(HostileFiles.Kinds), MemberType = typeof(HostileFiles))]
-    public void AFileThatIsNoFileIsKeptAsideByNameAndPlayGoesOnWithAnEmptyStore(string kind)
+    public void A_file_that_is_no_file_is_kept_aside_by_name_and_play_goes_on_with_an_empty_store(string kind)
     {
         HostileFiles.Plant(kind, PrefsPath);
         var log = new DeveloperLog();
@@ -80,7 +80,7 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void AFileThatMayNotBeReadIsNotDamageItIsKeptAndNeverOverwritten()
+    public void A_file_that_may_not_be_read_is_not_damage_it_is_kept_and_never_overwritten()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
         File.WriteAllText(PrefsPath, "{\"RemoveAds\":1}");
@@ -100,7 +100,7 @@ public sealed class FilePreferencesTests : IDisposable
     [Theory]
     [InlineData("prefs.json.tmp")]
     [InlineData(".prefs.json.tmp")]
-    public void ALinkPlantedWhereTheTemporaryFileMightGoIsNeverFollowed(string planted)
+    public void A_link_planted_where_the_temporary_file_might_go_is_never_followed(string planted)
     {
         var folder = Path.GetDirectoryName(PrefsPath)!;
         Directory.CreateDirectory(folder);
@@ -118,7 +118,7 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void TemporaryFilesLeftByAKilledWriteAreClearedOnceOld()
+    public void Temporary_files_left_by_a_killed_write_are_cleared_once_old()
     {
         FilePreferences.Open(PrefsPath, new DeveloperLog()).SetInt("RemoveAds", 1);
         var folder = Path.GetDirectoryName(PrefsPath)!;

@@ -16,7 +16,7 @@ public sealed class OutputPathsTests : IDisposable
     [InlineData("--log", "afile/game.log", "is a file, not a folder")]
     [InlineData("--screenshot", "afolder", "it is a folder")]
     [InlineData("--dump-ui", "missing/ui.jsonl", "the folder")]
-    public void AnOutputThatCannotBeWrittenIsRefusedWithExit2BeforeTheWindowAndNoFolderIsMade(string option, string relative, string reason)
+    public void An_output_that_cannot_be_written_is_refused_with_exit_2_before_the_window_and_no_folder_is_made(string option, string relative, string reason)
     {
         File.WriteAllText(Path.Combine(_folder.FullName, "afile"), "in the way");
         Directory.CreateDirectory(Path.Combine(_folder.FullName, "afolder"));
@@ -34,7 +34,7 @@ public sealed class OutputPathsTests : IDisposable
     }
 
     [Fact]
-    public void WritableOutputsPassAndLeaveNothingBehind()
+    public void Writable_outputs_pass_and_leave_nothing_behind()
     {
         File.WriteAllText(Path.Combine(_folder.FullName, "old.log"), "yesterday");
         var options = new Options

@@ -11,7 +11,7 @@ public class PauseWatcherTests
     [InlineData("shown aside aside shown", "pause resume")]
     [InlineData("aside shown aside shown", "pause resume pause resume")]
     [InlineData("aside aside", "pause")]
-    public void PuttingTheWindowAsideAndBackPausesAndResumesOnce(string frames, string expected)
+    public void Putting_the_window_aside_and_back_pauses_and_resumes_once(string frames, string expected)
     {
         var (world, listener) = Fixture();
         var watcher = new PauseWatcher();

@@ -54,7 +54,7 @@ public class AdvertSwitchTests
     [InlineData("", false)]
     [InlineData("maybe", false)]
     [InlineData(null, false)]
-    public void OnlyAPlainNoSwitchesAdvertsOffAndTheDefaultKeepsThem(string? value, bool off)
+    public void Only_a_plain_no_switches_adverts_off_and_the_default_keeps_them(string? value, bool off)
     {
         Assert.Equal(off, AdvertSwitch.Off(Switched(value).Settings));
         var world = HotelHopGame.CreateWorld(Switched(value));
@@ -65,7 +65,7 @@ public class AdvertSwitchTests
     }
 
     [Fact]
-    public void TheSettingsFileAsTheReadmeShowsItSwitchesAdvertsOff()
+    public void The_settings_file_as_the_readme_shows_it_switches_adverts_off()
     {
         var path = Path.Combine(Path.GetTempPath(), $"hotel-hop-settings-{Guid.NewGuid():N}.json");
         try
@@ -83,7 +83,7 @@ public class AdvertSwitchTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void WithAdvertsOffNoSceneAsksForOrShowsAnAdvertAndEveryLockStandsOpen(string scene)
+    public void With_adverts_off_no_scene_asks_for_or_shows_an_advert_and_every_lock_stands_open(string scene)
     {
         var (world, watch) = BootOff();
         world.Run(3f);
@@ -111,7 +111,7 @@ public class AdvertSwitchTests
     }
 
     [Fact]
-    public void WithAdvertsOffTheDrumKitSignBehindItsLockTakesTheChildThere()
+    public void With_adverts_off_the_drum_kit_sign_behind_its_lock_takes_the_child_there()
     {
         var (world, watch) = BootOff();
         world.Run(3f);
@@ -126,7 +126,7 @@ public class AdvertSwitchTests
     }
 
     [Fact]
-    public void ARandomPlayerWithAdvertsOffLogsNoError()
+    public void A_random_player_with_adverts_off_logs_no_error()
     {
         var driver = new GameDriver((p, _) =>
         {

@@ -32,31 +32,18 @@ public class GrownUpGateTests
 
     private static Vector2 Centre(AdRect r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
 
-    private static void Pointer(World world, PointerPhase phase, Vector2 at)
-    {
-        world.Input.QueuePointer(phase, at);
-        world.Step(Fixture.Frame);
-    }
-
-    private static void Tap(World world, Vector2 at)
-    {
-        world.Input.QueuePointer(PointerPhase.Began, at);
-        world.Input.QueuePointer(PointerPhase.Ended, at);
-        world.Step(Fixture.Frame);
-    }
-
     private static void TapKeys(Setup s, string digits)
     {
         foreach (var digit in digits)
         {
-            Tap(s.World, Centre(s.Gate.Key(digit - '0')));
+            s.World.TapAt(Centre(s.Gate.Key(digit - '0')));
         }
     }
 
     private static string AnswerOf(GrownUpGate gate) => gate.Answer.ToString(CultureInfo.InvariantCulture);
 
     [Fact]
-    public void TheRightAnswerTypedOnTheKeysOpensTheLatestLinkOnceAndTakesTheGateDown()
+    public void The_right_answer_typed_on_the_keys_opens_the_latest_link_once_and_takes_the_gate_down()
     {
         var s = Gated();
         s.World.Platform.Links.Open("https://example.org/first");
@@ -84,7 +71,7 @@ public class GrownUpGateTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void OneWrongDigitClosesTheGateAndTheNextGateAsksANewSum(int wrongAt)
+    public void One_wrong_digit_closes_the_gate_and_the_next_gate_asks_a_new_sum(int wrongAt)
     {
         var s = Gated();
         s.Gate.Open(Link);
@@ -96,7 +83,7 @@ public class GrownUpGateTests
         Assert.False(s.Gate.IsShown);
         s.World.Run(1f);
         Assert.Empty(s.Opened.Opened);
-        Tap(s.World, new Vector2(640, 384));
+        s.World.TapAt(new Vector2(640, 384));
         Assert.Equal(["scene"], s.Clicks);
 
         s.Gate.Open(Link);
@@ -111,7 +98,7 @@ public class GrownUpGateTests
     [InlineData("javascript:alert(1)")]
     [InlineData("example.com/page")]
     [InlineData("")]
-    public void ALinkThatWillBeRefusedRaisesNoGateAndIsRefusedAtOnce(string url)
+    public void A_link_that_will_be_refused_raises_no_gate_and_is_refused_at_once(string url)
     {
         var s = Gated();
         var started = new List<ProcessStartInfo>();
@@ -126,7 +113,7 @@ public class GrownUpGateTests
         Assert.False(gate.IsShown);
         Assert.Empty(started);
         Assert.True(s.World.Log.Contains("link not opened"));
-        Tap(s.World, new Vector2(640, 384));
+        s.World.TapAt(new Vector2(640, 384));
         Assert.Equal(["scene"], s.Clicks);
 
         gate.Open(Link);
@@ -134,7 +121,7 @@ public class GrownUpGateTests
     }
 
     [Fact]
-    public void EachGateAsksANewTwoDigitSumWithACarry()
+    public void Each_gate_asks_a_new_two_digit_sum_with_a_carry()
     {
         var s = Gated();
         (int, int) last = default;
@@ -152,7 +139,7 @@ public class GrownUpGateTests
     }
 
     [Fact]
-    public void AChildTappingAtRandomOnTheCardAlmostNeverGetsThrough()
+    public void A_child_tapping_at_random_on_the_card_almost_never_gets_through()
     {
         var passed = 0;
         const int tries = 400;
@@ -164,7 +151,7 @@ public class GrownUpGateTests
             var panel = s.Gate.Panel;
             for (var taps = 0; taps < 12 && s.Gate.IsShown; taps++)
             {
-                Tap(s.World, new Vector2(panel.X + (float)finger.NextDouble() * panel.Width, panel.Y + (float)finger.NextDouble() * panel.Height));
+                s.World.TapAt(new Vector2(panel.X + (float)finger.NextDouble() * panel.Width, panel.Y + (float)finger.NextDouble() * panel.Height));
             }
 
             s.World.Step(Fixture.Frame);
@@ -176,23 +163,23 @@ public class GrownUpGateTests
     }
 
     [Fact]
-    public void SlidingOffAKeyTypesNothing()
+    public void Sliding_off_a_key_types_nothing()
     {
         var s = Gated();
         s.Gate.Open(Link);
         var key = Centre(s.Gate.Key(AnswerOf(s.Gate)[0] - '0'));
 
-        Pointer(s.World, PointerPhase.Began, key);
+        s.World.Press(key);
         Assert.NotNull(s.Gate.PressedKey);
-        Pointer(s.World, PointerPhase.Moved, key + new Vector2(0, 200));
+        s.World.MoveTo(key + new Vector2(0, 200));
         Assert.Null(s.Gate.PressedKey);
-        Pointer(s.World, PointerPhase.Ended, key + new Vector2(0, 200));
+        s.World.Release(key + new Vector2(0, 200));
         Assert.True(s.Gate.IsShown);
         Assert.Equal(string.Empty, s.Gate.Entered);
     }
 
     [Fact]
-    public void TheKeysAndTheCloseControlAreBigApartAndOnTheCard()
+    public void The_keys_and_the_close_control_are_big_apart_and_on_the_card()
     {
         var s = Gated();
         s.Gate.Open(Link);
@@ -216,37 +203,37 @@ public class GrownUpGateTests
     }
 
     [Fact]
-    public void TheCloseControlDropsTheLinkAndTapsReachTheSceneAgain()
+    public void The_close_control_drops_the_link_and_taps_reach_the_scene_again()
     {
         var s = Gated();
         s.Gate.Open(Link);
         var close = s.Gate.CloseButton;
         Assert.True(close.Width >= 64 && close.Height >= 64);
 
-        Pointer(s.World, PointerPhase.Began, Centre(close));
-        Pointer(s.World, PointerPhase.Ended, Centre(s.Gate.Panel));
+        s.World.Press(Centre(close));
+        s.World.Release(Centre(s.Gate.Panel));
         Assert.True(s.Gate.IsShown);
 
-        Tap(s.World, Centre(close));
+        s.World.TapAt(Centre(close));
         Assert.False(s.Gate.IsShown);
         Assert.Null(s.Gate.PendingLink);
         s.World.Run(1f);
         Assert.Empty(s.Opened.Opened);
         Assert.Empty(s.Clicks);
 
-        Tap(s.World, new Vector2(640, 384));
+        s.World.TapAt(new Vector2(640, 384));
         Assert.Equal(["scene"], s.Clicks);
     }
 
     [Fact]
-    public void WhileShownTheSceneBehindGetsNoTapsAnywhere()
+    public void While_shown_the_scene_behind_gets_no_taps_anywhere()
     {
         var s = Gated();
         s.Gate.Open(Link);
 
         foreach (var at in new[] { new Vector2(10, 10), new Vector2(640, 384), new Vector2(1270, 758) })
         {
-            Tap(s.World, at);
+            s.World.TapAt(at);
         }
 
         Assert.Empty(s.Clicks);
@@ -254,7 +241,7 @@ public class GrownUpGateTests
     }
 
     [Fact]
-    public void WhenDownItPassesThePointerToTheAdvertsSoAFullScreenAdvertStillCloses()
+    public void When_down_it_passes_the_pointer_to_the_adverts_so_a_full_screen_advert_still_closes()
     {
         var s = Gated();
         var ads = (TestAdNetwork)s.World.Platform.Ads!;
@@ -263,15 +250,15 @@ public class GrownUpGateTests
         s.World.Run(0.6f);
         ad.Show();
 
-        Tap(s.World, new Vector2(640, 384));
+        s.World.TapAt(new Vector2(640, 384));
         Assert.True(ads.IsOnScreen("interstitial"));
         Assert.Empty(s.Clicks);
 
-        Tap(s.World, Centre(ads.OnScreen().Single().Close!.Value));
+        s.World.TapAt(Centre(ads.OnScreen().Single().Close!.Value));
         Assert.False(ads.IsOnScreen("interstitial"));
         Assert.False(s.World.IsPaused);
 
-        Tap(s.World, new Vector2(640, 384));
+        s.World.TapAt(new Vector2(640, 384));
         Assert.Equal(["scene"], s.Clicks);
     }
 }

@@ -1,9 +1,8 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
 using HotelHop.Game.Rooms;
-using HotelHop.Game.Scenes.Kit;
 
-namespace HotelHop.Game.Scenes;
+namespace HotelHop.Game.Scenes.Kit;
 
 /// <summary>
 /// The street gadgets of the hotel front and the road: four cars that drive in from the right and
@@ -45,7 +44,7 @@ internal static class CarKit
             GadgetKit.Tappable(car, "body", CarSprites[k], 0, 0, 170, Clips.Of(Sounds.SfxCarHorn, 0.8f));
             cars[k] = car;
 
-            btn[k + 1] = GadgetKit.Control(street, $"Button{k + 2}", SignSprites[k], spots[k], signY, 96, gadgets.ONBtnClick).Inactive();
+            btn[k + 1] = GadgetKit.Control(street, $"Button{k + 2}", SignSprites[k], spots[k], signY, SceneKit.MinTarget, gadgets.ONBtnClick).Inactive();
             var balloon = GadgetKit.Tappable(street, $"balloon{k + 1}", BalloonSprites[k], spots[k], balloonY, 90, Clips.Pop);
             items[k] = balloon.Animator("appear", GadgetKit.PopIn()).Inactive();
         }
@@ -59,7 +58,7 @@ internal static class CarKit
             GadgetKit.Control(panel, $"car{k + 1}icon", CarSprites[k], -62 + k % 2 * 124, 55 - k / 2 * 120, 110, gadgets.ONBtnClick);
         }
 
-        btn[0] = GadgetKit.Control(panel, "Button1", Sprites.UiClose, -150, 140, 96, gadgets.ONBtnClick).Inactive();
+        btn[0] = GadgetKit.Control(panel, "Button1", Sprites.UiClose, -150, 140, SceneKit.MinTarget, gadgets.ONBtnClick).Inactive();
         GadgetKit.Control(room.Controls, "caricon", Sprites.CarsCarFront, iconAt.X, iconAt.Y, 110, gadgets.ONBtnClick);
 
         (gadgets.car, gadgets.item, gadgets.btn, gadgets.icon) = (cars, items, btn, panel);
