@@ -80,6 +80,9 @@ internal static unsafe partial class X11
     [LibraryImport(LibX11)]
     public static partial nint XSetErrorHandler(nint handler);
 
+    [LibraryImport(LibX11)]
+    public static partial int XGetWindowAttributes(nint display, nuint window, out XWindowAttributes attributes);
+
     [LibraryImport(LibXi)]
     public static partial int XIQueryVersion(nint display, ref int major, ref int minor);
 
@@ -130,6 +133,26 @@ internal static unsafe partial class X11
         public int Detail;
         public int Flags;
     }
+
+    /// <summary>A window's attributes; only its map state is read.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XWindowAttributes
+    {
+        public int X, Y, Width, Height, BorderWidth, Depth;
+        public nint Visual;
+        public nuint Root;
+        public int Class, BitGravity, WinGravity, BackingStore;
+        public nuint BackingPlanes, BackingPixel;
+        public int SaveUnder;
+        public nuint Colormap;
+        public int MapInstalled, MapState;
+        public nint AllEventMasks, YourEventMask, DoNotPropagateMask;
+        public int OverrideRedirect;
+        public nint Screen;
+    }
+
+    /// <summary>The map state of a window that is mapped and whose ancestors all are.</summary>
+    public const int IsViewable = 2;
 
     /// <summary>One device and its classes of input.</summary>
     [StructLayout(LayoutKind.Sequential)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using HotelHop.Desktop.Window;
 
 namespace HotelHop.Desktop.Input.Platform;
 
@@ -16,7 +17,7 @@ namespace HotelHop.Desktop.Input.Platform;
 /// its lifting the release (the server makes no raw button events of touches; a touchpad's fingers
 /// are not touches of the screen and only its clicks count).
 /// </summary>
-internal sealed unsafe class X11RawButtons : IButtonEventSource
+internal sealed unsafe class X11RawButtons : IButtonEventSource, IWindowWatch
 {
     private const int LeftButton = 1;
 
@@ -83,6 +84,9 @@ internal sealed unsafe class X11RawButtons : IButtonEventSource
             X11.XFreeEventData(_display, cookie);
         }
     }
+
+    /// <inheritdoc />
+    public bool IsViewable => X11.XGetWindowAttributes(_display, _window, out var attributes) == 0 || attributes.MapState == X11.IsViewable;
 
     /// <inheritdoc />
     public void Dispose() => X11.XCloseDisplay(_display);
