@@ -15,7 +15,8 @@ namespace HotelHop.Desktop.Input.Platform;
 /// every release counts, wherever it happens, so a finger that leaves the window still lifts.
 /// Where the server knows touches (2.2), the first finger down on a touch screen is the press and
 /// its lifting the release (the server makes no raw button events of touches; a touchpad's fingers
-/// are not touches of the screen and only its clicks count).
+/// are not touches of the screen and only its clicks count). The same connection tells whether the
+/// window is viewable, for the pause when it is put aside.
 /// </summary>
 internal sealed unsafe class X11RawButtons : IButtonEventSource, IWindowWatch
 {
