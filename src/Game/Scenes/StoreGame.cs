@@ -46,6 +46,10 @@ internal static class StoreGame
         var board = store.Child("shopping list").At(450, 135).Image(Sprites.BooksClipboard, 230, 230);
         GadgetKit.Answer(board, Clips.Of(Sounds.SfxSparkle, 1.5f));
 
+        // The whole list in the basket: confetti, a cheer and a party popper to tap for the next trip.
+        var party = store.Child("celebration").At(450, 135).Particles(Effects.Confetti).Sound(Clips.Of(Sounds.SfxTada, 2f)).Inactive();
+        var popper = party.Child("new trip").Image(Sprites.UiPartyPopper, 200, 200).Animator("appear", GadgetKit.PopIn());
+
         var item = new GameObject[list.Length];
         for (var i = 0; i < list.Length; i++)
         {
@@ -55,10 +59,13 @@ internal static class StoreGame
         var row = new GameObject[rows.Length];
         var products = store.Child("products");
         var basketAt = basket.Transform.LocalPosition;
+        StoreItem? first = null;
         void Product(ObjectBuilder product, bool onList)
         {
             var p = product.Add<StoreItem>();
+            first ??= p;
             (p.parent, p.row, p.item, p.sound1, p.sound2) = (basket, row, item, correct, wrong);
+            (p.celebration, p.cheer, p.confetti) = (party, party.Get<AudioSource>(), party.Get<ParticleSystem>());
             product.Button(onList ? p.OnBtncorrectItem : p.OnBtnWrongItem);
         }
 
@@ -91,6 +98,8 @@ internal static class StoreGame
             var at = (X: FirstX + Places[list.Length + o].Slot * Slot, Y: ShelfY[Places[list.Length + o].Shelf]);
             Product(Shelved(products, others[o].Split('/')[^1].Replace('_', ' '), others[o], at, Tilted()), onList: false);
         }
+
+        popper.Button(first!.OnBtnNewTrip);
     }
 
     private static AnimationClip Tilted() => GadgetKit.Tilt("wrong", 14, 0.5f);
