@@ -19,6 +19,23 @@ public static class Landing
     /// <summary>How long after touching the floor a figure is moved aside: the other contacts of that moment (a seat, a slide) come first.</summary>
     public const float Delay = 0.05f;
 
+    /// <summary>
+    /// A let-go figure that touched something that took it nowhere (a counter, a tray, a seated
+    /// guest's head): it falls on through it, so that it comes down on the floor instead of hanging
+    /// there. The floor and the walls hold it as ever.
+    /// </summary>
+    public static void PassIfNoPlace(Collision2D collision)
+    {
+        var other = collision.GameObject.Name;
+        var physics = collision.Collider.World.Physics;
+        if (other is "floor" or "wall left" or "wall right" || physics.GetIgnoreCollision(collision.Collider, collision.OtherCollider))
+        {
+            return;
+        }
+
+        physics.IgnoreCollision(collision.Collider, collision.OtherCollider);
+    }
+
     /// <summary>The part of the world the main camera shows.</summary>
     public static (Vector2 Min, Vector2 Max) View(World world)
     {
