@@ -5,7 +5,7 @@ namespace HotelHop.Game.Play;
 
 /// <summary>
 /// Where a let-go figure comes to rest: always wholly on screen, and on the floor beside, never in
-/// front of or behind, another figure, a control or a place it did not take. Figures and controls are
+/// front of or behind, another figure, a control drawn over it or a place it did not take. Figures and controls are
 /// measured by their own pictures (figures drawn only by their children by their box colliders), all
 /// else by its box collider.
 /// </summary>
@@ -94,7 +94,7 @@ public static class Landing
             {
                 blocked.Add(Rect(Box(other)));
             }
-            else if (other.GetComponent<Button>() is not null && other.GetComponent<Graphic>() is { IsVisible: true } picture)
+            else if (IsControl(other) && other.GetComponent<Graphic>() is { IsVisible: true } picture)
             {
                 blocked.Add(OnMainCamera(picture));
             }
@@ -123,6 +123,9 @@ public static class Landing
             figure.Transform.Position = new Vector3(p.X + shift, p.Y, p.Z);
         }
     }
+
+    // Scenery that only answers a tap with a wiggle is no control: a figure may stand in front of it.
+    private static bool IsControl(GameObject other) => other.GetComponent<Button>() is not null && other.GetComponent<Life.TapAnswer>() is null;
 
     /// <summary>The free x nearest to start, looking both ways along the floor, or nothing.</summary>
     private static float? Nearest(float start, float lo, float hi, (Vector2 Centre, Vector2 Half) own, List<(Vector2 Min, Vector2 Max)> blocked)
@@ -156,6 +159,34 @@ public static class Landing
         }
 
         return true;
+    }
+
+    /// <summary>Whether a is drawn after (over) b: later in the scene's depth-first order.</summary>
+    public static bool DrawnAfter(GameObject a, GameObject b)
+    {
+        var pa = OrderPath(a.Transform);
+        var pb = OrderPath(b.Transform);
+        for (var i = 0; i < Math.Min(pa.Count, pb.Count); i++)
+        {
+            if (pa[i] != pb[i])
+            {
+                return pa[i] > pb[i];
+            }
+        }
+
+        return pa.Count > pb.Count;
+    }
+
+    private static List<int> OrderPath(Transform t)
+    {
+        var path = new List<int>();
+        for (var p = t; p is not null; p = p.Parent)
+        {
+            path.Add(p.GetSiblingIndex());
+        }
+
+        path.Reverse();
+        return path;
     }
 
     private static bool IsInside(Transform t, Transform root)

@@ -49,9 +49,14 @@ public sealed class StoreItem : Behaviour
         Invoke(nameof(Row1GetTrue), 47f);
     }
 
-    /// <summary>Bound to the celebration: every product in the basket back on its shelf, and the list from its start.</summary>
+    /// <summary>Bound to the celebration's place: while it shows, every product in the basket back on its shelf, and the list from its start.</summary>
     public void OnBtnNewTrip()
     {
+        if (celebration is not { ActiveInHierarchy: true })
+        {
+            return;
+        }
+
         var basket = parent.Transform;
         for (var i = basket.ChildCount - 1; i >= 0; i--)
         {

@@ -20,8 +20,6 @@ internal static class Room2Scene
     public static void Build(SceneBuilder scene)
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsDressingRoom, Color.White);
-
-        CoverPaintedFurniture(room);
         var bodies = new GameObject[8];
         var holders = new GameObject[8];
         var sitting = new GameObject[32];
@@ -64,18 +62,5 @@ internal static class Room2Scene
         }
 
         Room2Props.Add(room);
-    }
-
-    /// <summary>Papers over the backdrop's wardrobe, clothes rail and mirror, which would sit behind the figures and dresses.</summary>
-    internal static void CoverPaintedFurniture(Room room)
-    {
-        Color dark = Color.FromBytes(250, 194, 226), light = Color.FromBytes(251, 207, 232);
-        SceneKit.WallPatch(room, "wardrobe cover", 50, 70, 370, 470, dark, light);
-        SceneKit.WallPatch(room, "clothes cover", 430, 80, 830, 360, dark, light);
-        SceneKit.WallPatch(room, "mirror cover", 945, 90, 1160, 370, dark, light);
-        SceneKit.Band(room, "skirting cover", 40, 438, 380, 446, Color.FromBytes(176, 145, 162));
-        SceneKit.Band(room, "skirting cover", 40, 446, 380, 506, Color.FromBytes(221, 182, 204));
-        SceneKit.Band(room, "skirting cover", 40, 506, 380, 512, Color.FromBytes(151, 124, 139));
-        SceneKit.Band(room, "floor cover", 40, 512, 380, 516, Color.FromBytes(232, 195, 158));
     }
 }

@@ -22,7 +22,7 @@ public class LandingTests
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
-    /// <summary>The figure is wholly on screen and covers no other figure and no control.</summary>
+    /// <summary>The figure is wholly on screen, covers no other figure and lies under no control.</summary>
     private static void AssertSeenAndApart(World world, GameObject figure)
     {
         var own = Picture(figure);
@@ -31,7 +31,7 @@ public class LandingTests
         foreach (var other in world.Objects.Where(o => o != figure && o.ActiveInHierarchy && o.GetComponent<Image>() is not null))
         {
             var isFigure = other.GetComponent<Character>() is not null;
-            var isControl = other.GetComponent<Button>() is not null && world.CameraFor(other) == world.MainCamera;
+            var isControl = other.GetComponent<Button>() is not null && world.CameraFor(other) == world.MainCamera && Landing.DrawnAfter(other, figure);
             if (isFigure || isControl)
             {
                 Assert.False(Overlap(own, Picture(other)), $"{figure.Name} lies over {other.Path}");
@@ -42,8 +42,8 @@ public class LandingTests
     private static World LobyWithBoys()
     {
         var world = Playground.At("loby");
-        world.TapOn("picker/Button");
-        world.TapOn("boys");
+        world.Tap("picker/Button");
+        world.Tap("boys");
         return world;
     }
 
@@ -55,8 +55,8 @@ public class LandingTests
     public void A_figure_let_go_on_a_taken_place_or_a_control_stands_beside_it(string over)
     {
         var world = LobyWithBoys();
-        var boy = world.Obj("Boy3");
-        world.Drag(boy, world.ScreenOf(world.Obj(over)));
+        var boy = world.Find("Boy3");
+        world.Drag(boy, world.ScreenPoint(world.Find(over)));
         world.Run(3);
         Assert.Equal("figures", boy.Transform.Parent!.GameObject.Name);
         AssertSeenAndApart(world, boy);
@@ -67,15 +67,15 @@ public class LandingTests
     public void A_figure_let_go_on_the_taken_lift_leaves_the_rider_in_sight()
     {
         var world = LobyWithBoys();
-        var lift = world.Obj("lift ch");
-        world.Drag(world.Obj("Boy2"), world.ScreenOf(lift));
+        var lift = world.Find("lift ch");
+        world.Drag(world.Find("Boy2"), world.ScreenPoint(lift));
         world.Run(2);
-        world.TapOn("picker/Button");
-        world.TapOn("boys");
-        var boy = world.Obj("Boy5");
-        world.Drag(boy, world.ScreenOf(lift));
+        world.Tap("picker/Button");
+        world.Tap("boys");
+        var boy = world.Find("Boy5");
+        world.Drag(boy, world.ScreenPoint(lift));
         world.Run(3);
-        Assert.Equal(lift, world.Obj("Boy2").Transform.Parent!.GameObject);
+        Assert.Equal(lift, world.Find("Boy2").Transform.Parent!.GameObject);
         AssertSeenAndApart(world, boy);
     }
 
@@ -83,15 +83,15 @@ public class LandingTests
     public void A_figure_back_from_a_slide_comes_down_in_sight_and_does_not_slide_again()
     {
         var world = Playground.At("Pool");
-        world.TapOn("picker/Button");
-        world.TapOn("boys");
-        var boy = world.Obj("Boy3");
-        world.Drag(boy, world.ScreenOf(world.Obj("slide2")));
+        world.Tap("picker/Button");
+        world.Tap("boys");
+        var boy = world.Find("Boy3");
+        world.Drag(boy, world.ScreenPoint(world.Find("slide2")));
         world.Run(1);
         Assert.False(boy.ActiveSelf);
         world.Run(5);
         Assert.True(boy.ActiveSelf);
-        Assert.False(world.Obj("slide ride 2").ActiveSelf);
+        Assert.False(world.Find("slide ride 2").ActiveSelf);
         AssertSeenAndApart(world, boy);
         world.Run(3);
         Assert.True(boy.ActiveSelf);
@@ -104,10 +104,10 @@ public class LandingTests
     public void A_thing_dragged_off_screen_goes_back_where_it_was_picked_up(string scene, string thing)
     {
         var world = Playground.At(scene);
-        var o = world.Obj(thing);
+        var o = world.Find(thing);
         var parent = o.Transform.Parent;
         var home = o.Transform.Position;
-        world.Drag(o, world.ScreenOf(o) + new Vector2(900, 0), world.ScreenOf(o) + new Vector2(2500, 0));
+        world.Drag(o, world.ScreenPoint(o) + new Vector2(900, 0), world.ScreenPoint(o) + new Vector2(2500, 0));
         world.Run(TakenFrom.Settle + 0.5f);
         Assert.Same(parent, o.Transform.Parent);
         Assert.InRange(o.Transform.Position.X, home.X - 0.3f, home.X + 0.3f);

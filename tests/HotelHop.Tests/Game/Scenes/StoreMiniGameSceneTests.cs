@@ -42,7 +42,7 @@ public class StoreMiniGameSceneTests
         Assert.Equal("wrong", world.Find("7").GetComponent<Animator>()!.CurrentState);
 
         // The celebration starts a new trip: every product back on its shelf, the list from its start.
-        world.Tap("new trip");
+        world.Tap("shopping list");
         world.Run(0.6f);
         Assert.False(world.Find("celebration").ActiveSelf);
         Assert.Equal(0, Enumerable.Range(0, basket.Transform.ChildCount).Count(i => basket.Transform.GetChild(i).GameObject.GetComponent<StoreItem>() is not null));
@@ -60,6 +60,7 @@ public class StoreMiniGameSceneTests
     {
         var world = Play.Scene("StoreMiniGame1");
         Assert.False(world.Objects.Single(o => o.Name == "beans").ActiveSelf);
+        Assert.All(world.Objects.Where(o => o.Name == "stock box"), b => Assert.True(b.ActiveInHierarchy));
         world.Run(47.1f);
         world.Tap("beans");
         Assert.Equal("wrong", world.Find("beans").GetComponent<Animator>()!.CurrentState);
@@ -68,6 +69,11 @@ public class StoreMiniGameSceneTests
         {
             Assert.True(world.Tappable(name), name);
         }
+
+        // A box of stock holds each row's places until the row is put out, and no box is left behind a product.
+        var boxes = world.Objects.Where(o => o.Name == "stock box").ToList();
+        Assert.Equal(12, boxes.Count);
+        Assert.DoesNotContain(boxes, b => b.ActiveSelf);
 
         Assert.Empty(world.Errors());
     }
