@@ -9,6 +9,7 @@ import { baked, described, setRoot, emoji, svgDoc } from './lib.mjs';
 import { bakeObjects } from './objects.mjs';
 import { bakeFamily, bakeWardrobe } from './family.mjs';
 import { bakeBackgrounds } from './backgrounds.mjs';
+import { bakeFeelings } from './feelings.mjs';
 import { writeSection, pascal, writeCatalogueClass } from './catalogue.mjs';
 
 const here = path.dirname(fileURLToPath(import.meta.url));
@@ -24,6 +25,7 @@ bakeObjects();
 bakeFamily();
 bakeWardrobe();
 bakeBackgrounds();
+bakeFeelings();
 
 // Window icon: the bellhop bell in front of a small hotel.
 const icon = svgDoc(128, 128, `<rect x="4" y="4" width="120" height="120" rx="28" fill="#7c3aed"/>${emoji('hotel', 14, 6, 100)}${emoji('bellhop-bell', 52, 56, 70)}`);
