@@ -1,11 +1,55 @@
 using HotelHop.Engine;
+using HotelHop.Game.Content;
 using HotelHop.Game.Life;
 
 namespace HotelHop.Game.Scenes.Kit;
 
-/// <summary>Builder helpers that bring a scene's pictures to life: answers to a tap.</summary>
+/// <summary>
+/// Builder helpers that bring a scene to life: pictures that answer a tap, figures with feelings
+/// (blinks, breath, a happy face and a voice), gentle motion and a quiet sound bed.
+/// </summary>
 public static class LifeKit
 {
+    /// <summary>How a figure sounds: babies coo and babble, the others talk, laugh and hum at their own pitch.</summary>
+    public enum Voice
+    {
+        /// <summary>A baby.</summary>
+        Baby,
+
+        /// <summary>A child.</summary>
+        Child,
+
+        /// <summary>A woman.</summary>
+        Woman,
+
+        /// <summary>A man.</summary>
+        Man,
+
+        /// <summary>A grandparent.</summary>
+        Elder,
+    }
+
+    private static readonly AudioClip[] Talk =
+    [
+        Clips.Of(Sounds.VoiceHi1), Clips.Of(Sounds.VoiceHi2), Clips.Of(Sounds.VoiceHi3), Clips.Of(Sounds.VoiceYay1), Clips.Of(Sounds.VoiceYay2),
+        Clips.Of(Sounds.VoiceGiggle1), Clips.Of(Sounds.VoiceGiggle2), Clips.Of(Sounds.VoiceGiggle3),
+        Clips.Of(Sounds.VoiceHum1), Clips.Of(Sounds.VoiceHum2), Clips.Of(Sounds.VoiceHum3),
+    ];
+
+    private static readonly AudioClip[] Cheer = [Clips.Of(Sounds.VoiceWhee1), Clips.Of(Sounds.VoiceWhee2), Clips.Of(Sounds.VoiceGiggle1), Clips.Of(Sounds.VoiceYay1)];
+
+    private static readonly AudioClip[] Landing = [Clips.Of(Sounds.VoiceHup), Clips.Of(Sounds.VoiceThere), Clips.Of(Sounds.SfxBoing)];
+
+    private static readonly AudioClip[] BabyTalk =
+    [
+        Clips.Of(Sounds.BabyCoo1), Clips.Of(Sounds.BabyCoo2), Clips.Of(Sounds.BabyCoo3), Clips.Of(Sounds.BabyGiggle1), Clips.Of(Sounds.BabyGiggle2),
+        Clips.Of(Sounds.BabyGiggle3), Clips.Of(Sounds.BabyBabble1), Clips.Of(Sounds.BabyBabble2), Clips.Of(Sounds.BabyBabble3),
+    ];
+
+    private static readonly AudioClip[] BabyCheer = [Clips.Of(Sounds.BabyGiggle1), Clips.Of(Sounds.BabyGiggle2), Clips.Of(Sounds.BabyGiggle3)];
+
+    private static readonly AudioClip[] BabyLanding = [Clips.Of(Sounds.BabyCoo1), Clips.Of(Sounds.BabyCoo2), Clips.Of(Sounds.BabyCoo3)];
+
     /// <summary>
     /// Makes a picture answer a tap on itself with the motion and one of the takes. A picture that
     /// already has a button keeps it and is left as it is.
@@ -24,5 +68,90 @@ public static class LifeKit
         answer.Takes = takes;
         answer.Voice = picture.Child("voice").Sound(null).Get<AudioSource>();
         return picture.Button(answer.OnBtnClick);
+    }
+
+    /// <summary>The voice of a family member by its picture key ("boy5", "girl7", "baby2").</summary>
+    public static Voice VoiceOf(string key) => key switch
+    {
+        _ when key.StartsWith("baby", StringComparison.Ordinal) => Voice.Baby,
+        "boy7" or "girl7" => Voice.Elder,
+        "boy4" or "boy5" or "boy6" => Voice.Man,
+        "girl4" or "girl5" or "girl6" => Voice.Woman,
+        _ => Voice.Child,
+    };
+
+    /// <summary>
+    /// A family member's face feelings over one of its pose pictures: closed eyes and a happy face,
+    /// both hidden, laid over the head of a picture drawn on the family's canvases (200 wide).
+    /// </summary>
+    public static (GameObject Blink, GameObject Smile) Face(ObjectBuilder pose, string key)
+    {
+        var (x, y, size) = Head(pose);
+        var blink = pose.Child("blink").At(x, y).Image($"feelings/{key}_blink", size, size, raycastTarget: false).Inactive();
+        var smile = pose.Child("smile").At(x, y).Image($"feelings/{key}_happy", size, size, raycastTarget: false).Inactive();
+        return (blink, smile);
+    }
+
+    /// <summary>
+    /// Gives a figure its feelings: the poses breathe or sway, blink and beam, and a tap on a pose
+    /// answers. The figure may be a draggable one; its drag stays its own.
+    /// </summary>
+    public static FigureLife Feelings(ObjectBuilder figure, Voice voice, GameObject[] poses, GameObject[] blinks, GameObject[] smiles, float height)
+    {
+        var life = figure.Add<FigureLife>();
+        life.Poses = poses;
+        life.Blinks = blinks;
+        life.Smiles = smiles;
+        life.Height = height;
+        life.Rhythm = Rhythm(figure.Object.Name);
+        life.Sways = voice is Voice.Child or Voice.Baby;
+        life.Motion = voice is Voice.Baby or Voice.Elder ? TapMotion.Wiggle : TapMotion.Hop;
+        var baby = voice == Voice.Baby;
+        life.Takes = baby ? BabyTalk : Talk;
+        life.Cheers = baby ? BabyCheer : Cheer;
+        life.Landings = baby ? BabyLanding : Landing;
+        var source = figure.Child("voice").Sound(null).Get<AudioSource>();
+        source.Pitch = voice switch
+        {
+            Voice.Child => 1.2f + 0.1f * life.Rhythm,
+            Voice.Man => 0.78f + 0.08f * life.Rhythm,
+            Voice.Elder => 0.86f,
+            Voice.Baby => 0.95f + 0.1f * life.Rhythm,
+            _ => 1f + 0.06f * life.Rhythm,
+        };
+        life.Voice = source;
+        return life;
+    }
+
+    /// <summary>Makes tapping the object answer as the figure: a button bound to the figure's tap.</summary>
+    public static void TapsFeel(ObjectBuilder target, FigureLife life)
+    {
+        if (target.Object.GetComponent<Graphic>() is { } graphic)
+        {
+            graphic.RaycastTarget = true;
+        }
+
+        target.Button(life.OnTap);
+    }
+
+    /// <summary>A figure's own place in the rhythm, from its name, the same on every run.</summary>
+    public static float Rhythm(string name)
+    {
+        var hash = 2166136261u;
+        foreach (var c in name)
+        {
+            hash = (hash ^ c) * 16777619u;
+        }
+
+        return (hash % 1000) / 1000f;
+    }
+
+    /// <summary>Where the head lies on a pose picture of the family's canvases, in the picture's own units.</summary>
+    private static (float X, float Y, float Size) Head(ObjectBuilder pose)
+    {
+        const float canvasWidth = 200, headCentre = 104, headSize = 128;
+        var size = pose.Get<Image>().Size;
+        var scale = size.X / canvasWidth;
+        return (0, size.Y / 2 - headCentre * scale, headSize * scale);
     }
 }
