@@ -261,6 +261,20 @@ for (int t = 1; t <= 3; t++)
     Save($"baby/giggle{t}", Voices.BabyGiggle(t), $"baby: a bubbly giggle, take {t}", peak: 0.5);
 }
 
+// ---- What scenery says when tapped: creaks, rustles, puffs, chimes, knocks and squeaks ----
+for (int t = 1; t <= 3; t++)
+{
+    Save($"touch/creak{t}", Voices.Creak(t), $"a chair or bed creaks, take {t}", peak: 0.45);
+}
+for (int t = 1; t <= 2; t++)
+{
+    Save($"touch/rustle{t}", Voices.Rustle(t), $"leaves rustle, take {t}", peak: 0.4);
+    Save($"touch/puff{t}", Voices.Puff(t), $"a soft puff of air, take {t}", peak: 0.5);
+    Save($"touch/chime{t}", Voices.Chime(t), $"a small bright chime, take {t}", peak: 0.4);
+    Save($"touch/knock{t}", Voices.Knock(t), $"a knock on wood, take {t}", peak: 0.5);
+    Save($"touch/squeak{t}", Voices.Squeak(t), $"a toy squeaks, take {t}", peak: 0.4);
+}
+
 // ---- Quiet beds under the music, one per kind of place; each loops every 8 s ----
 (string Id, string Description)[] beds =
 [

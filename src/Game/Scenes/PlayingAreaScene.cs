@@ -92,6 +92,7 @@ internal static class PlayingAreaScene
         var life = LifeKit.Feelings(kid, LifeKit.Voice.Child, [stand, sitting], [standBlink, sitBlink], [standSmile, sitSmile], 440);
         LifeKit.TapsFeel(stand, life);
         LifeKit.TapsFeel(sitting, life);
+        LifeKit.TapsFeel(kid, life);
     }
 
     /// <summary>The sticker board: a balloon opens it, the cross or a tap on the board closes it.</summary>
