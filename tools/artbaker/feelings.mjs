@@ -89,6 +89,9 @@ function maskBlink(face, name) {
 }
 
 export function bakeFeelings() {
+  writePng('life/shadow', 256, 56, `<defs><radialGradient id="s" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="#000000" stop-opacity="0.32"/>
+    <stop offset="0.6" stop-color="#000000" stop-opacity="0.18"/><stop offset="1" stop-color="#000000" stop-opacity="0"/></radialGradient></defs>
+    <ellipse cx="128" cy="28" rx="128" ry="28" fill="url(#s)"/>`, 'a soft shadow to lay on the floor under furniture and figures');
   for (const [face, name] of FACES) {
     writePng(`feelings/mask_${face}_blink`, MASK, MASK, maskBlink(face, name), `the ${face} face mask's eyes closed, for a blink`);
   }

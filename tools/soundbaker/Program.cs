@@ -221,15 +221,10 @@ for (int i = 0; i < 9; i++)
     Save("music/theme", music, $"gentle background tune, loops seamlessly every {16 * Bar:F1} s", peak: 0.35);
 }
 
-// ---- Living scenery: taps on loose pictures, and the quiet beds under the music (8 s loops) ----
-Save("sfx/rustle1", Scenery.Rustle(1), "leaves rustling", peak: 0.4);
-Save("sfx/rustle2", Scenery.Rustle(2), "leaves rustling, second take", peak: 0.4);
+// ---- Living scenery: birds and bubbles, and the quiet beds of the pool, the music rooms and the toy shop (8 s loops) ----
 Save("sfx/chirp1", Scenery.Chirp(1), "a small bird's tweet", peak: 0.4);
 Save("sfx/chirp2", Scenery.Chirp(2), "a small bird's tweet, second take", peak: 0.4);
 Save("sfx/blub", Scenery.Blub(), "bubbles rising in water", peak: 0.45);
-Save("sfx/puff", Scenery.Puff(), "a soft puff of air", peak: 0.45);
-Save("sfx/creak1", Scenery.Creak(1), "a wooden creak", peak: 0.4);
-Save("sfx/creak2", Scenery.Creak(2), "a wooden creak, second take", peak: 0.4);
 Save("beds/pool", Scenery.Water(), "sound bed: water lapping, loops every 8 s", peak: 0.3);
 Save("beds/music_room", Scenery.Room(), "sound bed: a quiet room with a window open, loops every 8 s", peak: 0.25);
 Save("beds/toy_shop", FoldLoop(Render(soundFont, Melody(0, 55, (0, 1, 79), (3, 1, 76), (5, 1, 84), (8, 1, 72), (11, 1, 77), (13, 1, 81)).ToList(), 10.5,
@@ -273,6 +268,20 @@ for (int t = 1; t <= 3; t++)
 {
     Save($"baby/coo{t}", Voices.Coo(t), $"baby: a soft coo, take {t}", peak: 0.45);
     Save($"baby/giggle{t}", Voices.BabyGiggle(t), $"baby: a bubbly giggle, take {t}", peak: 0.5);
+}
+
+// ---- What scenery says when tapped: creaks, rustles, puffs, chimes, knocks and squeaks ----
+for (int t = 1; t <= 3; t++)
+{
+    Save($"touch/creak{t}", Voices.Creak(t), $"a chair or bed creaks, take {t}", peak: 0.45);
+}
+for (int t = 1; t <= 2; t++)
+{
+    Save($"touch/rustle{t}", Voices.Rustle(t), $"leaves rustle, take {t}", peak: 0.4);
+    Save($"touch/puff{t}", Voices.Puff(t), $"a soft puff of air, take {t}", peak: 0.5);
+    Save($"touch/chime{t}", Voices.Chime(t), $"a small bright chime, take {t}", peak: 0.4);
+    Save($"touch/knock{t}", Voices.Knock(t), $"a knock on wood, take {t}", peak: 0.5);
+    Save($"touch/squeak{t}", Voices.Squeak(t), $"a toy squeaks, take {t}", peak: 0.4);
 }
 
 // ---- Quiet beds under the music, one per kind of place; each loops every 8 s ----

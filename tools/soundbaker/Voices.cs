@@ -114,6 +114,109 @@ internal static class Voices
         return y;
     }
 
+    /// <summary>A wooden creak: a rough tone that bends, as a chair takes a weight.</summary>
+    public static float[] Creak(int take)
+    {
+        var rng = new Random(80 + take);
+        double length = 0.32 + 0.06 * take, f0 = 170 + 40 * take;
+        var y = new float[Audio.Samples(length)];
+        double ph = 0;
+        for (int i = 0; i < y.Length; i++)
+        {
+            double t = (double)i / Audio.Rate;
+            double f = f0 * (1 + 0.35 * Math.Sin(Math.PI * t / length)) * (1 + 0.04 * (rng.NextDouble() - 0.5));
+            ph += Tau * f / Audio.Rate;
+            double pulse = Math.Pow(Math.Max(0, Math.Sin(ph)), 6);
+            y[i] = (float)(pulse * Math.Sin(Math.PI * t / length) * (0.8 + 0.2 * rng.NextDouble()));
+        }
+        return Audio.Fade(y, 0.005, 0.05);
+    }
+
+    /// <summary>Leaves rustling: a short swell of bright noise.</summary>
+    public static float[] Rustle(int take)
+    {
+        var rng = new Random(90 + take);
+        double length = 0.45 + 0.1 * take;
+        double lp = 0, hp = 0;
+        var y = new float[Audio.Samples(length)];
+        for (int i = 0; i < y.Length; i++)
+        {
+            double t = (double)i / Audio.Rate;
+            double n = rng.NextDouble() * 2 - 1;
+            lp += 0.35 * (n - lp);
+            hp = lp - hp * 0.2;
+            double flutter = 0.6 + 0.4 * Math.Abs(Math.Sin(Tau * (14 + 3 * take) * t));
+            y[i] = (float)(hp * flutter * Math.Sin(Math.PI * t / length));
+        }
+        return y;
+    }
+
+    /// <summary>A soft puff of air, as a cloud or a cushion gives.</summary>
+    public static float[] Puff(int take)
+    {
+        var rng = new Random(100 + take);
+        double length = 0.3 + 0.05 * take;
+        double lp = 0, lp2 = 0;
+        var y = new float[Audio.Samples(length)];
+        for (int i = 0; i < y.Length; i++)
+        {
+            double t = (double)i / Audio.Rate;
+            lp += 0.06 * (rng.NextDouble() * 2 - 1 - lp);
+            lp2 += 0.06 * (lp - lp2);
+            y[i] = (float)(lp2 * Math.Min(1, t / 0.02) * Math.Exp(-t * 9));
+        }
+        return y;
+    }
+
+    /// <summary>A small bright chime, two notes, as a sun smiles or a light comes on.</summary>
+    public static float[] Chime(int take)
+    {
+        double[] notes = take == 1 ? [1318.5, 1975.5] : [1568, 2349.3];
+        var y = new float[Audio.Samples(1.1)];
+        for (int n = 0; n < notes.Length; n++)
+        {
+            int start = Audio.Samples(n * 0.09);
+            for (int i = 0; start + i < y.Length; i++)
+            {
+                double t = (double)i / Audio.Rate;
+                y[start + i] += (float)((Math.Sin(Tau * notes[n] * t) + 0.25 * Math.Sin(Tau * notes[n] * 2.01 * t)) * Math.Exp(-t * 5));
+            }
+        }
+        return Audio.Fade(y, 0.002, 0.2);
+    }
+
+    /// <summary>A knock on wood: two short hollow thumps.</summary>
+    public static float[] Knock(int take)
+    {
+        var y = new float[Audio.Samples(0.4)];
+        for (int k = 0; k < 2; k++)
+        {
+            int start = Audio.Samples(k * (0.13 + 0.02 * take));
+            double f = 210 + 30 * take - 20 * k;
+            for (int i = 0; i < Audio.Samples(0.12) && start + i < y.Length; i++)
+            {
+                double t = (double)i / Audio.Rate;
+                y[start + i] += (float)(Math.Sin(Tau * f * t) * Math.Exp(-t * 45) + 0.3 * Math.Sin(Tau * 2.3 * f * t) * Math.Exp(-t * 80));
+            }
+        }
+        return y;
+    }
+
+    /// <summary>A toy's squeak: a quick rise and fall.</summary>
+    public static float[] Squeak(int take)
+    {
+        double length = 0.22 + 0.04 * take;
+        var y = new float[Audio.Samples(length)];
+        double ph = 0;
+        for (int i = 0; i < y.Length; i++)
+        {
+            double t = (double)i / Audio.Rate;
+            ph += Tau * (1100 + 600 * take * 0.5 + 700 * Math.Sin(Math.PI * t / length)) / Audio.Rate;
+            y[i] = (float)((Math.Sin(ph) + 0.2 * Math.Sin(2 * ph)) * Math.Sin(Math.PI * t / length));
+        }
+        return y;
+    }
+
     private static double Smooth(double x)
     {
         x = Math.Clamp(x, 0, 1);

@@ -224,10 +224,6 @@ public static class Sounds
     public const string SfxClick3 = "sfx/click3";
     /// <summary>correct: quick rising marimba notes (1.0 s)</summary>
     public const string SfxCorrect = "sfx/correct";
-    /// <summary>a wooden creak (0.4 s)</summary>
-    public const string SfxCreak1 = "sfx/creak1";
-    /// <summary>a wooden creak, second take (0.4 s)</summary>
-    public const string SfxCreak2 = "sfx/creak2";
     /// <summary>lift arrival ding-dong (vibraphone) (1.8 s)</summary>
     public const string SfxDing = "sfx/ding";
     /// <summary>door creak and close (0.8 s)</summary>
@@ -256,12 +252,6 @@ public static class Sounds
     public const string SfxPopper = "sfx/popper";
     /// <summary>water pouring (1.5 s)</summary>
     public const string SfxPour = "sfx/pour";
-    /// <summary>a soft puff of air (0.5 s)</summary>
-    public const string SfxPuff = "sfx/puff";
-    /// <summary>leaves rustling (0.7 s)</summary>
-    public const string SfxRustle1 = "sfx/rustle1";
-    /// <summary>leaves rustling, second take (0.8 s)</summary>
-    public const string SfxRustle2 = "sfx/rustle2";
     /// <summary>drinking slurp through a straw (0.7 s)</summary>
     public const string SfxSlurp = "sfx/slurp";
     /// <summary>magic sparkle twinkle (celesta) (1.5 s)</summary>
@@ -284,6 +274,32 @@ public static class Sounds
     public const string SfxWipe3 = "sfx/wipe3";
     /// <summary>gentle wrong buzz (0.6 s)</summary>
     public const string SfxWrong = "sfx/wrong";
+    /// <summary>a small bright chime, take 1 (1.1 s)</summary>
+    public const string TouchChime1 = "touch/chime1";
+    /// <summary>a small bright chime, take 2 (1.1 s)</summary>
+    public const string TouchChime2 = "touch/chime2";
+    /// <summary>a chair or bed creaks, take 1 (0.4 s)</summary>
+    public const string TouchCreak1 = "touch/creak1";
+    /// <summary>a chair or bed creaks, take 2 (0.4 s)</summary>
+    public const string TouchCreak2 = "touch/creak2";
+    /// <summary>a chair or bed creaks, take 3 (0.5 s)</summary>
+    public const string TouchCreak3 = "touch/creak3";
+    /// <summary>a knock on wood, take 1 (0.4 s)</summary>
+    public const string TouchKnock1 = "touch/knock1";
+    /// <summary>a knock on wood, take 2 (0.4 s)</summary>
+    public const string TouchKnock2 = "touch/knock2";
+    /// <summary>a soft puff of air, take 1 (0.3 s)</summary>
+    public const string TouchPuff1 = "touch/puff1";
+    /// <summary>a soft puff of air, take 2 (0.4 s)</summary>
+    public const string TouchPuff2 = "touch/puff2";
+    /// <summary>leaves rustle, take 1 (0.6 s)</summary>
+    public const string TouchRustle1 = "touch/rustle1";
+    /// <summary>leaves rustle, take 2 (0.7 s)</summary>
+    public const string TouchRustle2 = "touch/rustle2";
+    /// <summary>a toy squeaks, take 1 (0.3 s)</summary>
+    public const string TouchSqueak1 = "touch/squeak1";
+    /// <summary>a toy squeaks, take 2 (0.3 s)</summary>
+    public const string TouchSqueak2 = "touch/squeak2";
     /// <summary>voice: a giggle, &quot;hee hee hee&quot; (0.5 s)</summary>
     public const string VoiceGiggle1 = "voice/giggle1";
     /// <summary>voice: a laugh, &quot;ha ha ha&quot; (0.6 s)</summary>

@@ -818,6 +818,8 @@ public static class Sprites
     public const string GymTrophy = "gym/trophy";
     /// <summary>person lifting weights (200x200)</summary>
     public const string GymWeightLifter = "gym/weight_lifter";
+    /// <summary>a soft shadow to lay on the floor under furniture and figures (256x56)</summary>
+    public const string LifeShadow = "life/shadow";
     /// <summary>accordion (200x200)</summary>
     public const string MusicAccordion = "music/accordion";
     /// <summary>banjo (200x200)</summary>

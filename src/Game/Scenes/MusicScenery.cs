@@ -16,13 +16,13 @@ internal static class MusicScenery
         for (var i = 0; i < notes.Length; i++)
         {
             var sprite = i % 2 == 0 ? Sprites.MusicMusicalNotes : Sprites.MusicMusicalNote;
-            SceneryKit.Piece(life, "floating note" + (i + 1), sprite, notes[i].X, notes[i].Y, 76, SceneryKit.Bob(14, 2.6f + 0.45f * i), TapMotion.Wobble,
+            SceneryKit.Piece(life, "floating note" + (i + 1), sprite, notes[i].X, notes[i].Y, 76, new(IdleKind.Bob, 7, 2.6f + 0.45f * i), TapMotion.Wobble,
                 Clips.Of(sings[i % sings.Length], 1.5f), Clips.Of(sings[(i + 1) % sings.Length], 1.5f));
         }
 
         for (var i = 0; i < stars.Length; i++)
         {
-            SceneryKit.Piece(life, "twinkle star" + (i + 1), Sprites.UiGlowingStar, stars[i].X, stars[i].Y, 54, SceneryKit.Twinkle(1.8f + 0.5f * i), TapMotion.Hop, SceneryKit.Sparkle);
+            SceneryKit.Piece(life, "twinkle star" + (i + 1), Sprites.UiGlowingStar, stars[i].X, stars[i].Y, 54, new(IdleKind.Twinkle, 0.4f, 1.8f + 0.5f * i), TapMotion.Hop, LifeKit.Chimes);
         }
     }
 }

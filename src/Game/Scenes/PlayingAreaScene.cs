@@ -83,16 +83,16 @@ internal static class PlayingAreaScene
         // Every ride and seat answers a tap of its own.
         foreach (var ride in new[] { horse1, horse2 })
         {
-            LifeKit.Answers(ride, TapMotion.Hop, SceneryKit.Boing);
+            LifeKit.Answers(ride, TapMotion.Hop, LifeKit.Boings);
         }
 
         LifeKit.Answers(slide, TapMotion.Wobble, Clips.Of(Sounds.SfxWhoosh1, 0.5f), Clips.Of(Sounds.SfxWhoosh2, 0.5f));
-        LifeKit.Answers(jumper, TapMotion.Squash, SceneryKit.Boing);
+        LifeKit.Answers(jumper, TapMotion.Squash, LifeKit.Boings);
         LifeKit.Answers(car, TapMotion.Hop, Clips.Of(Sounds.SfxCarHorn, 0.8f));
-        LifeKit.Answers(deck, TapMotion.Squash, SceneryKit.Creak);
+        LifeKit.Answers(deck, TapMotion.Squash, LifeKit.Creaks);
         foreach (var chair in chairs)
         {
-            LifeKit.Answers(new ObjectBuilder(chair), TapMotion.Wobble, SceneryKit.Creak);
+            LifeKit.Answers(new ObjectBuilder(chair), TapMotion.Wobble, LifeKit.Creaks);
         }
 
         PlayingAreaScenery.Add(room, deck);
@@ -106,6 +106,7 @@ internal static class PlayingAreaScene
         var life = LifeKit.Feelings(kid, LifeKit.Voice.Child, [stand, sitting], [standBlink, sitBlink], [standSmile, sitSmile], 440);
         LifeKit.TapsFeel(stand, life);
         LifeKit.TapsFeel(sitting, life);
+        LifeKit.TapsFeel(kid, life);
     }
 
     /// <summary>The sticker board: a balloon opens it, the cross or a tap on the board closes it.</summary>

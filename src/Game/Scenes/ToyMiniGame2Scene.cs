@@ -94,7 +94,7 @@ internal static class ToyMiniGame2Scene
         for (var i = 0; i < floating.Length; i++)
         {
             var (sprite, x, y, seconds) = floating[i];
-            SceneryKit.Piece(balloons, "balloon" + (i + 1), sprite, x, y, 96, SceneryKit.Bob(18, seconds), TapMotion.Hop, Clips.Pop);
+            SceneryKit.Piece(balloons, "balloon" + (i + 1), sprite, x, y, 96, new(IdleKind.Bob, 9, seconds), TapMotion.Hop, Clips.Pop);
         }
     }
 }

@@ -50,6 +50,30 @@ public static class LifeKit
 
     private static readonly AudioClip[] BabyLanding = [Clips.Of(Sounds.BabyCoo1), Clips.Of(Sounds.BabyCoo2), Clips.Of(Sounds.BabyCoo3)];
 
+    /// <summary>A chair or bed creaks.</summary>
+    public static AudioClip[] Creaks { get; } = [Clips.Of(Sounds.TouchCreak1), Clips.Of(Sounds.TouchCreak2), Clips.Of(Sounds.TouchCreak3)];
+
+    /// <summary>Leaves and plants rustle.</summary>
+    public static AudioClip[] Rustles { get; } = [Clips.Of(Sounds.TouchRustle1), Clips.Of(Sounds.TouchRustle2)];
+
+    /// <summary>Clouds, cushions and soft things puff.</summary>
+    public static AudioClip[] Puffs { get; } = [Clips.Of(Sounds.TouchPuff1), Clips.Of(Sounds.TouchPuff2)];
+
+    /// <summary>Suns, lights and shiny things chime.</summary>
+    public static AudioClip[] Chimes { get; } = [Clips.Of(Sounds.TouchChime1), Clips.Of(Sounds.TouchChime2), Clips.Of(Sounds.SfxSparkle)];
+
+    /// <summary>Wooden things knock.</summary>
+    public static AudioClip[] Knocks { get; } = [Clips.Of(Sounds.TouchKnock1), Clips.Of(Sounds.TouchKnock2)];
+
+    /// <summary>Toys squeak.</summary>
+    public static AudioClip[] Squeaks { get; } = [Clips.Of(Sounds.TouchSqueak1), Clips.Of(Sounds.TouchSqueak2), Clips.Of(Sounds.SfxBoing)];
+
+    /// <summary>Beds and springy things boing.</summary>
+    public static AudioClip[] Boings { get; } = [Clips.Of(Sounds.SfxBoing), Clips.Of(Sounds.TouchCreak2), Clips.Of(Sounds.TouchPuff1)];
+
+    /// <summary>Small things pop.</summary>
+    public static AudioClip[] Pops { get; } = [Clips.Of(Sounds.SfxPop1), Clips.Of(Sounds.SfxPop2), Clips.Of(Sounds.SfxPop3)];
+
     /// <summary>
     /// Makes a picture answer a tap on itself with the motion and one of the takes. A picture that
     /// already has a button keeps it and is left as it is.
@@ -133,6 +157,35 @@ public static class LifeKit
 
         target.Button(life.OnTap);
     }
+
+    /// <summary>Keeps a picture gently moving by itself, on a phase of its own.</summary>
+    public static ObjectBuilder Idle(ObjectBuilder picture, IdleKind kind, float amount, float period)
+    {
+        var motion = picture.Add<IdleMotion>();
+        motion.Kind = kind;
+        motion.Amount = amount;
+        motion.Period = period;
+        motion.Phase = Rhythm(picture.Object.Name + picture.Transform.LocalPosition.X);
+        return picture;
+    }
+
+    /// <summary>A picture that moves by itself and answers a tap: the common case of scenery.</summary>
+    public static ObjectBuilder Alive(ObjectBuilder picture, IdleKind kind, float amount, float period, TapMotion motion, params AudioClip[] takes) =>
+        Answers(Idle(picture, kind, amount, period), motion, takes);
+
+    /// <summary>The scene's quiet bed of sound, under the music and following its volume.</summary>
+    public static SoundBed Bed(Room room, string clip, float level = 0.35f)
+    {
+        var holder = room.Canvas.Child("sound bed");
+        var bed = holder.Add<SoundBed>();
+        bed.Source = holder.Sound(Clips.Of(clip, 8), loop: true).Get<AudioSource>();
+        bed.Level = level;
+        return bed;
+    }
+
+    /// <summary>A soft shadow on the floor under a piece of furniture standing at (x, floor).</summary>
+    public static ObjectBuilder Shadow(ObjectBuilder parent, string name, float x, float y, float width) =>
+        parent.Child(name + " shadow").At(x, y).Image(Sprites.LifeShadow, width, width * 0.22f, raycastTarget: false);
 
     /// <summary>A figure's own place in the rhythm, from its name, the same on every run.</summary>
     public static float Rhythm(string name)
