@@ -90,7 +90,8 @@ public static class LifeKit
         var answer = picture.Add<TapAnswer>();
         answer.Motion = motion;
         answer.Takes = takes;
-        answer.Voice = picture.Child("voice").Sound(null).Get<AudioSource>();
+        // The sound plays on the picture's own source: a child would make a seat or a shelf look taken.
+        answer.Voice = picture.GetOrAdd<AudioSource>();
         return picture.Button(answer.OnBtnClick);
     }
 
@@ -134,7 +135,7 @@ public static class LifeKit
         life.Takes = baby ? BabyTalk : Talk;
         life.Cheers = baby ? BabyCheer : Cheer;
         life.Landings = baby ? BabyLanding : Landing;
-        var source = figure.Child("voice").Sound(null).Get<AudioSource>();
+        var source = figure.GetOrAdd<AudioSource>();
         source.Pitch = voice switch
         {
             Voice.Child => 1.2f + 0.1f * life.Rhythm,

@@ -78,7 +78,7 @@ public class FigureLifeTests
             Assert.True(driver.Find(name + "/smile").ActiveInHierarchy);
             driver.Wait(0.8);
             Assert.False(life.IsHappy);
-            said.AddRange(driver.Audio.Events.Where(e => e.Kind == AudioEventKind.OneShot && e.SourcePath.EndsWith(name + "/voice", StringComparison.Ordinal)).Select(e => e.ClipId));
+            said.AddRange(driver.Audio.Events.Where(e => e.Kind == AudioEventKind.OneShot && e.SourcePath.EndsWith("/" + name, StringComparison.Ordinal)).Select(e => e.ClipId));
             driver.Audio.Clear();
         }
 
@@ -102,14 +102,14 @@ public class FigureLifeTests
         }
 
         Assert.True(life.IsHappy);
-        Assert.Contains(driver.Audio.Events, e => e.ClipId.StartsWith("voice/", StringComparison.Ordinal) && e.SourcePath.EndsWith("girl1/voice", StringComparison.Ordinal));
+        Assert.Contains(driver.Audio.Events, e => e.ClipId.StartsWith("voice/", StringComparison.Ordinal) && e.SourcePath.EndsWith("/girl1", StringComparison.Ordinal));
         driver.Audio.Clear();
         driver.PointerUp(end);
         driver.Wait(2);
 
         Assert.False(life.IsHappy);
         Assert.Equal("figures", driver.Find("girl1").Transform.Parent!.GameObject.Name);
-        Assert.Single(driver.Audio.Events, e => e.SourcePath.EndsWith("girl1/voice", StringComparison.Ordinal));
+        Assert.Single(driver.Audio.Events, e => e.SourcePath.EndsWith("/girl1", StringComparison.Ordinal));
         Assert.Empty(driver.ErrorsSince(0));
     }
 }
