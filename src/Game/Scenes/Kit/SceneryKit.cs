@@ -45,7 +45,7 @@ public static class SceneryKit
         var answer = control.Add<TapAnswer>();
         answer.Motion = motion;
         answer.Takes = takes;
-        answer.Voice = control.Child("voice").Sound(null).Get<AudioSource>();
+        answer.Voice = control.GetOrAdd<AudioSource>();
         return answer.OnBtnClick;
     }
 }
