@@ -8,9 +8,10 @@ namespace HotelHop.Game.Scenes;
 /// <summary>The music rooms' living scenery: notes that float up and down and stars that twinkle, each singing a note when tapped.</summary>
 internal static class MusicScenery
 {
-    /// <summary>A floating note at each place, each on its own rhythm, and a twinkling star at each of the other places.</summary>
-    public static void Add(Room room, (float X, float Y)[] notes, (float X, float Y)[] stars)
+    /// <summary>A floating note at each place, each on its own rhythm, a twinkling star at each of the other places, and the room's quiet bed.</summary>
+    public static void Add(Room room, (float X, float Y)[] notes, (float X, float Y)[] stars, string bed = Sounds.BedsMusicRoom)
     {
+        LifeKit.Bed(room, bed);
         var life = room.Backdrop.Child("music life");
         string[] sings = [Sounds.GlockenspielG4, Sounds.GlockenspielC5, Sounds.GlockenspielE5];
         for (var i = 0; i < notes.Length; i++)

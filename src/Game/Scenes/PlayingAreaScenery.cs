@@ -13,6 +13,7 @@ internal static class PlayingAreaScenery
 {
     public static void Add(Room room, GameObject deck)
     {
+        LifeKit.Bed(room, Sounds.BedsBirds);
         var sky = room.Backdrop.Child("sky");
         SceneryKit.Piece(sky, "sun", Sprites.NatureSunWithFace, 330, 300, 110, new(IdleKind.Pulse, 0.06f, 3.4f), TapMotion.Wobble, LifeKit.Chimes);
         SceneryKit.Piece(sky, "cloud", Sprites.NatureCloud, 115, 250, 120, new(IdleKind.Drift, 35, 16), TapMotion.Squash, LifeKit.Puffs);

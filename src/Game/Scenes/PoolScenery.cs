@@ -13,6 +13,7 @@ internal static class PoolScenery
 {
     public static void Add(Room room, FamilySlots slots, IEnumerable<GameObject> slides)
     {
+        LifeKit.Bed(room, Sounds.BedsPool);
         var sky = room.Backdrop.Child("sky");
         SceneryKit.Piece(sky, "sun", Sprites.NatureSunWithFace, -250, 292, 110, new(IdleKind.Pulse, 0.06f, 3.6f), TapMotion.Wobble, LifeKit.Chimes);
         SceneryKit.Piece(sky, "cloud", Sprites.NatureCloud, -80, 290, 140, new(IdleKind.Drift, -35, 15), TapMotion.Squash, LifeKit.Puffs);

@@ -13,6 +13,7 @@ internal static class RoadScenery
 {
     public static void Add(Room room)
     {
+        LifeKit.Bed(room, Sounds.BedsStreet);
         var sky = room.Backdrop.Child("sky");
         SceneryKit.Piece(sky, "sun", Sprites.NatureSunWithFace, 500, 322, 100, new(IdleKind.Pulse, 0.06f, 3.3f), TapMotion.Wobble, LifeKit.Chimes);
         SceneryKit.Piece(sky, "cloud", Sprites.NatureCloud, -150, 322, 110, new(IdleKind.Drift, 45, 18), TapMotion.Squash, LifeKit.Puffs);

@@ -99,6 +99,8 @@ internal static class StoreGame
             Product(Shelved(products, others[o].Split('/')[^1].Replace('_', ' '), others[o], at, Tilted()), onList: false);
         }
 
+        LifeKit.Bed(room, Sounds.BedsMurmur);
+
         // Two lamps hang over the shelves and sway a little.
         var lamps = room.Furniture.Child("lamps");
         foreach (var (x, seconds) in new[] { (-330f, 4.6f), (170f, 5.3f) })

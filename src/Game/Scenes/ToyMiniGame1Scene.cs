@@ -25,6 +25,7 @@ internal static class ToyMiniGame1Scene
     public static void Build(SceneBuilder scene)
     {
         var room = GadgetKit.PlainRoom(scene, Color.FromBytes(250, 228, 236), Color.FromBytes(245, 205, 90));
+        LifeKit.Bed(room, Sounds.BedsToyShop);
         var play = room.Furniture.Child("egg game");
         var machine = play.Add<EggMachine>();
 

@@ -17,6 +17,7 @@ internal static class ToyMiniGame2Scene
     public static void Build(SceneBuilder scene)
     {
         var room = GadgetKit.PlainRoom(scene, Color.FromBytes(250, 228, 236), Color.FromBytes(245, 205, 90));
+        LifeKit.Bed(room, Sounds.BedsToyShop);
         var play = room.Furniture.Child("hammer games");
         var area = play.Add<PlayingArea>();
 
