@@ -124,7 +124,7 @@ public static class Sprites
     public const string BackgroundsPiano = "backgrounds/piano";
     /// <summary>play menu backdrop: fairground sky with bunting (1280x768)</summary>
     public const string BackgroundsPlayMenu = "backgrounds/play_menu";
-    /// <summary>playground: grass, fence, sky (sun, clouds, trees and flowers are scene objects) (1280x768)</summary>
+    /// <summary>playground: grass, a hill the rides stand on, fence, sky (sun, clouds, trees and flowers are scene objects) (1280x768)</summary>
     public const string BackgroundsPlayground = "backgrounds/playground";
     /// <summary>pool: blue water across the floor, waterfall on the right (sun, cloud, palm and cabins are scene objects) (1280x768)</summary>
     public const string BackgroundsPool = "backgrounds/pool";
