@@ -50,7 +50,8 @@ internal static class Room2Scene
         for (var d = 1; d <= 8; d++)
         {
             var dress = dresses.Child($"dress{d}").At(-440 + 120 * (d - 1), 200).Scale(DressScale)
-                .Image($"dressup/dress{d}_stand", 200, 440).Collider(140, 340).Body(RigidbodyType2D.Kinematic, 0, RigidbodyConstraints2D.FreezeAll);
+                .Image($"dressup/dress{d}_stand", 200, 440).Collider(140, 340).Body(RigidbodyType2D.Kinematic, 0, RigidbodyConstraints2D.FreezeAll)
+                .Sound(Clips.Of(Sounds.SfxBoing), 0.5f);
             dress.Get<Image>().RaycastPadding = 30;
             var cloth = dress.Add<Cloth>();
             cloth.child = dress.Child($"dress{d} loose").Image($"dressup/dress{d}_stand", 200, 440).Inactive();
@@ -61,6 +62,7 @@ internal static class Room2Scene
             cloth.body = bodies[first..(first + 4)];
             cloth.sitting = sitting;
             cloth.rb = dress.Get<Rigidbody2D>();
+            cloth.nofit = dress.Get<AudioSource>();
         }
 
         Room2Props.Add(room);

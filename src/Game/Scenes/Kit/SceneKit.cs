@@ -13,11 +13,23 @@ public static class SceneKit
     /// <summary>Extra hit area around a button's art, in canvas units.</summary>
     public const float HitPadding = 14;
 
+    /// <summary>Where the floor meets the wall in a room of the standard canvas: figures stand and cars drive on it.</summary>
+    public const float FloorLine = -260;
+
+    /// <summary>How far in from the left edge the column of a room's own controls stands.</summary>
+    public const float ColumnInset = 70;
+
+    /// <summary>The top row of the left column, the home button's.</summary>
+    public const float HomeRow = 236;
+
+    /// <summary>The row under the home button, the map button's.</summary>
+    public const float MapRow = 124;
+
     /// <summary>
     /// A room: camera, canvas with its layers, a backdrop picture (or a wall colour), a floor and two walls
     /// with colliders, and, unless it is the title, the home button "Home" and the map button "MainHotel".
     /// </summary>
-    public static Room Room(SceneBuilder scene, string? backdrop, Color wall, bool homeButtons = true, float width = 1280, float height = 768, float floorTop = -260)
+    public static Room Room(SceneBuilder scene, string? backdrop, Color wall, bool homeButtons = true, float width = 1280, float height = 768, float floorTop = FloorLine)
     {
         var camera = scene.Camera();
         var canvas = scene.Canvas("Canvas", width, height);
@@ -31,10 +43,10 @@ public static class SceneKit
 
         if (homeButtons)
         {
-            var home = room.Controls.Child("Home").At(-width / 2 + 70, 236).Image(Sprites.UiHome, MinTarget, MinTarget);
+            var home = room.Controls.Child("Home").At(-width / 2 + ColumnInset, HomeRow).Image(Sprites.UiHome, MinTarget, MinTarget);
             home.Get<Image>().RaycastPadding = HitPadding;
             home.Button(home.Add<HomeBtn>().OnBtn);
-            NavButton(room, room.Controls, "MainHotel", Sprites.UiMap, -width / 2 + 70, 124);
+            NavButton(room, room.Controls, "MainHotel", Sprites.UiMap, -width / 2 + ColumnInset, MapRow);
         }
 
         return room;

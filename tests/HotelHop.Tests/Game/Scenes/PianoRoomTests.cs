@@ -6,7 +6,7 @@ using HotelHop.Tests.Engine;
 
 namespace HotelHop.Tests.Game.Scenes;
 
-public class PianoSceneSceneTests
+public class PianoRoomTests
 {
     private static readonly string[] Scale =
     [
@@ -21,7 +21,7 @@ public class PianoSceneSceneTests
         Assert.DoesNotContain(world.Objects, o => o.Name == "btn1");
         for (var i = 1; i <= 8; i++)
         {
-            world.TapAt("Btn" + i);
+            world.Tap("Btn" + i);
         }
 
         Assert.Equal(Scale, world.Sounds().Where(s => s.Kind == AudioEventKind.Play).Select(s => s.ClipId));
@@ -35,7 +35,7 @@ public class PianoSceneSceneTests
     public void A_key_sounds_in_the_frame_the_finger_comes_down()
     {
         var world = MusicSceneFixture.Open("piano Scene");
-        world.PressAt("Btn5");
+        world.Press("Btn5");
         Assert.Equal(Sounds.PianoG4, Assert.Single(world.Sounds()).ClipId);
     }
 
@@ -71,8 +71,8 @@ public class PianoSceneSceneTests
     public void Each_mode_shows_its_own_picture_on_every_key(string mode, string pictures)
     {
         var world = MusicSceneFixture.Open("piano Scene");
-        world.TapAt(mode == "music" ? "Birds" : "music");
-        world.TapAt(mode);
+        world.Tap(mode == "music" ? "Birds" : "music");
+        world.Tap(mode);
 
         var shown = world.Objects.Where(o => o.ActiveInHierarchy && o.Transform.Parent?.GameObject.Name is "notes" or "animals" or "birds").ToList();
         Assert.Equal(8, shown.Count);
@@ -99,7 +99,7 @@ public class PianoSceneSceneTests
     public void The_two_ways_out(string control, string scene)
     {
         var world = MusicSceneFixture.Open("piano Scene");
-        world.TapAt(control);
+        world.Tap(control);
         Assert.Equal(scene, world.Scenes.Current!.Name);
     }
 }

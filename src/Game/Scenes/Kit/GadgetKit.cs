@@ -1,8 +1,7 @@
 using HotelHop.Engine;
 using HotelHop.Game.Rooms;
-using HotelHop.Game.Scenes.Kit;
 
-namespace HotelHop.Game.Scenes;
+namespace HotelHop.Game.Scenes.Kit;
 
 /// <summary>Builder helpers of the gadget, prop and mini-game scenes: small animations, sound sources and pictures that answer a tap.</summary>
 internal static class GadgetKit
@@ -88,8 +87,9 @@ internal static class GadgetKit
     public static Room PlainRoom(SceneBuilder scene, Color wall, Color floor)
     {
         var room = SceneKit.Room(scene, null, wall);
-        room.Backdrop.Child("floor picture").At(0, -322).Panel(1280, 124, floor);
-        room.Backdrop.Child("skirting").At(0, -262).Panel(1280, 8, new Color(floor.R * 0.8f, floor.G * 0.8f, floor.B * 0.8f, 1));
+        var depth = room.FloorTop + 768 / 2;
+        room.Backdrop.Child("floor picture").At(0, room.FloorTop - depth / 2).Panel(1280, depth, floor);
+        room.Backdrop.Child("skirting").At(0, room.FloorTop - 2).Panel(1280, 8, new Color(floor.R * 0.8f, floor.G * 0.8f, floor.B * 0.8f, 1));
         return room;
     }
 }

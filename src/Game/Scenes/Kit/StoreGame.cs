@@ -2,9 +2,8 @@ using HotelHop.Engine;
 using HotelHop.Game.Content;
 using HotelHop.Game.Life;
 using HotelHop.Game.Rooms;
-using HotelHop.Game.Scenes.Kit;
 
-namespace HotelHop.Game.Scenes;
+namespace HotelHop.Game.Scenes.Kit;
 
 /// <summary>
 /// The store game both stores share: four shelves, fifteen products on the shopping list in the

@@ -11,7 +11,7 @@ namespace HotelHop.Game.Scenes;
 /// mode (notes, animals or birds), water that springs from the first seven keys, the three mode
 /// buttons, and two ways out (the first floor and the road). <see cref="PianoScene"/> runs it.
 /// </summary>
-internal static class PianoSceneScene
+internal static class PianoRoom
 {
     private const int KeyCount = 8;
 

@@ -11,7 +11,7 @@ namespace HotelHop.Game.Scenes;
 /// strings from low C at the left to high F at the right (the C major scale), each a wide target
 /// that plucks its nylon-guitar note and shakes. <see cref="GuitarScene1"/> runs it.
 /// </summary>
-internal static class GuitarScene
+internal static class GuitarRoom
 {
     private const float Width = 1440;
     private const float Height = 720;

@@ -3,7 +3,7 @@ using HotelHop.Game.Content;
 
 namespace HotelHop.Tests.Game.Scenes;
 
-public class GuitarSceneTests
+public class GuitarRoomTests
 {
     private static readonly string[] Scale =
     [
@@ -26,7 +26,7 @@ public class GuitarSceneTests
         var xs = new List<float>();
         for (var i = 1; i <= 11; i++)
         {
-            world.TapAt("Btn" + i);
+            world.Tap("Btn" + i);
             xs.Add(world.ScreenPoint(world.Find("Btn" + i)).X);
         }
 
@@ -41,7 +41,7 @@ public class GuitarSceneTests
     public void A_string_sounds_in_the_frame_the_finger_comes_down()
     {
         var world = MusicSceneFixture.Open("Guitar");
-        world.PressAt("Btn3");
+        world.Press("Btn3");
         Assert.Equal(Sounds.GuitarE4, Assert.Single(world.Sounds()).ClipId);
     }
 
@@ -50,12 +50,12 @@ public class GuitarSceneTests
     {
         var world = MusicSceneFixture.Open("Guitar");
         var line = world.Objects.Single(o => o.Name == "string" && o.Transform.Parent!.GameObject.Name == "Btn6").Transform;
-        world.TapAt("Btn6");
+        world.Tap("Btn6");
         Assert.NotEqual(0, line.LocalPosition.X);
         world.Step(0.6f);
         Assert.Equal(0, line.LocalPosition.X, 3);
 
-        world.TapAt("next");
+        world.Tap("next");
         Assert.Equal("1st Floor", world.Scenes.Current!.Name);
     }
 }

@@ -1,9 +1,8 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
 using HotelHop.Game.Rooms;
-using HotelHop.Game.Scenes.Kit;
 
-namespace HotelHop.Game.Scenes;
+namespace HotelHop.Game.Scenes.Kit;
 
 /// <summary>
 /// The street gadgets of the hotel front and the road: four cars that drive in from the right and
@@ -45,21 +44,21 @@ internal static class CarKit
             GadgetKit.Tappable(car, "body", CarSprites[k], 0, 0, 170, Clips.Of(Sounds.SfxCarHorn, 0.8f));
             cars[k] = car;
 
-            btn[k + 1] = GadgetKit.Control(street, $"Button{k + 2}", SignSprites[k], spots[k], signY, 96, gadgets.ONBtnClick).Inactive();
+            btn[k + 1] = GadgetKit.Control(street, $"Button{k + 2}", SignSprites[k], spots[k], signY, SceneKit.MinTarget, gadgets.ONBtnClick).Inactive();
             var balloon = GadgetKit.Tappable(street, $"balloon{k + 1}", BalloonSprites[k], spots[k], balloonY, 90, Clips.Pop);
             items[k] = balloon.Animator("appear", GadgetKit.PopIn()).Inactive();
         }
 
-        // The panel waits off the right edge; "icns" slides it in and "icn1" slides it out again.
+        // The panel waits off the right edge, its board taking the taps that land on it; "icns" slides it in and "icn1" slides it out again.
         var hidden = (X: 820f, panelAt.Y);
-        var panel = room.Controls.Child("car panel").At(hidden.X, hidden.Y).Image(Sprites.UiPanel, 300, 280, raycastTarget: false)
+        var panel = room.Controls.Child("car panel").At(hidden.X, hidden.Y).Image(Sprites.UiPanel, 300, 280)
             .Animator(null, GadgetKit.Move("icns", 0.5f, hidden, panelAt), GadgetKit.Move("icn1", 0.5f, panelAt, hidden));
         for (var k = 0; k < 4; k++)
         {
             GadgetKit.Control(panel, $"car{k + 1}icon", CarSprites[k], -62 + k % 2 * 124, 55 - k / 2 * 120, 110, gadgets.ONBtnClick);
         }
 
-        btn[0] = GadgetKit.Control(panel, "Button1", Sprites.UiClose, -150, 140, 96, gadgets.ONBtnClick).Inactive();
+        btn[0] = GadgetKit.Control(panel, "Button1", Sprites.UiClose, -150, 140, SceneKit.MinTarget, gadgets.ONBtnClick).Inactive();
         GadgetKit.Control(room.Controls, "caricon", Sprites.CarsCarFront, iconAt.X, iconAt.Y, 110, gadgets.ONBtnClick);
 
         (gadgets.car, gadgets.item, gadgets.btn, gadgets.icon) = (cars, items, btn, panel);
