@@ -42,7 +42,9 @@ internal static class MusicSceneFixture
         world.Step(Fixture.Frame);
     }
 
-    /// <summary>The sounds of the scene, without the title's background music.</summary>
+    /// <summary>The sounds of the scene, without the title's background music and the scenes' quiet beds.</summary>
     public static List<AudioEvent> Sounds(this World world) =>
-        ((RecordingAudio)world.Platform.Audio).Events.Where(e => !e.SourcePath.StartsWith("SoundManager", StringComparison.Ordinal)).ToList();
+        ((RecordingAudio)world.Platform.Audio).Events
+            .Where(e => !e.SourcePath.StartsWith("SoundManager", StringComparison.Ordinal) && !e.ClipId.StartsWith("beds/", StringComparison.Ordinal))
+            .ToList();
 }
