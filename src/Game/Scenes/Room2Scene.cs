@@ -1,6 +1,7 @@
 using HotelHop.Engine;
 using HotelHop.Game.Care;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
@@ -63,9 +64,11 @@ internal static class Room2Scene
             cloth.sitting = sitting;
             cloth.rb = dress.Get<Rigidbody2D>();
             cloth.nofit = dress.Get<AudioSource>();
+            LifeKit.Answers(dress, TapMotion.Wobble, LifeKit.Rustles);
         }
 
         Room2Props.Add(room);
+        LifeKit.Bed(room, Sounds.BedsDressing);
     }
 
     /// <summary>A body's feelings: it and its sitting picture blink, breathe, beam and answer a tap.</summary>

@@ -1,6 +1,7 @@
 using HotelHop.Engine;
 using HotelHop.Game.Care;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
@@ -59,7 +60,7 @@ internal static class SelectionScene
         // The category icons, and under them one panel of item buttons per category.
         // The board and its rows of six fit between the sitting character and the screen's right edge.
         var panels = room.Controls.Child("wardrobe panels");
-        panels.Child("board").At(300, -60).Image(Sprites.UiPanel, 660, 470, raycastTarget: false);
+        LifeKit.Answers(panels.Child("board").At(300, -60).Image(Sprites.UiPanel, 660, 470, raycastTarget: false), TapMotion.Squash, LifeKit.Knocks);
         (string Name, string Sprite)[] icons =
         [
             ("expression icon", Sprites.WardrobeFaceSmileIcon), ("shirt icon", Sprites.ClothesTShirt), ("pant icon", Sprites.ClothesJeans),
@@ -85,6 +86,8 @@ internal static class SelectionScene
         var life = LifeKit.Feelings(standing, LifeKit.Voice.Child, [standing, sitting], [.. blinks], [laugh, sitSmile], 440);
         LifeKit.TapsFeel(standing, life);
         LifeKit.TapsFeel(sitting, life);
+        LifeKit.Shadow(room.Furniture, "character", -400, room.FloorTop + 26, 170);
+        LifeKit.Bed(room, Sounds.BedsDressing);
     }
 
     /// <summary>A group of overlay pictures on a figure, numbered from 1, with picture number <paramref name="on"/> showing (0 for none).</summary>

@@ -95,6 +95,28 @@ public static class LifeKit
         return picture.Button(answer.OnBtnClick);
     }
 
+    /// <summary>
+    /// A button that keeps its own handlers and also moves and sounds on every tap, for a choice whose
+    /// row changes nothing when it is already chosen.
+    /// </summary>
+    public static ObjectBuilder AlsoAnswers(ObjectBuilder button, TapMotion motion, params AudioClip[] takes)
+    {
+        var answer = Shakes(button, takes);
+        answer.Motion = motion;
+        button.Get<Button>().Bind(answer.OnBtnClick);
+        return button;
+    }
+
+    /// <summary>A tap answer on a picture that keeps its own button: something else asks it to answer.</summary>
+    public static TapAnswer Shakes(ObjectBuilder picture, AudioClip[] takes)
+    {
+        var answer = picture.Add<TapAnswer>();
+        answer.Motion = TapMotion.Wiggle;
+        answer.Takes = takes;
+        answer.Voice = picture.GetOrAdd<AudioSource>();
+        return answer;
+    }
+
     /// <summary>The voice of a family member by its picture key ("boy5", "girl7", "baby2").</summary>
     public static Voice VoiceOf(string key) => key switch
     {
@@ -173,6 +195,33 @@ public static class LifeKit
     /// <summary>A picture that moves by itself and answers a tap: the common case of scenery.</summary>
     public static ObjectBuilder Alive(ObjectBuilder picture, IdleKind kind, float amount, float period, TapMotion motion, params AudioClip[] takes) =>
         Answers(Idle(picture, kind, amount, period), motion, takes);
+
+    /// <summary>
+    /// A picture laid exactly over one the backdrop paints (given by its square's top-left corner and
+    /// side in backdrop pixels), just above the backdrop, so that what looks tappable answers.
+    /// </summary>
+    public static ObjectBuilder Painted(Room room, string name, string sprite, float left, float top, float size) =>
+        room.Backdrop.Child(name).At(left + size / 2 - 640, 384 - (top + size / 2)).Image(sprite, size, size);
+
+    /// <summary>A painted picture brought to life: laid over its painted self, moving by itself and answering a tap.</summary>
+    public static ObjectBuilder Painted(Room room, string name, string sprite, float left, float top, float size, IdleKind kind, float amount, float period, TapMotion motion, params AudioClip[] takes) =>
+        Alive(Painted(room, name, sprite, left, top, size), kind, amount, period, motion, takes);
+
+    /// <summary>
+    /// The sky of a window the backdrop paints at (left, top) with its size, in backdrop pixels: its sun
+    /// and cloud (or, at night, its moon) laid over their painted selves, alive and answering.
+    /// </summary>
+    public static void WindowSky(Room room, string name, float left, float top, float width, float height, bool night = false)
+    {
+        if (night)
+        {
+            Painted(room, name + " moon", Sprites.NatureCrescentMoon, left + width - 90, top + 20, 64, IdleKind.Twinkle, 0.2f, 3.3f, TapMotion.Wobble, Chimes);
+            return;
+        }
+
+        Painted(room, name + " sun", Sprites.NatureSun, left + width - 100, top + 16, 76, IdleKind.Pulse, 0.05f, 2.8f, TapMotion.Wobble, Chimes);
+        Painted(room, name + " cloud", Sprites.NatureCloud, left + 16, top + height / 2 - 20, 80, IdleKind.Drift, 8, 7, TapMotion.Squash, Puffs);
+    }
 
     /// <summary>The scene's quiet bed of sound, under the music and following its volume.</summary>
     public static SoundBed Bed(Room room, string clip, float level = 0.35f)
