@@ -21,7 +21,10 @@ internal static class PoolScenery
 
         var water = room.Furniture.Child("water life");
         var splash = Clips.Of(Sounds.SfxSplash);
-        SceneryKit.Piece(water, "splash", Sprites.NatureWaterWave, 490, -226, 120, new(IdleKind.Pulse, 0.08f, 1.2f), TapMotion.Squash, splash);
+        var foot = SceneryKit.Piece(water, "splash", Sprites.NatureWaterWave, 490, -226, 120, new(IdleKind.Pulse, 0.08f, 1.2f), TapMotion.Squash, splash);
+
+        // A tap on the falling water splashes at its foot.
+        new ObjectBuilder(room.Furniture.Transform.Find("waterfall")!.GameObject).Button(foot.Get<TapAnswer>().Answer);
         (float X, float Y, float Drift, float Seconds)[] ripples = [(-420, -292, 15, 4.2f), (130, -322, 13, 5.1f), (330, -276, 11, 3.7f)];
         for (var i = 0; i < ripples.Length; i++)
         {

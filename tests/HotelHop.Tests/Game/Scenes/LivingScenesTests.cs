@@ -1,5 +1,6 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Shell;
 using HotelHop.Tests.Engine;
 
@@ -33,6 +34,15 @@ public class LivingScenesTests
         SoundManager.instance.SetBackgroundMusicVolume(music.Volume / 2);
         world.Step(Fixture.Frame);
         Assert.Equal(before / 2, source.Volume, 3);
+    }
+
+    [Fact]
+    public void A_tap_on_the_waterfall_splashes_at_its_foot()
+    {
+        var world = MusicSceneFixture.Open("Pool");
+        world.Tap("waterfall");
+        Assert.True(world.Find("splash").GetComponent<TapAnswer>()!.IsAnswering);
+        Assert.Contains(world.Sounds(), s => s.ClipId == Sounds.SfxSplash);
     }
 
     [Theory]
