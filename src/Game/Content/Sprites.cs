@@ -1146,6 +1146,8 @@ public static class Sprites
     public const string UiHourglass = "ui/hourglass";
     /// <summary>light bulb (128x128)</summary>
     public const string UiLightBulb = "ui/light_bulb";
+    /// <summary>light bulb, switched off (grey) (128x128)</summary>
+    public const string UiLightBulbOff = "ui/light_bulb_off";
     /// <summary>locked (128x128)</summary>
     public const string UiLock = "ui/lock";
     /// <summary>magnifying glass tilted left (128x128)</summary>
