@@ -63,8 +63,16 @@ internal static class GadgetKit
     }
 
     /// <summary>A gadget button: a picture of at least the minimum target size bound to the handler.</summary>
-    public static ObjectBuilder Control(ObjectBuilder parent, string name, string sprite, float x, float y, float size, Action handler) =>
-        SceneKit.IconButton(parent, name, sprite, x, y, size, handler);
+    public static ObjectBuilder Control(ObjectBuilder parent, string name, string sprite, float x, float y, float size, Action handler, Color? tint = null)
+    {
+        var button = SceneKit.IconButton(parent, name, sprite, x, y, size, handler);
+        if (tint is { } colour)
+        {
+            button.Get<Image>().Color = colour;
+        }
+
+        return button;
+    }
 
     /// <summary>A prop handler on an object of its own with its prop sound, so that its two-step counter serves that prop alone.</summary>
     public static Buttons Props(ObjectBuilder parent, string name, AudioClip sound, bool loop = false)
