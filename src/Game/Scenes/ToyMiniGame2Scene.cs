@@ -17,6 +17,7 @@ internal static class ToyMiniGame2Scene
     public static void Build(SceneBuilder scene)
     {
         var room = GadgetKit.PlainRoom(scene, Color.FromBytes(250, 228, 236), Color.FromBytes(245, 205, 90));
+        LifeKit.Bed(room, Sounds.BedsToyShop);
         var play = room.Furniture.Child("hammer games");
         var area = play.Add<PlayingArea>();
         area.strike = GadgetKit.Source(play, "strike sound", Clips.Of(Sounds.SfxBell1, 1.6f));
@@ -97,7 +98,7 @@ internal static class ToyMiniGame2Scene
         for (var i = 0; i < floating.Length; i++)
         {
             var (sprite, x, y, seconds) = floating[i];
-            SceneryKit.Piece(balloons, "balloon" + (i + 1), sprite, x, y, 96, SceneryKit.Bob(18, seconds), TapMotion.Hop, Clips.Pop);
+            SceneryKit.Piece(balloons, "balloon" + (i + 1), sprite, x, y, 96, new(IdleKind.Bob, 9, seconds), TapMotion.Hop, Clips.Pop);
         }
     }
 }

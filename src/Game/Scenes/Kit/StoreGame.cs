@@ -77,7 +77,7 @@ internal static class StoreGame
         {
             var at = (X: FirstX + (5 + r % 3) * Slot, Y: ShelfY[r / 3]);
             var box = boxes.Child("stock box").At(at.X, at.Y - 4).Image(Sprites.StoreStockBox, 88, 88);
-            LifeKit.Answers(box, TapMotion.Squash, SceneryKit.Creak);
+            LifeKit.Answers(box, TapMotion.Squash, LifeKit.Creaks);
             row[r] = Shelved(products, rows[r].Split('/')[^1].Replace('_', ' '), rows[r], at, Tilted(), GadgetKit.PopIn())
                 .With<StandIn>(s => s.Target = box).Inactive();
         }
@@ -107,12 +107,13 @@ internal static class StoreGame
         }
 
         board.Button(first!.OnBtnNewTrip);
+        LifeKit.Bed(room, Sounds.BedsMurmur);
 
         // Two lamps hang over the shelves and sway a little.
         var lamps = room.Furniture.Child("lamps");
         foreach (var (x, seconds) in new[] { (-330f, 4.6f), (170f, 5.3f) })
         {
-            var lamp = lamps.Child("lamp").At(x, 384).Animator("sway", SceneryKit.Sway(4, seconds));
+            var lamp = LifeKit.Idle(lamps.Child("lamp").At(x, 384), IdleKind.Sway, 4, seconds);
             lamp.Child("cord").At(0, -30).Panel(4, 60, Color.FromBytes(80, 80, 80));
             LifeKit.Answers(lamp.Child("bulb").At(0, -84).Image(Sprites.UiLightBulb, 64, 64), TapMotion.Hop, Clips.Click);
         }
