@@ -9,6 +9,7 @@ import { baked, described, setRoot, appIconSvg } from './lib.mjs';
 import { bakeObjects } from './objects.mjs';
 import { bakeFamily, bakeWardrobe } from './family.mjs';
 import { bakeBackgrounds } from './backgrounds.mjs';
+import { bakeScenery } from './scenery.mjs';
 import { writeSection, pascal, writeCatalogueClass } from './catalogue.mjs';
 
 const here = path.dirname(fileURLToPath(import.meta.url));
@@ -24,6 +25,7 @@ bakeObjects();
 bakeFamily();
 bakeWardrobe();
 bakeBackgrounds();
+bakeScenery();
 
 // Window icon: the bellhop bell in front of a small hotel.
 const icon = appIconSvg();

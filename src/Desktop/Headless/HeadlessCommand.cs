@@ -9,6 +9,8 @@ namespace HotelHop.Desktop.Headless;
 /// against the real game without a window or sound. Exit 0 when every line holds, 1 on the first
 /// line that does not, 2 on a malformed script or command line. <c>--headless --monkey EVENTS --seed N</c>
 /// plays that many random events instead and exits 1 if the game logged an error or anything escaped.
+/// <c>--headless --audit-taps [--scene NAME]...</c> taps every visible picture of every scene (or of the
+/// named ones) and exits 1 if one does nothing or a scene stands still.
 /// Nothing here touches the window library.
 /// </summary>
 public static class HeadlessCommand
@@ -35,6 +37,11 @@ public static class HeadlessCommand
             return ScriptResult.Passed;
         }
 
+        if (request.AuditScenes is { } auditScenes)
+        {
+            return AuditTaps(auditScenes, output, error);
+        }
+
         var (path, monkeyEvents, options) = (request.ScriptFile, request.MonkeyEvents, request.Options);
         if (monkeyEvents > 0)
         {
@@ -50,6 +57,45 @@ public static class HeadlessCommand
         var result = ScriptRunner.RunFile(path, CreateWorld, options);
         (result.Succeeded ? output : error).WriteLine(result.Message);
         return result.ExitCode;
+    }
+
+    /// <summary>
+    /// Audits the scenes named after <c>--scene</c>, or every scene of the build list; the adverts fail
+    /// so that no full-screen advert covers a picture. Prints a line per scene and its dead pictures.
+    /// </summary>
+    private static int AuditTaps(IReadOnlyList<string> names, TextWriter output, TextWriter error)
+    {
+        var driver = new GameDriver(CreateWorld, new PlayOptions { Ads = AdFill.Failing });
+        var scenes = driver.World.Scenes.BuildList.Scenes.Select(static s => s.Name).ToList();
+        if (names.FirstOrDefault(n => driver.World.Scenes.BuildList.Find(n) is null) is { } unknown)
+        {
+            error.WriteLine($"scene not found: \"{unknown}\"");
+            return ScriptResult.Malformed;
+        }
+
+        var audit = new TapAudit(driver);
+        var mark = driver.MarkLog();
+        var clean = true;
+        var dead = 0;
+        foreach (var scene in names.Count > 0 ? names : scenes)
+        {
+            var report = audit.Audit(scene);
+            clean &= report.Clean;
+            dead += report.Dead.Count;
+            foreach (var line in report.Lines())
+            {
+                output.WriteLine(line);
+            }
+        }
+
+        var errors = driver.ErrorsSince(mark);
+        foreach (var entry in errors)
+        {
+            error.WriteLine("error logged: " + entry.Text);
+        }
+
+        output.WriteLine($"tap audit: {dead} dead pictures{(clean ? string.Empty : "; not clean")}{(errors.Count > 0 ? $"; {errors.Count} errors logged" : string.Empty)}");
+        return clean && errors.Count == 0 ? ScriptResult.Passed : ScriptResult.Failed;
     }
 
     /// <summary>The real game for a headless run; the options are where the test advert network's fill comes from.</summary>

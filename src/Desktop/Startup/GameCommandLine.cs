@@ -42,6 +42,8 @@ public static class GameCommandLine
     private static readonly Option<int?> Monkey = Number<int>("--monkey", "EVENTS", "play that many random taps, drags, pinches, pauses and resumes", v => v > 0, "--monkey needs a number of events", NumberStyles.None, quote: false);
     private static readonly Option<AdsMode?> HeadlessAds = Ads(_ => "--ads needs loaded or failing");
     private static readonly Option<bool> HeadlessOffline = Flag("--offline", "the game sees no network");
+    private static readonly Option<bool> AuditTaps = Flag("--audit-taps", "tap every visible picture of every scene and list those that do nothing");
+    private static readonly Option<string[]> AuditScene = new("--scene") { HelpName = "NAME", Description = "with --audit-taps: audit only this scene (may be given again)", Arity = ArgumentArity.OneOrMore, AllowMultipleArgumentsPerToken = false };
     private static readonly Option<int?> Seed = Number<int>("--seed", "N", "the seed of the random player and the game's dice (default 1)", _ => true, "--seed needs a whole number", NumberStyles.AllowLeadingSign, quote: false);
 
     private static readonly Command WindowCommand = new("HotelHop")
@@ -51,11 +53,11 @@ public static class GameCommandLine
 
     private static readonly Command HeadlessCommandLine = new("HotelHop")
     {
-        Headless, HeadlessScript, Monkey, HeadlessAds, HeadlessOffline, Seed, HeadlessHelp,
+        Headless, HeadlessScript, Monkey, AuditTaps, AuditScene, HeadlessAds, HeadlessOffline, Seed, HeadlessHelp,
     };
 
     /// <summary>The synopsis of headless play, as the usage text and the README show it.</summary>
-    public const string HeadlessSynopsis = "HotelHop --headless (--script FILE | --monkey EVENTS) [--ads loaded|failing] [--offline] [--seed N]";
+    public const string HeadlessSynopsis = "HotelHop --headless (--script FILE | --monkey EVENTS | --audit-taps [--scene NAME]...) [--ads loaded|failing] [--offline] [--seed N]";
 
     /// <summary>The window's options as the usage lists them ("--scene NAME", "--ads loaded|failing"), in order.</summary>
     public static IReadOnlyList<string> WindowSignatures { get; } = WindowCommand.Options.Select(Signature).ToArray();
@@ -122,9 +124,26 @@ public static class GameCommandLine
 
         var script = result.GetValue(HeadlessScript);
         var events = result.GetValue(Monkey) ?? 0;
+        var auditScenes = result.GetValue(AuditScene) ?? [];
+        if (result.GetValue(AuditTaps))
+        {
+            if (script is not null || events > 0)
+            {
+                return "--audit-taps goes without --script and --monkey";
+            }
+
+            request = request with { AuditScenes = auditScenes };
+            return null;
+        }
+
+        if (auditScenes.Length > 0)
+        {
+            return "--scene goes with --audit-taps";
+        }
+
         if (script is null && events == 0)
         {
-            return "--script FILE or --monkey EVENTS is required";
+            return "--script FILE, --monkey EVENTS or --audit-taps is required";
         }
 
         if (script is not null && events > 0)

@@ -1,5 +1,6 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Rooms.Music;
 using HotelHop.Game.Scenes.Kit;
 
@@ -41,7 +42,7 @@ internal static class GuitarRoom
         var body = room.Furniture.Child("guitar body").At(0, -40);
         body.Child("rim").Panel(1190, 470, Color.FromBytes(92, 45, 18));
         body.Child("wood").Panel(1160, 440, Color.FromBytes(214, 140, 69));
-        body.Child("sound hole").Image(Sprites.UiButtonRound, 260, 260, Color.FromBytes(60, 30, 12), raycastTarget: false);
+        body.Child("sound hole").Image(Sprites.UiButtonPlain, 260, 260, Color.FromBytes(60, 30, 12), raycastTarget: false);
         body.Child("nut").At(0, 190).Panel(1120, 26, Color.FromBytes(245, 236, 214));
         body.Child("bridge").At(0, -190).Panel(1120, 34, Color.FromBytes(70, 34, 14));
 
@@ -57,13 +58,14 @@ internal static class GuitarRoom
             wobble.state = "pluck";
             control.Button(guitar.OnbtnPiano, wobble.Play).Get<Button>().ClickOnPress = true;
             control.Child("string").Rotate(90).Image(Sprites.MusicGuitarString, 380, thickness, raycastTarget: false).Get<Image>().PreserveAspect = false;
-            control.Child("peg").At(0, 230).Image(Sprites.UiButtonRound, 44, 44, raycastTarget: false);
+            // A peg turns and sounds its string's note when tapped.
+            LifeKit.Answers(control.Child("peg").At(0, 230).Image(Sprites.UiButtonRound, 44, 44, raycastTarget: false), TapMotion.Wiggle, Clips.Of(Notes[i], 2f));
             control.Child("colour").At(0, -190).Panel(40, 20, Pegs[i]);
             guitar.Piano[i] = control.Get<AudioSource>();
             scene.World.Platform.Audio.Preload(guitar.Piano[i].Clip!);
         }
 
-        // The door to the first floor stands over the star painted on the wall.
         SceneKit.IconButton(room.Controls, "next", Sprites.FurnitureDoor, 580, 240, 120, guitar.OnbtnPiano);
+        MusicScenery.Add(room, [(-330, 300)], [(330, 300)]);
     }
 }

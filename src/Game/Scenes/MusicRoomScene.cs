@@ -53,9 +53,9 @@ internal static class MusicRoomScene
         var sparkles = room.Front.Child("sparkles").At(0, 60).Sound(Clips.Of(Sounds.SfxSparkle, 1.5f)).Particles(Effects.Sparkles).With<PlayOnEnable>().Inactive();
         stage.particles = sparkles;
         scene.World.Platform.Audio.Preload(sparkles.Get<AudioSource>().Clip!);
-        // The sparkles control covers the sparkles painted on the curtain, and "Next" the big painted note.
         SceneKit.IconButton(room.Controls, "particle spot", Sprites.UiSparkles, 0, 200, 120, stage.OnbtnPiano);
         SceneKit.IconButton(room.Controls, "Next", Sprites.UiForward, 500, 174, 110, stage.OnbtnPiano);
+        MusicScenery.Add(room, [(-470, 110), (580, 40)], [(-125, 235), (125, 235)]);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Rooms.Music;
 using HotelHop.Game.Scenes.Kit;
 
@@ -13,6 +14,9 @@ namespace HotelHop.Game.Scenes;
 internal static class PianoRoom
 {
     private const int KeyCount = 8;
+
+    // The white keys (C D E F G A B C) followed by a black key: C, D, F, G and A.
+    private static readonly int[] BlackKeyAfter = [0, 1, 3, 4, 5];
 
     private static readonly string[] Notes =
     [
@@ -48,24 +52,28 @@ internal static class PianoRoom
         piano.Piano = new AudioSource[KeyCount];
         piano.water = new ParticleSystem[KeyCount - 1];
 
+        // Keys are built from the right, so that each key's black key draws over its right-hand neighbour.
         var keys = room.Furniture.Child("keys");
-        for (var i = 0; i < KeyCount; i++)
+        for (var i = KeyCount - 1; i >= 0; i--)
         {
             var key = keys.Child("Btn" + (i + 1)).At(X(i), -140).Panel(132, 380, Color.Clear, raycastTarget: true)
                 .Sound(Clips.Of(Notes[i], 2.2f));
             key.Get<Image>().RaycastPadding = 4;
             key.Button(piano.OnbtnPiano).Get<Button>().ClickOnPress = true;
-            piano.Btns[i] = key.Child("key").Image(Sprites.MusicPianoKeyWhite, 132, 380, raycastTarget: false);
-            piano.Press[i] = key.Child("key pressed").Image(Sprites.MusicPianoKeyWhiteDown, 132, 380, raycastTarget: false).Inactive();
+            var up = key.Child("key").Image(Sprites.MusicPianoKeyWhite, 132, 380, raycastTarget: false);
+            var down = key.Child("key pressed").Image(Sprites.MusicPianoKeyWhiteDown, 132, 380, raycastTarget: false).Inactive();
+            if (BlackKeyAfter.Contains(i))
+            {
+                // The black key belongs to the white key on its left: it sounds that key's note and goes down with it.
+                up.Child("black key").At(47, 100).Image(Sprites.MusicPianoKeyBlack, 44, 180);
+                down.Child("black key").At(47, 100).Image(Sprites.MusicPianoKeyBlackDown, 44, 180);
+            }
+
+            (piano.Btns[i], piano.Press[i]) = (up, down);
+
             key.Child("colour").At(0, -160).Panel(80, 22, Rainbow[i]);
             piano.Piano[i] = key.Get<AudioSource>();
             scene.World.Platform.Audio.Preload(piano.Piano[i].Clip!);
-        }
-
-        // The black keys sit between the white ones as on a real piano; they are part of the picture.
-        foreach (var gap in new[] { 0, 1, 3, 4, 5 })
-        {
-            keys.Child("black key " + (gap + 1)).At(X(gap) + 70, -25).Image(Sprites.MusicPianoKeyBlack, 60, 150, raycastTarget: false);
         }
 
         var sprays = room.Front.Child("water");
@@ -86,17 +94,18 @@ internal static class PianoRoom
         {
             var mode = room.Controls.Child(modes[m].Name).At(-150 + m * 150, 190).Panel(120, 120, Color.Clear, raycastTarget: true);
             mode.Get<Image>().RaycastPadding = SceneKit.HitPadding;
-            mode.Button(piano.OnbtnPiano);
+            mode.Button(piano.OnbtnPiano, SceneryKit.AnswerOf(mode, TapMotion.Hop, Clips.Pop));
             piano.Icon[m] = mode.Child("icon").Image(modes[m].Sprite, 84, 84, new Color(1, 1, 1, 0.6f), raycastTarget: false).Active(m != 0);
             var chosen = mode.Child("icon chosen").Image(Sprites.UiButtonRound, 124, 124, raycastTarget: false).Active(m == 0);
             chosen.Child("picture").Image(modes[m].Sprite, 92, 92, raycastTarget: false);
             piano.PressIcon[m] = chosen;
         }
 
-        // The way to the road stands over the note painted on the wall, the door to the first floor beside it.
+        // The way to the road, and the door to the first floor beside it.
         SceneKit.IconButton(room.Controls, "road", Sprites.UiButtonRound, 492, 250, 124, piano.ONbtnNext)
             .Child("car").Image(Sprites.CarsCarRed, 100, 100, raycastTarget: false);
         SceneKit.IconButton(room.Controls, "next", Sprites.FurnitureDoor, 590, 244, 96, piano.OnbtnPiano);
+        MusicScenery.Add(room, [(-400, 250), (300, 240)], [(-290, 320)]);
     }
 
     private static float X(int key) => -490 + key * 140;

@@ -1,6 +1,7 @@
 using HotelHop.Engine;
 using HotelHop.Game.Care;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
@@ -30,6 +31,7 @@ internal static class PoolCaps
             var cap = caps.Child(name).At(x, y).Panel(24, 24, colour, raycastTarget: true).Collider(22, 22).Body(RigidbodyType2D.Kinematic, 0, RigidbodyConstraints2D.FreezeAll);
             cap.Get<Image>().RaycastPadding = 3;
             cap.Child($"{name} shine").Image(Sprites.UiSparkles, 14, 14, raycastTarget: false);
+            LifeKit.Answers(cap, TapMotion.Wobble, Clips.Pop);
             return cap;
         }
 

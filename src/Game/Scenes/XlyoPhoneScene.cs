@@ -98,7 +98,7 @@ internal static class XlyoPhoneScene
             scene.World.Platform.Audio.Preload(clip);
         }
 
-        // The toy piano stands over the keyboard and notes painted on the wall.
+        // The toy piano on the wall, right of the drum kit.
         var keys = room.Furniture.Child("toy piano").At(240, 160);
         keys.Child("case").Panel(8 * 74 + 48, 270, Color.FromBytes(49, 28, 76));
         manager.Btns = new GameObject[8];
@@ -132,6 +132,8 @@ internal static class XlyoPhoneScene
             wobble.state = "ring";
             bar.Button(manager.ONBTNdrum, wobble.Play).Get<Button>().ClickOnPress = true;
         }
+
+        MusicScenery.Add(room, [(420, 335)], [(60, 335), (-300, 340)]);
     }
 
     private static float Length(string sound) => sound is Sounds.DrumsCrash or Sounds.DrumsRide or Sounds.DrumsHihatOpen ? 1.8f : 0.9f;

@@ -13,8 +13,10 @@ internal static class CarKit
 {
     private static readonly string[] CarSprites = [Sprites.CarsCarRed, Sprites.CarsCarTaxi, Sprites.CarsCarPolice, Sprites.CarsCarSuv];
 
-    private static readonly Color[] Tints =
-        [Color.FromBytes(240, 90, 90), Color.FromBytes(250, 200, 60), Color.FromBytes(90, 140, 240), Color.FromBytes(120, 200, 120)];
+    // Each car's colour carries over to its drive-out sign and its balloon, baked in that colour.
+    private static readonly string[] SignSprites = [Sprites.UiBackRed, Sprites.UiBackYellow, Sprites.UiBackBlue, Sprites.UiBackGreen];
+
+    private static readonly string[] BalloonSprites = [Sprites.UiBalloon, Sprites.UiBalloonYellow, Sprites.UiBalloonBlue, Sprites.UiBalloonGreen];
 
     /// <summary>A gadget handler on an object of its own, with its three sound sources.</summary>
     public static Button1 Gadgets(ObjectBuilder parent, string name)
@@ -42,9 +44,8 @@ internal static class CarKit
             GadgetKit.Tappable(car, "body", CarSprites[k], 0, 0, 170, Clips.Of(Sounds.SfxCarHorn, 0.8f));
             cars[k] = car;
 
-            btn[k + 1] = GadgetKit.Control(street, $"Button{k + 2}", Sprites.UiBack, spots[k], signY, SceneKit.MinTarget, gadgets.ONBtnClick, Tints[k]).Inactive();
-            var balloon = GadgetKit.Tappable(street, $"balloon{k + 1}", Sprites.UiBalloon, spots[k], balloonY, 90, Clips.Pop);
-            balloon.Get<Image>().Color = Tints[k];
+            btn[k + 1] = GadgetKit.Control(street, $"Button{k + 2}", SignSprites[k], spots[k], signY, SceneKit.MinTarget, gadgets.ONBtnClick).Inactive();
+            var balloon = GadgetKit.Tappable(street, $"balloon{k + 1}", BalloonSprites[k], spots[k], balloonY, 90, Clips.Pop);
             items[k] = balloon.Animator("appear", GadgetKit.PopIn()).Inactive();
         }
 
@@ -74,7 +75,7 @@ internal static class CarKit
             var side = leaf == 0 ? -1 : 1;
             var closed = door.Child($"{building}DoorClose{leaf + 1}").At(side * width / 4, 0).Image(null, width / 2 - 2, height, colour);
             closed.Get<Image>().RaycastPadding = SceneKit.HitPadding;
-            closed.Child("knob").At(-side * (width / 4 - 12), 0).Image(Sprites.UiButtonRound, 16, 16, Color.FromBytes(250, 210, 60), raycastTarget: false);
+            closed.Child("knob").At(-side * (width / 4 - 12), 0).Image(Sprites.UiButtonPlain, 16, 16, Color.FromBytes(250, 210, 60), raycastTarget: false);
             var swung = door.Child($"{building}DoorOpen{leaf + 1}").At(side * (width / 2 + 10), 0).Image(null, 22, height, dark).Inactive();
             swung.Get<Image>().RaycastPadding = 30;
             close[first + leaf] = closed.Button(gadgets.ONBtnClick);

@@ -20,6 +20,9 @@ public sealed class FamilyPicker
     {
     }
 
+    /// <summary>The picker's counters, one set for the whole scene.</summary>
+    public PickerState State { get; } = new();
+
     /// <summary>The picker's root, named "picker".</summary>
     public GameObject Root { get; private set; } = null!;
 

@@ -1,5 +1,6 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Rooms;
 
 namespace HotelHop.Game.Scenes.Kit;
@@ -35,6 +36,7 @@ internal static class StoreGame
 
         var back = new Color(shelfColour.R + (1 - shelfColour.R) * 0.55f, shelfColour.G + (1 - shelfColour.G) * 0.55f, shelfColour.B + (1 - shelfColour.B) * 0.55f, 1);
         store.Child("shelf unit").At(FirstX + 3.5f * Slot, 40).Panel(8 * Slot + 40, 500, back);
+        store.Child("plinth").At(FirstX + 3.5f * Slot, (-210 + room.FloorTop) / 2 - 2).Panel(8 * Slot + 40, -210 - room.FloorTop + 4, shelfColour);
         for (var s = 0; s < ShelfY.Length; s++)
         {
             store.Child($"shelf{s + 1}").At(FirstX + 3.5f * Slot, ShelfY[s] - 52).Panel(8 * Slot, 16, shelfColour);
@@ -61,10 +63,15 @@ internal static class StoreGame
             product.Button(onList ? p.OnBtncorrectItem : p.OnBtnWrongItem);
         }
 
+        // Until a row is put out, closed boxes of stock keep its places on the shelf.
+        var boxes = store.Child("stock");
         for (var r = 0; r < rows.Length; r++)
         {
             var at = (X: FirstX + (5 + r % 3) * Slot, Y: ShelfY[r / 3]);
-            row[r] = Shelved(products, rows[r].Split('/')[^1].Replace('_', ' '), rows[r], at, Tilted(), GadgetKit.PopIn()).Inactive();
+            var box = boxes.Child("stock box").At(at.X, at.Y - 4).Image(Sprites.StoreStockBox, 88, 88);
+            LifeKit.Answers(box, TapMotion.Squash, SceneryKit.Creak);
+            row[r] = Shelved(products, rows[r].Split('/')[^1].Replace('_', ' '), rows[r], at, Tilted(), GadgetKit.PopIn())
+                .With<StandIn>(s => s.Target = box).Inactive();
         }
 
         for (var r = 0; r < rows.Length; r++)
@@ -89,6 +96,15 @@ internal static class StoreGame
         {
             var at = (X: FirstX + Places[list.Length + o].Slot * Slot, Y: ShelfY[Places[list.Length + o].Shelf]);
             Product(Shelved(products, others[o].Split('/')[^1].Replace('_', ' '), others[o], at, Tilted()), onList: false);
+        }
+
+        // Two lamps hang over the shelves and sway a little.
+        var lamps = room.Furniture.Child("lamps");
+        foreach (var (x, seconds) in new[] { (-330f, 4.6f), (170f, 5.3f) })
+        {
+            var lamp = lamps.Child("lamp").At(x, 384).Animator("sway", SceneryKit.Sway(4, seconds));
+            lamp.Child("cord").At(0, -30).Panel(4, 60, Color.FromBytes(80, 80, 80));
+            LifeKit.Answers(lamp.Child("bulb").At(0, -84).Image(Sprites.UiLightBulb, 64, 64), TapMotion.Hop, Clips.Click);
         }
     }
 

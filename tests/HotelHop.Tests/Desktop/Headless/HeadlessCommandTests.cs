@@ -52,7 +52,7 @@ public sealed class HeadlessCommandTests : IDisposable
 
     [Theory]
     [InlineData("unknown option \"--fast\"", "--headless", "--script", "a.play", "--fast")]
-    [InlineData("--script FILE or --monkey EVENTS is required", "--headless")]
+    [InlineData("--script FILE, --monkey EVENTS or --audit-taps is required", "--headless")]
     [InlineData("--script needs a file", "--script")]
     [InlineData("--ads needs loaded or failing", "--script", "a.play", "--ads", "sometimes")]
     [InlineData("--seed needs a whole number", "--script", "a.play", "--seed", "x")]

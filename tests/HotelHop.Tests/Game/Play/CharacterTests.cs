@@ -18,9 +18,11 @@ public class CharacterTests
 
     private static void Near(float expected, float actual) => Assert.InRange(actual, expected - 0.001f, expected + 0.001f);
 
+    // Sideways the figure stops with its whole picture on screen: the view's half width, 640 / 76.8,
+    // less half the picture's 88 canvas units.
     [Theory]
-    [InlineData(-4000, 0, -9, 0)]
-    [InlineData(4000, 0, 9, 0)]
+    [InlineData(-4000, 0, -7.7604f, 0)]
+    [InlineData(4000, 0, 7.7604f, 0)]
     [InlineData(0, -4000, 0, -3.4f)]
     [InlineData(0, 4000, 0, 3.5f)]
     public void A_dragged_figure_stops_at_the_edges(float dx, float dy, float x, float y)
@@ -98,7 +100,6 @@ public class CharacterTests
         var a = world.Find("Boy3");
         var b = world.Find("Boy2");
         world.DragBy(a, 0, -100);
-
         world.DragBy(b, 0, -100);
         world.Touch(a, chair);
         world.Touch(b, chair);
@@ -193,7 +194,7 @@ public class CharacterTests
     }
 
     [Fact]
-    public void Any_drag_clears_the_chosen_name_and_the_name_is_not_set_again_until_a_new_ride()
+    public void The_chosen_name_follows_the_figure_sitting_in_the_lift()
     {
         var world = Loby();
         var seat = world.Find("lift ch");
@@ -202,10 +203,73 @@ public class CharacterTests
         world.Touch(boy, seat);
         StaticVariable.characterName1 = "x";
 
-        world.DragBy(world.Find("Boy4"), 50, 0);
-        Assert.Equal("", StaticVariable.characterName);
+        // Another figure moved about leaves the rider's name; only its own second name is cleared.
+        world.DragBy(world.Find("guest"), 50, 0);
+        Assert.Equal("Boy3", StaticVariable.characterName);
         Assert.Equal("", StaticVariable.characterName1);
         Assert.Equal(seat, boy.Transform.Parent!.GameObject);
+
+        // Taken out of the lift, nobody rides.
+        world.Drag(boy, false, world.ScreenPoint(boy) + new Vector2(400, 0));
+        Assert.Equal("", StaticVariable.characterName);
+        world.DragBy(world.Find("guest"), -50, 0);
+        Assert.Equal("", StaticVariable.characterName);
+    }
+
+    [Fact]
+    public void A_second_figure_landing_in_the_lift_at_the_same_moment_does_not_become_the_rider()
+    {
+        var world = Loby();
+        var seat = world.Find("lift ch");
+        var first = world.Find("Boy3");
+        var second = world.Find("Boy5");
+        world.DragBy(first, 0, -100);
+        world.DragBy(second, 0, -100);
+        world.Touch(first, seat);
+        world.Touch(second, seat);
+        Assert.Equal(seat, second.Transform.Parent!.GameObject);
+        Assert.Equal("Boy3", StaticVariable.characterName);
+        Assert.DoesNotContain(world.Log.Since(0), e => e.Text == "Boy5");
+    }
+
+    [Theory]
+    [InlineData("Boy3", "Player", "Finish", true)]
+    [InlineData("Boy3", "Player", "eat", true)]
+    [InlineData("Boy3", "Player", "item", true)]
+    [InlineData("Boy3", "Player", "Player", true)]
+    [InlineData("Boy3", "Player", "col", true)]
+    [InlineData("Boy3", "Player", "chair", false)]
+    [InlineData("baby", "Untagged", "Finish", true)]
+    [InlineData("baby", "Untagged", "eat", true)]
+    [InlineData("baby", "Untagged", "item", true)]
+    [InlineData("baby", "Untagged", "Player", true)]
+    [InlineData("baby", "Untagged", "col", true)]
+    [InlineData("baby", "Untagged", "sitting", false)]
+    [InlineData("Boy3", "sitting", "col", false)]
+    public void A_figure_falls_through_the_tags_it_ignores(string name, string ownTag, string otherTag, bool ignored)
+    {
+        var world = Loby();
+        var boy = world.Find("Boy3");
+        boy.Name = name;
+        boy.Tag = ownTag;
+        world.DragBy(boy, 0, -100);
+        var other = new ObjectBuilder(world.Find("figures")).Child("thing").Tag(otherTag).Collider(20, 20).Object;
+        world.Touch(boy, other);
+        Assert.Equal(ignored, world.Physics.GetIgnoreCollision(boy.GetComponent<BoxCollider2D>()!, other.GetComponent<BoxCollider2D>()!));
+    }
+
+    [Theory]
+    [InlineData("collider", true)]
+    [InlineData("skate board1", true)]
+    [InlineData("skate board", false)]
+    public void A_figure_falls_through_the_named_things_it_ignores(string otherName, bool ignored)
+    {
+        var world = Loby();
+        var boy = world.Find("Boy3");
+        world.DragBy(boy, 0, -100);
+        var other = new ObjectBuilder(world.Find("figures")).Child(otherName).Collider(20, 20).Object;
+        world.Touch(boy, other);
+        Assert.Equal(ignored, world.Physics.GetIgnoreCollision(boy.GetComponent<BoxCollider2D>()!, other.GetComponent<BoxCollider2D>()!));
     }
 
     [Fact]

@@ -57,6 +57,30 @@ public class ItemInHand1Tests
     }
 
     [Theory]
+    [InlineData("handcol1")]
+    [InlineData("handcol18")]
+    [InlineData("handcol19")]
+    [InlineData("handcol28")]
+    public void A_hand_takes_an_item_and_opens_again_when_it_is_carried_off(string handName)
+    {
+        var world = Playground.At("Room1");
+        var hand = world.Find(handName);
+        var piece = world.Find("puzzle1");
+        world.DragBy(piece, 0, 100);
+        world.Touch(piece, hand);
+        Assert.Equal(hand, piece.Transform.Parent!.GameObject);
+        Assert.False(hand.Collides());
+
+        // The figure waits in the closed picker, so the piece leaves its hand by the scene; any item's
+        // next drag step then opens the hand again.
+        var mop = world.Find("mop");
+        piece.Transform.SetParent(mop.Transform.Parent);
+        Assert.False(hand.Collides());
+        world.DragBy(mop, 30, 0);
+        Assert.True(hand.Collides());
+    }
+
+    [Theory]
     [InlineData("mop", true)]
     [InlineData("dusting brush", true)]
     [InlineData("puzzle1", false)]

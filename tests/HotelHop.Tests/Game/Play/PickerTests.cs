@@ -54,23 +54,58 @@ public class PickerTests
         Assert.False(world.Find("item1").ActiveSelf);
     }
 
-    [Fact]
-    public void A_drag_hides_the_button_panel_and_the_next_tap_only_resets_its_counter()
+    [Theory]
+    [InlineData("Boy1")]
+    [InlineData("Boy4")]
+    [InlineData("guest")]
+    public void After_a_drag_of_any_figure_the_button_shows_its_panel_on_the_next_tap(string figure)
     {
         var world = Playground.At("loby");
         var grid = world.Find("grid");
-        var dispatcher = world.Find("Boy1").GetComponent<Character>()!;
+        world.Tap("picker/Button");
+        world.Tap("boys");
+        world.DragBy(world.Find("Boy1"), 0, -150);
+        world.DragBy(world.Find("Boy4"), 0, -150);
         world.Tap("picker/Button");
         Assert.True(grid.ActiveSelf);
-        Assert.Equal(1, dispatcher.count);
 
-        world.DragBy(world.Find("Boy4"), 40, 0);
+        world.DragBy(world.Find(figure), 40, 0);
         Assert.False(grid.ActiveSelf);
-        world.Tap("picker/Button");
-        Assert.False(grid.ActiveSelf);
-        Assert.Equal(0, dispatcher.count);
         world.Tap("picker/Button");
         Assert.True(grid.ActiveSelf);
+        world.Tap("picker/Button");
+        Assert.False(grid.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("boys", "Boy3", "girls", "item2")]
+    [InlineData("girls", "girl5", "girls", "item2")]
+    [InlineData("baby boy", "baby1", "boys", "item1")]
+    [InlineData("baby girl", "baby4", "baby girl", "item4")]
+    public void A_figure_taken_from_a_grid_leaves_every_category_ready_for_its_first_tap(string opened, string taken, string next, string nextItem)
+    {
+        var world = Playground.At("loby");
+        world.Tap("picker/Button");
+        world.Tap(opened);
+        world.DragBy(world.Find(taken), 0, -150);
+
+        // The drag's close gives every category control back to the child.
+        string[] all = ["boys", "girls", "baby boy", "baby girl"];
+        Assert.All(all, c => Assert.True(Tappable(world, c)));
+        Assert.False(world.Find("back").ActiveSelf);
+
+        world.Tap("picker/Button");
+        world.Tap(next);
+        Assert.True(world.Find(nextItem).ActiveInHierarchy);
+        Assert.True(world.Find("back").ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_figure_of_a_scene_shares_one_set_of_picker_counters()
+    {
+        var world = Playground.At("loby");
+        var states = world.Objects.Select(o => o.GetComponent<Character>()).OfType<Character>().Select(c => c.picker).Distinct().ToList();
+        Assert.Single(states);
     }
 
     [Fact]

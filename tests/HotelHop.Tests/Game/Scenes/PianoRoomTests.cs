@@ -1,6 +1,8 @@
+using System.Numerics;
 using HotelHop.Engine;
 using HotelHop.Game.Content;
 using HotelHop.Game.Rooms.Music;
+using HotelHop.Tests.Engine;
 
 namespace HotelHop.Tests.Game.Scenes;
 
@@ -35,6 +37,30 @@ public class PianoRoomTests
         var world = MusicSceneFixture.Open("piano Scene");
         world.Press("Btn5");
         Assert.Equal(Sounds.PianoG4, Assert.Single(world.Sounds()).ClipId);
+    }
+
+    [Theory]
+    [InlineData(1, Sounds.PianoC4)]
+    [InlineData(2, Sounds.PianoD4)]
+    [InlineData(4, Sounds.PianoF4)]
+    [InlineData(5, Sounds.PianoG4)]
+    [InlineData(6, Sounds.PianoA4)]
+    public void A_black_key_anywhere_across_it_plays_the_white_key_on_its_left_and_goes_down_with_it(int key, string note)
+    {
+        var world = MusicSceneFixture.Open("piano Scene");
+        var piano = world.FindObjectOfType<PianoScene>()!;
+        var black = piano.Btns[key - 1].Transform.GetChild(0).GameObject;
+        var centre = world.ScreenPoint(black);
+        var keyPitch = world.ScreenPoint(piano.Btns[1]).X - world.ScreenPoint(piano.Btns[0]).X;
+        foreach (var dx in new[] { -0.1f, 0, 0.1f })
+        {
+            Assert.Equal(world.Find("Btn" + key), world.EventSystem.ButtonAt(centre + new Vector2(dx * keyPitch, 0))?.GameObject);
+        }
+
+        world.Press(centre);
+        Assert.Equal(note, Assert.Single(world.Sounds()).ClipId);
+        Assert.False(black.ActiveInHierarchy);
+        Assert.True(piano.Press[key - 1].Transform.GetChild(0).GameObject.ActiveInHierarchy);
     }
 
     [Theory]
