@@ -26,7 +26,7 @@ internal static class SecondFloorScene
 
         FamilyKit.Jumper(room, slots, 60);
         slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", 240);
-        var lift = LiftKit.Add(room, 505, 400, 250, 80);
+        var lift = LiftKit.Add(room);
         slots.Lift = lift.Seat;
         var family = FamilyKit.Add(room, slots);
         LiftKit.Arrival(lift, family);
