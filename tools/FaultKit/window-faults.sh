@@ -242,7 +242,8 @@ window_monkey() {
         alive=false
     fi
     kill "$game_pid" 2> /dev/null; wait "$game_pid" 2> /dev/null; game_pid=""
-    if $alive && ! grep -q " error: " "$work/monkey.log"; then
+    # The resizes are on record, so the monkey is known to have reached the window.
+    if $alive && has "$work/monkey.log" "window now" && ! grep -q " error: " "$work/monkey.log"; then
         pass "the window monkey: ${seconds} s of quick taps, drags, minimise and restore, and resizes, no error logged"
     else
         fail "the window monkey" "$work/monkey.log"

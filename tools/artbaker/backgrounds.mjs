@@ -155,8 +155,7 @@ const SCENES = {
   piano: ['piano room: warm wall above a keyboard stand', () => `<defs>${grad('g', '#fde68a', '#fb7185')}</defs><rect width="${W}" height="${H}" fill="url(#g)"/>
     <rect x="40" y="300" width="1200" height="440" rx="30" fill="#1f2937"/>`],
   guitar: ['guitar room: warm stage light over a big guitar neck area', () => `<defs>${grad('g', '#fb923c', '#7c2d12')}</defs><rect width="${W}" height="${H}" fill="url(#g)"/>`],
-  xylophone: ['music toys room: a drum on the wall (it answers a tap), lilac striped wall, rug floor', () => `${wall('#ddd6fe', '#c4b5fd55')}${floor('carpet', '#fbbf24')}
-    ${emoji('drum', 60, 80, 140)}`],
+  xylophone: ['music toys room: lilac striped wall, rug floor', () => `${wall('#ddd6fe', '#c4b5fd55')}${floor('carpet', '#fbbf24')}`],
   play_menu: ['play menu backdrop: fairground sky with bunting', () => `${outdoors('#a78bfa', '#fbcfe8', '#86efac')}${bunting(20)}`],
 };
 

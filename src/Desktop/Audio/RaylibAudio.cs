@@ -20,6 +20,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     private readonly Dictionary<AudioSource, SourceVoice> _sources = new();
     private readonly List<SourceVoice> _streams = new();
     private readonly List<AudioSource> _gone = new();
+    private readonly SoundTally _tally = new();
     private readonly AssetPaths _assets;
     private readonly DeveloperLog _log;
     private readonly SoundDeviceWatch? _watch;
@@ -58,6 +59,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <inheritdoc />
     public void Play(AudioSource source)
     {
+        if (source.Clip is { } asked)
+        {
+            _tally.Count(asked.Id);
+        }
+
         if (!IsReady || source.Clip is not { } clip)
         {
             return;
@@ -93,6 +99,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <inheritdoc />
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
     {
+        _tally.Count(clip.Id);
         if (!IsReady || Clip(clip.Id) is not { } voices)
         {
             return;
@@ -169,6 +176,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        if (_tally.Summary() is { } played)
+        {
+            _log.Info($"sounds played this run: {played}");
+        }
+
         if (!IsReady)
         {
             return;

@@ -19,6 +19,9 @@ public static class GameCommandLine
     // Arguments are taken as they stand: no @file expansion, no bundling of short flags.
     private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null, EnablePosixBundling = false };
 
+    // A value option may be given again, one word each time, and the last one holds; a second word after one is no value of it.
+    private static readonly ArgumentArity Repeatable = ArgumentArity.ZeroOrMore;
+
     private static readonly Option<bool> WindowHelp = Flag("--help", "show this text", "-h");
     private static readonly Option<bool> FullScreen = Flag("--fullscreen", "start full screen (F11 or Alt+Enter toggles)");
     private static readonly Option<string?> Scene = Text("--scene", "NAME", "start in the named scene");
@@ -28,7 +31,7 @@ public static class GameCommandLine
     private static readonly Option<double?> After = Number<double>("--after", "SECONDS", "game time before the screenshot (default 0), counted from when the window goes live", v => v >= 0, "--after needs a number of seconds (0 or more)");
     private static readonly Option<string?> WindowScript = Text("--script", "FILE", "play a script (as --headless does) against the window's world before it goes live");
     private static readonly Option<float?> CameraSize = Number<float>("--camera-size", "N", "give the main camera of each scene loaded the orthographic size N", v => v > 0, "--camera-size needs a size in world units (more than 0)");
-    private static readonly Option<AdsMode?> WindowAds = Ads(value => $"--ads takes loaded or failing, not \"{value}\"");
+    private static readonly Option<AdsMode?> WindowAds = Ads(value => $"--ads takes loaded or failing, not \"{value}\"", "--ads needs a value");
     private static readonly Option<bool> WindowOffline = Flag("--offline", "the game sees no network");
     private static readonly Option<string?> Assets = Text("--assets", "DIR", "read pictures, sounds and the font from DIR instead of ./assets");
     private static readonly Option<bool> Demo = Flag("--demo", "show the engine showcase scene instead of the game");
@@ -40,7 +43,7 @@ public static class GameCommandLine
     private static readonly Option<bool> HeadlessHelp = Flag("--help", "show this text", "-h");
     private static readonly Option<string?> HeadlessScript = Text("--script", "FILE", "play a script, one command a line", "--script needs a file", allowDashes: true);
     private static readonly Option<int?> Monkey = Number<int>("--monkey", "EVENTS", "play that many random taps, drags, pinches, pauses and resumes", v => v > 0, "--monkey needs a number of events", NumberStyles.None, quote: false);
-    private static readonly Option<AdsMode?> HeadlessAds = Ads(_ => "--ads needs loaded or failing");
+    private static readonly Option<AdsMode?> HeadlessAds = Ads(_ => "--ads needs loaded or failing", "--ads needs loaded or failing");
     private static readonly Option<bool> HeadlessOffline = Flag("--offline", "the game sees no network");
     private static readonly Option<bool> AuditTaps = Flag("--audit-taps", "tap every visible picture of every scene and list those that do nothing");
     private static readonly Option<string[]> AuditScene = new("--scene") { HelpName = "NAME", Description = "with --audit-taps: audit only this scene (may be given again)", Arity = ArgumentArity.OneOrMore, AllowMultipleArgumentsPerToken = false };
@@ -199,6 +202,8 @@ public static class GameCommandLine
         return result.Errors.Count > 0 ? result.Errors[0].Message : null;
     }
 
+    private static string Last(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[^1].Value : string.Empty;
+
     private static Option<bool> Flag(string name, string description, params string[] aliases) =>
         new(name, aliases) { Description = description, Arity = ArgumentArity.Zero };
 
@@ -208,10 +213,11 @@ public static class GameCommandLine
         {
             HelpName = value,
             Description = description,
-            Arity = ArgumentArity.ZeroOrOne,
+            Arity = Repeatable,
+            AllowMultipleArgumentsPerToken = false,
             CustomParser = result =>
             {
-                var word = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+                var word = Last(result);
                 if (word.Length == 0 || (!allowDashes && word.StartsWith("--", StringComparison.Ordinal)))
                 {
                     result.AddError(missing ?? $"{name} needs a value");
@@ -229,16 +235,17 @@ public static class GameCommandLine
         {
             HelpName = value,
             Description = description,
-            Arity = ArgumentArity.ZeroOrOne,
+            Arity = Repeatable,
+            AllowMultipleArgumentsPerToken = false,
             CustomParser = result =>
             {
-                if (result.Tokens.Count == 0 || (styles == NumberStyles.Float && result.Tokens[0].Value.StartsWith("--", StringComparison.Ordinal)))
+                var word = Last(result);
+                if (word.Length == 0 || (styles == NumberStyles.Float && word.StartsWith("--", StringComparison.Ordinal)))
                 {
                     result.AddError(quote ? $"{name} needs a value" : reason);
                     return null;
                 }
 
-                var word = result.Tokens[0].Value;
                 if (T.TryParse(word, styles, CultureInfo.InvariantCulture, out var number) && IsFinite(number) && accepts(number))
                 {
                     return number;
@@ -252,17 +259,21 @@ public static class GameCommandLine
     private static bool IsFinite<T>(T number)
         where T : struct, INumber<T> => T.IsFinite(number);
 
-    private static Option<AdsMode?> Ads(Func<string, string> refusal) =>
+    private static Option<AdsMode?> Ads(Func<string, string> refusal, string missing) =>
         new("--ads")
         {
             HelpName = "loaded|failing",
             Description = "whether test adverts load or fail (default loaded)",
-            Arity = ArgumentArity.ZeroOrOne,
+            Arity = Repeatable,
+            AllowMultipleArgumentsPerToken = false,
             CustomParser = result =>
             {
-                var word = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+                var word = Last(result);
                 switch (word)
                 {
+                    case "":
+                        result.AddError(missing);
+                        return null;
                     case "loaded":
                         return AdsMode.Loaded;
                     case "failing":

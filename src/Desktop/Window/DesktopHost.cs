@@ -91,7 +91,7 @@ public sealed class DesktopHost : IDisposable
                 _ => HotelHopGame.CreateWorld(platform),
             };
 
-            _pointer = new PointerInput(_world);
+            _pointer = new PointerInput(_world, ButtonEventSources.Open(log), log);
             _window = new WindowController(_world.Screen, log);
             _world.Scenes.Loaded += _ => _renderer.ForgetLabels();
             if (options.CameraSize is { } size)
@@ -160,6 +160,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         // Textures and sounds go before the window and device that own them.
+        _pointer?.Dispose();
         _renderer?.Dispose();
         _textures?.Dispose();
         _font?.Dispose();
@@ -253,7 +254,7 @@ public sealed class DesktopHost : IDisposable
             _stats?.BeginFrame();
             _window.HandleKeys();
             var minimised = Raylib.IsWindowMinimized();
-            _pause.Update(Raylib.IsWindowFocused(), minimised, _world);
+            _pause.Update(minimised || Raylib.IsWindowHidden(), _world);
 
             var box = CurrentLetterbox();
             _pointer.Poll(box);
@@ -265,7 +266,6 @@ public sealed class DesktopHost : IDisposable
             }
 
             _audio.Update();
-            _window.ApplyRequests();
             box = CurrentLetterbox();
             NoteWindowSize(box);
             _stats?.Updated();

@@ -140,7 +140,7 @@ public static class Sprites
     public const string BackgroundsTitle = "backgrounds/title";
     /// <summary>toy shop: shelves of toys, bright wallpaper (1280x768)</summary>
     public const string BackgroundsToyShop = "backgrounds/toy_shop";
-    /// <summary>music toys room: a drum on the wall (it answers a tap), lilac striped wall, rug floor (1280x768)</summary>
+    /// <summary>music toys room: lilac striped wall, rug floor (1280x768)</summary>
     public const string BackgroundsXylophone = "backgrounds/xylophone";
     /// <summary>books (160x160)</summary>
     public const string BooksBooks = "books/books";

@@ -80,9 +80,18 @@ internal static class MusicRoomScene
         stage.light2 = spot2.Child("beam2").At(0, -280).Image(Sprites.MusicSpotlight, 340, 560, beam, raycastTarget: false).Inactive();
 
         SceneKit.IconButton(room.Controls, "Spot Light", Sprites.GadgetsFlashlight, -250, 240, 96, stage.OnbtnPiano).Rotate(180);
-        stage.btn1 = SceneKit.IconButton(room.Controls, "SpotLightBtn1", Sprites.UiLightBulb, -250, 240, 96, stage.OnbtnPiano).Inactive();
+        // Each light's off switch takes the place of its torch: a round button that hides the torch under it.
+        stage.btn1 = OffSwitch(room, "SpotLightBtn1", -250, stage);
         SceneKit.IconButton(room.Controls, "SpotLightBtn2", Sprites.GadgetsFlashlight, 250, 240, 96, stage.OnbtnPiano).Rotate(90);
-        stage.btn2 = SceneKit.IconButton(room.Controls, "SpotLightBtn3", Sprites.UiLightBulb, 250, 240, 96, stage.OnbtnPiano).Inactive();
+        stage.btn2 = OffSwitch(room, "SpotLightBtn3", 250, stage);
+    }
+
+    /// <summary>A lit bulb on a round button, waiting hidden where its lamp's torch is.</summary>
+    private static GameObject OffSwitch(Room room, string name, float x, musicRoom1 stage)
+    {
+        var button = SceneKit.IconButton(room.Controls, name, Sprites.UiButtonRound, x, 240, 120, stage.OnbtnPiano);
+        button.Child("bulb").Image(Sprites.UiLightBulb, 84, 84, raycastTarget: false);
+        return button.Inactive().Object;
     }
 
     /// <summary>A looping dance: one property through the values, evenly over the length.</summary>

@@ -19,7 +19,7 @@ internal static class PlayingAreaScenery
         SceneryKit.Piece(sky, "small cloud", Sprites.NatureCloud, -250, 325, 90, SceneryKit.Drift(-50, 12), TapMotion.Squash, SceneryKit.Puff);
 
         var garden = room.Backdrop.Child("garden");
-        SceneryKit.Piece(garden, "tree", Sprites.NatureDeciduousTree, -510, 24, 260, SceneryKit.Sway(1.5f, 5.2f), TapMotion.Wiggle, SceneryKit.Rustle);
+        SceneryKit.Piece(garden, "tree", Sprites.NatureDeciduousTree, -360, 24, 260, SceneryKit.Sway(1.5f, 5.2f), TapMotion.Wiggle, SceneryKit.Rustle);
         SceneryKit.Piece(garden, "tree1", Sprites.NatureDeciduousTree, 530, 24, 260, SceneryKit.Sway(1.5f, 6.1f), TapMotion.Wiggle, SceneryKit.Rustle);
         SceneryKit.Piece(garden, "tulip", Sprites.NatureTulip, -310, -266, 64, SceneryKit.Sway(6, 2.4f), TapMotion.Hop, Clips.Pop);
         SceneryKit.Piece(garden, "sunflower", Sprites.NatureSunflower, 295, -271, 72, SceneryKit.Sway(5, 2.9f), TapMotion.Hop, Clips.Pop);

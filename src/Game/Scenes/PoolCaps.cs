@@ -14,8 +14,8 @@ namespace HotelHop.Game.Scenes;
 internal static class PoolCaps
 {
     // The caps' home places are fixed in their parent: this place and scale set them in the sky between the
-    // cloud and the waterfall, clear of the cabins, the rides and the waterfall.
-    private const float CapsX = 494, CapsY = 826, CapsScale = 3;
+    // cloud and the waterfall, clear of the cabins, the rides, the waterfall and the family picker's bar.
+    private const float CapsX = 614, CapsY = 826, CapsScale = 3;
 
     public static void Add(Room room)
     {

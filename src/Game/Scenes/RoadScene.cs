@@ -14,7 +14,8 @@ internal static class RoadScene
         var open = new GameObject[6];
         var close = new GameObject[6];
         var doors = room.Furniture.Child("shop doors");
-        CarKit.Door(doors, gadgets, open, close, "Hotel", 0, -540, -16, 120, 160, Color.FromBytes(110, 70, 75));
+        // The first door is a little shorter than the one painted, so that it clears the map button above it.
+        CarKit.Door(doors, gadgets, open, close, "Hotel", 0, -540, -20, 120, 160, Color.FromBytes(110, 70, 75));
         CarKit.Door(doors, gadgets, open, close, "Toy", 2, -225, -1, 120, 190, Color.FromBytes(140, 125, 65));
         CarKit.Door(doors, gadgets, open, close, "Store", 4, 90, -1, 120, 190, Color.FromBytes(85, 130, 110));
         (gadgets.open, gadgets.close) = (open, close);
@@ -29,6 +30,9 @@ internal static class RoadScene
         GadgetKit.Tappable(room.Furniture, "parlour door", Sprites.FurnitureDoor, 405, 0, 220, Clips.Of(Sounds.SfxDoor, 0.8f), 350);
 
         RoadScenery.Add(room);
-        CarKit.Cars(room, gadgets, -262, [-540, -330, -120, 90], -150, 200, (460, -60), (-330, 232));
+
+        // The parking spots start clear of the corner controls, so the balloons over them float free of
+        // "Home", and the car icon waits in the top right corner.
+        CarKit.Cars(room, gadgets, -262, [-440, -240, -40, 160], -150, 200, (460, -60), (560, 232));
     }
 }

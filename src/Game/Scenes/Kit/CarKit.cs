@@ -49,9 +49,9 @@ internal static class CarKit
             items[k] = balloon.Animator("appear", GadgetKit.PopIn()).Inactive();
         }
 
-        // The panel waits off the right edge; "icns" slides it in and "icn1" slides it out again.
+        // The panel waits off the right edge, its board taking the taps that land on it; "icns" slides it in and "icn1" slides it out again.
         var hidden = (X: 820f, panelAt.Y);
-        var panel = room.Controls.Child("car panel").At(hidden.X, hidden.Y).Image(Sprites.UiPanel, 300, 280, raycastTarget: false)
+        var panel = room.Controls.Child("car panel").At(hidden.X, hidden.Y).Image(Sprites.UiPanel, 300, 280)
             .Animator(null, GadgetKit.Move("icns", 0.5f, hidden, panelAt), GadgetKit.Move("icn1", 0.5f, panelAt, hidden));
         for (var k = 0; k < 4; k++)
         {

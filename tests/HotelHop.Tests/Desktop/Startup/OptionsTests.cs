@@ -37,6 +37,13 @@ public class OptionsTests
     }
 
     [Fact]
+    public void A_repeated_option_keeps_its_last_value()
+    {
+        Assert.True(Options.TryParse(["--scene", "Pool", "--ads", "failing", "--scene", "1st Floor", "--ads", "loaded"], out var options, out var error), error);
+        Assert.Equal(("1st Floor", AdsMode.Loaded), (options.Scene, options.Ads));
+    }
+
+    [Fact]
     public void Frame_stats_go_with_a_scene()
     {
         Assert.True(Options.TryParse(["--scene", "Selection", "--frame-stats", "frames.txt"], out var options, out var error), error);
@@ -63,6 +70,7 @@ public class OptionsTests
     [InlineData(new[] { "--scene" }, "--scene needs a value")]
     [InlineData(new[] { "--log", "--offline" }, "--log needs a value")]
     [InlineData(new[] { "--ads", "sometimes" }, "--ads takes loaded or failing")]
+    [InlineData(new[] { "--ads" }, "--ads needs a value")]
     [InlineData(new[] { "--screenshot", "a.png", "--after", "soon" }, "--after needs a number")]
     [InlineData(new[] { "--screenshot", "a.png", "--after", "-1" }, "--after needs a number")]
     [InlineData(new[] { "--screenshot", "a.png", "--after", "NaN" }, "--after needs a number")]
