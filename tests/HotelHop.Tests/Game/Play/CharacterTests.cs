@@ -100,7 +100,6 @@ public class CharacterTests
         var a = world.Find("Boy3");
         var b = world.Find("Boy2");
         world.DragBy(a, 0, -100);
-
         world.DragBy(b, 0, -100);
         world.Touch(a, chair);
         world.Touch(b, chair);
