@@ -69,10 +69,13 @@ public sealed class SceneRenderer : IDisposable
 
         // Mirrored pictures (a negative scale) turn their quads around; they must still be drawn.
         Rlgl.DisableBackfaceCulling();
-        _view = ViewMatrix(camera, box);
+        var sceneView = ViewMatrix(camera, box);
+        var overlayView = ViewMatrix(world.OverlayCamera, box);
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
+            // Controls on a screen-space canvas stay put when the camera zooms, where their taps land too.
+            _view = roots[i].GetComponent<Canvas>() is { ScreenSpace: true } ? overlayView : sceneView;
             DrawObject(roots[i], _view);
         }
 

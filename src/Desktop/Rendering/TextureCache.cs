@@ -1,3 +1,4 @@
+using HotelHop.Desktop.AssetChecks;
 using HotelHop.Desktop.Startup;
 using HotelHop.Engine;
 using Raylib_cs;
@@ -22,7 +23,6 @@ public sealed class TextureCache : IDisposable
         _log = log;
     }
 
-    /// <summary>How many textures are loaded.</summary>
     public int LoadedCount { get; private set; }
 
     /// <summary>The texture of a sprite id, loading it on first use; false when it has no file.</summary>
@@ -71,6 +71,12 @@ public sealed class TextureCache : IDisposable
         if (!File.Exists(path))
         {
             _log.Error($"missing sprite file: {path} (sprite \"{id}\")");
+            return default;
+        }
+
+        if (AssetFile.PictureProblem(path) is { } problem)
+        {
+            _log.Error($"sprite file could not be read: {path} ({problem})");
             return default;
         }
 

@@ -17,11 +17,6 @@ internal static class Room1Scene
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsBedroom, Color.White);
 
-        // The backdrop's framed pictures and stars would crowd the props and puzzle frames: painted over.
-        var wall = Color.FromBytes(191, 219, 254);
-        SceneKit.Band(room, "stars cover", 0, 0, 1280, 97, wall);
-        SceneKit.Band(room, "rainbow cover", 170, 130, 320, 260, wall);
-        SceneKit.Band(room, "teddy cover", 990, 110, 1140, 240, wall);
         var slots = new FamilySlots();
         var bedX = -330f;
         var bedY = room.FloorTop + 110;
@@ -45,9 +40,8 @@ internal static class Room1Scene
             HandItems.Add(family, "mop", Sprites.CleaningBroom, 200, 110, done),
             HandItems.Add(family, "dusting brush", Sprites.CleaningSponge, 320, 80, done),
             HandItems.Add(family, "puzzle1", Sprites.ToysPuzzlePiece, 420, 80, done),
-            HandItems.Add(family, "puzzle2", Sprites.ToysPuzzlePiece, 520, 80, done1),
+            HandItems.Add(family, "puzzle2", Sprites.ToysPuzzlePieceOrange, 520, 80, done1),
         };
-        items[^1].GetComponent<Image>()!.Color = Color.FromBytes(255, 190, 120);
         foreach (var item in items)
         {
             LifeKit.Answers(new ObjectBuilder(item.GameObject), TapMotion.Wobble, LifeKit.Squeaks);

@@ -241,7 +241,7 @@ public static class LifeKit
         }
 
         Painted(room, name + " sun", Sprites.NatureSun, left + width - 100, top + 16, 76, IdleKind.Pulse, 0.05f, 2.8f, TapMotion.Wobble, Chimes);
-        Painted(room, name + " cloud", Sprites.NatureCloud, left + 16, top + height / 2 - 20, 80, IdleKind.Drift, 8, 7, TapMotion.Squash, Puffs);
+        Painted(room, name + " cloud", Sprites.NatureCloud, left + 16, top + height / 2 - 20, 80, IdleKind.Drift, 3, 7, TapMotion.Squash, Puffs);
     }
 
     /// <summary>The scene's quiet bed of sound, under the music and following its volume.</summary>

@@ -19,7 +19,6 @@ public class FigureLifeTests
         driver.Drag("girl1", "chair3");
         driver.Wait(1.5);
         driver.Tap("picker/Button");
-        driver.Tap("picker/Button");
         driver.Tap("baby girl");
         driver.Drag("baby3", "chair1");
         driver.Wait(2);
