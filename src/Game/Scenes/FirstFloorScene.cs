@@ -15,7 +15,7 @@ internal static class FirstFloorScene
         var slots = new FamilySlots();
         slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", -150);
         slots.Chairs[1] = FamilyKit.FloorChair(room, "chair2", 30);
-        var lift = LiftKit.Add(room, 505, 400, 250, 80);
+        var lift = LiftKit.Add(room);
         slots.Lift = lift.Seat;
         var family = FamilyKit.Add(room, slots);
         LiftKit.Arrival(lift, family);

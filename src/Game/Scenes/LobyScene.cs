@@ -32,7 +32,7 @@ internal static class LobyScene
         room.Furniture.Child("layer").At(70, 60).Collider(330, 20);
         room.Furniture.Child("layer1").At(-370, 60).Collider(330, 20);
 
-        var lift = LiftKit.Add(room, 505, 400, 250, 80);
+        var lift = LiftKit.Add(room);
         slots.Lift = lift.Seat;
 
         var family = FamilyKit.Add(room, slots);

@@ -35,7 +35,7 @@ internal static class SecondFloorScene
         FamilyKit.Jumper(room, slots, 60);
         LifeKit.Answers(new ObjectBuilder(slots.Jumper!), TapMotion.Squash, LifeKit.Boings);
         slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", 240);
-        var lift = LiftKit.Add(room, 505, 400, 250, 80);
+        var lift = LiftKit.Add(room);
         slots.Lift = lift.Seat;
         var family = FamilyKit.Add(room, slots);
         LiftKit.Arrival(lift, family);

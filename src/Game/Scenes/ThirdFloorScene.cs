@@ -22,7 +22,7 @@ internal static class ThirdFloorScene
         slots.Blanket = room.Front.Child("blanket").At(bedX + 25, bedY - 10).Panel(80, 42, Color.FromBytes(240, 160, 120)).Inactive();
 
         // The lift stands at the right with its panel on the wall above it, clear of the food.
-        var lift = LiftKit.Add(room, 505, 400, 250, 80);
+        var lift = LiftKit.Add(room);
         slots.Lift = lift.Seat;
         var family = FamilyKit.Add(room, slots);
         LiftKit.Arrival(lift, family);

@@ -83,6 +83,7 @@ internal static class ToyMiniGame1Scene
         machine.eggmachine = body;
         machine.btn = lever;
         machine.sound = GadgetKit.Source(play, "lever sound", Clips.Of(Sounds.SfxWhoosh1, 0.6f));
+        machine.open = GadgetKit.Source(play, "egg open sound", Clips.Of(Sounds.SfxPopper, 0.8f));
         machine.particle = play.Child("burst").At(330, 40).Particles(Effects.EggBurst).Get<ParticleSystem>();
     }
 }

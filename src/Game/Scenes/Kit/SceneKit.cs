@@ -19,6 +19,9 @@ public static class SceneKit
     /// <summary>How far in from the left edge the column of a room's own controls stands.</summary>
     public const float ColumnInset = 70;
 
+    /// <summary>The left control column on the standard 1280-wide canvas: home, map, the family picker.</summary>
+    public const float LeftColumn = -1280 / 2 + ColumnInset;
+
     /// <summary>The top row of the left column, the home button's.</summary>
     public const float HomeRow = 236;
 

@@ -47,6 +47,11 @@ internal static class StoreGame
         var board = store.Child("shopping list").At(450, 135).Image(Sprites.BooksClipboard, 230, 230);
         GadgetKit.Answer(board, Clips.Of(Sounds.SfxSparkle, 1.5f));
 
+        // The whole list in the basket: confetti, a cheer and a party popper over the board; a tap on
+        // the board then starts the next trip.
+        var party = store.Child("celebration").At(450, 135).Particles(Effects.Confetti).Sound(Clips.Of(Sounds.SfxTada, 2f)).Inactive();
+        party.Child("new trip").Image(Sprites.UiPartyPopper, 200, 200, raycastTarget: false).Animator("appear", GadgetKit.PopIn());
+
         var item = new GameObject[list.Length];
         for (var i = 0; i < list.Length; i++)
         {
@@ -56,10 +61,13 @@ internal static class StoreGame
         var row = new GameObject[rows.Length];
         var products = store.Child("products");
         var basketAt = basket.Transform.LocalPosition;
+        StoreItem? first = null;
         void Product(ObjectBuilder product, bool onList)
         {
             var p = product.Add<StoreItem>();
+            first ??= p;
             (p.parent, p.row, p.item, p.sound1, p.sound2) = (basket, row, item, correct, wrong);
+            (p.celebration, p.cheer, p.confetti) = (party, party.Get<AudioSource>(), party.Get<ParticleSystem>());
             product.Button(onList ? p.OnBtncorrectItem : p.OnBtnWrongItem);
         }
 
@@ -98,6 +106,7 @@ internal static class StoreGame
             Product(Shelved(products, others[o].Split('/')[^1].Replace('_', ' '), others[o], at, Tilted()), onList: false);
         }
 
+        board.Button(first!.OnBtnNewTrip);
         LifeKit.Bed(room, Sounds.BedsMurmur);
 
         // Two lamps hang over the shelves and sway a little.

@@ -29,7 +29,7 @@ public class CoveredControlTests
 
     [Theory]
     [MemberData(nameof(SceneNames))]
-    public void NoVisibleButtonIsCoveredInAnyStateAChildReaches(string scene)
+    public void No_visible_button_is_covered_in_any_state_a_child_reaches(string scene)
     {
         var driver = Start(scene);
         var faults = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -69,7 +69,7 @@ public class CoveredControlTests
 
     [Theory]
     [MemberData(nameof(SceneNames))]
-    public void NothingIsDrawnOrTappableAboveALoadingPanel(string scene)
+    public void Nothing_is_drawn_or_tappable_above_a_loading_panel(string scene)
     {
         var driver = Start(scene, waitForLoading: false);
         var faults = new List<string>();
@@ -97,7 +97,7 @@ public class CoveredControlTests
 
     [Theory]
     [MemberData(nameof(SceneNames))]
-    public void NoOtherControlShowsWhereTheHomeAndMapButtonsTakeTaps(string scene)
+    public void No_other_control_shows_where_the_home_and_map_buttons_take_taps(string scene)
     {
         var driver = Start(scene);
         var corner = new[] { "Home", "MainHotel" }
@@ -128,9 +128,22 @@ public class CoveredControlTests
     }
 
     [Theory]
+    [InlineData("blue")]
+    [InlineData("purple")]
+    [InlineData("yellow")]
+    public void ThePoolCapsStayInReachWithThePickerOpen(string cap)
+    {
+        var driver = Start("Pool");
+        driver.Tap("picker/Button");
+        driver.Tap("boys");
+        driver.Wait(1);
+        Assert.Null(driver.WhyNotTappable(cap));
+    }
+
+    [Theory]
     [InlineData("loby")]
     [InlineData("Reception")]
-    public void ALiftRiderSitsBehindTheLiftDoors(string scene)
+    public void A_lift_rider_sits_behind_the_lift_doors(string scene)
     {
         var driver = Start(scene);
         driver.Tap("picker/Button");

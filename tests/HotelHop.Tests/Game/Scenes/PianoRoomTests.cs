@@ -61,8 +61,7 @@ public class PianoRoomTests
             Assert.Equal(white, world.EventSystem.ButtonAt(centre + new Vector2(dx * width, 0))?.GameObject);
         }
 
-        world.Input.QueuePointer(PointerPhase.Began, centre);
-        world.Step(Fixture.Frame);
+        world.Press(centre);
         Assert.Equal(note, Assert.Single(world.Sounds()).ClipId);
         Assert.False(black.ActiveInHierarchy);
         Assert.True(Black("key pressed").ActiveInHierarchy);

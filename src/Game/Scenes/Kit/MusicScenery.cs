@@ -1,9 +1,8 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
 using HotelHop.Game.Life;
-using HotelHop.Game.Scenes.Kit;
 
-namespace HotelHop.Game.Scenes;
+namespace HotelHop.Game.Scenes.Kit;
 
 /// <summary>The music rooms' living scenery: notes that float up and down and stars that twinkle, each singing a note when tapped.</summary>
 internal static class MusicScenery
