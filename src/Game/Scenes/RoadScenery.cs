@@ -27,9 +27,9 @@ internal static class RoadScenery
         // The far lane: each vehicle drives the whole width and comes round again, off the screen at both ends.
         var traffic = room.Furniture.Child("traffic");
         var horn = Clips.Of(Sounds.SfxCarHorn, 0.8f);
-        var bus = traffic.Child("bus lane").Animator("pass", SceneryKit.Pass(9, (-760, -205), (760, -205)));
+        var bus = traffic.Child("bus lane").Animator("pass", SceneryKit.Pass(9, (-760, -232), (760, -232)));
         LifeKit.Answers(bus.Child("bus").Scale(-1, 1).Image(Sprites.CarsBus, 170, 170), TapMotion.Hop, horn);
-        var van = traffic.Child("van lane").Animator("pass", SceneryKit.Pass(13, (760, -215), (-760, -215)));
+        var van = traffic.Child("van lane").Animator("pass", SceneryKit.Pass(13, (760, -240), (-760, -240)));
         LifeKit.Answers(van.Child("van").Image(Sprites.CarsDeliveryTruck, 150, 150), TapMotion.Hop, horn);
     }
 }
