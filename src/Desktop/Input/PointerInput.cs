@@ -16,21 +16,14 @@ public sealed class PointerInput : IDisposable
 {
     private const int MaxTouches = 10;
 
-    // Presses the window library saw while the event queue had still delivered nothing: after this
-    // many the queue is taken as deaf here and the button is read once a frame instead.
-    private const int UnconfirmedPressLimit = 3;
-
     private readonly World _world;
     private readonly DeveloperLog _log;
     private readonly PinchGesture _pinch = new();
     private readonly PointerSteps _steps = new();
+    private readonly MouseFinger _mouse;
     private readonly List<ButtonEvent> _events = new();
     private readonly Touch[] _touches = new Touch[MaxTouches * 2];
     private IButtonEventSource? _source;
-    private bool _sourceHeard;
-    private int _unconfirmedPresses;
-
-    private bool _mouseDown;
 
     private readonly int[] _ids = new int[MaxTouches];
     private readonly Vector2[] _positions = new Vector2[MaxTouches];
@@ -45,25 +38,21 @@ public sealed class PointerInput : IDisposable
         _world = world;
         _source = source;
         _log = log;
+        _mouse = new MouseFinger(_steps, source is not null);
     }
 
     /// <summary>Reads the mouse, wheel and touch screen once per drawn frame and queues the pointer actions.</summary>
     public void Poll(in Letterbox box)
     {
         var window = Raylib.GetMousePosition();
-        if (_source is not null)
+        _events.Clear();
+        _source?.Drain(_events);
+        _mouse.Frame(_events, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left), window, box);
+        if (_mouse.QueueDeaf && _source is not null)
         {
-            ReadQueue(box);
-        }
-
-        if (_source is null || !_sourceHeard)
-        {
-            ReadButton(box, window);
-        }
-
-        if (_mouseDown)
-        {
-            _steps.Move(box.WindowToLogicalClamped(window));
+            _log.Warning("pointer: the X server's raw button events do not arrive; the button is read once a frame");
+            _source.Dispose();
+            _source = null;
         }
 
         var wheel = Raylib.GetMouseWheelMove();
@@ -117,52 +106,6 @@ public sealed class PointerInput : IDisposable
 
     /// <inheritdoc />
     public void Dispose() => _source?.Dispose();
-
-    /// <summary>Takes the queue's presses and releases; a press on a bar is not on the game, so only presses on the picture start a finger.</summary>
-    private void ReadQueue(in Letterbox box)
-    {
-        _events.Clear();
-        _source!.Drain(_events);
-        if (_events.Count > 0)
-        {
-            _sourceHeard = true;
-        }
-
-        foreach (var e in _events)
-        {
-            if (e.Pressed && !_mouseDown && box.Contains(e.WindowPosition))
-            {
-                _mouseDown = true;
-                _steps.Press(box.WindowToLogical(e.WindowPosition));
-            }
-            else if (!e.Pressed && _mouseDown)
-            {
-                _mouseDown = false;
-                _steps.Release(box.WindowToLogicalClamped(e.WindowPosition));
-            }
-        }
-    }
-
-    /// <summary>The button as it stands this frame: a press and release between two frames is not seen here.</summary>
-    private void ReadButton(in Letterbox box, Vector2 window)
-    {
-        if (!_mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left) && box.Contains(window))
-        {
-            _mouseDown = true;
-            _steps.Press(box.WindowToLogical(window));
-            if (_source is not null && ++_unconfirmedPresses >= UnconfirmedPressLimit)
-            {
-                _log.Warning("pointer: the X server's raw button events do not arrive; the button is read once a frame");
-                _source.Dispose();
-                _source = null;
-            }
-        }
-        else if (_mouseDown && !Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            _mouseDown = false;
-            _steps.Release(box.WindowToLogicalClamped(window));
-        }
-    }
 
     private int ScreenTouches(Span<Touch> touches, bool firstOfFrame)
     {

@@ -57,10 +57,13 @@ internal static class PlayingAreaScene
             var c = kid.Add<Character1>();
             c.rb = kid.Get<Rigidbody2D>();
             c.Parent = kids;
-            c.stand = kid.Child($"kid{n} stand").Image(stand, 200, 440);
+            var standing = kid.Child($"kid{n} stand").Image(stand, 200, 440);
+            c.stand = standing;
             c.hand1 = kid.Child($"kid{n} hands");
-            c.sitting = kid.Child($"kid{n} sitting").Image(sit, 200, 380).Inactive();
+            var seated = kid.Child($"kid{n} sitting").Image(sit, 200, 380).Inactive();
+            c.sitting = seated;
             c.hand2 = kid.Child($"kid{n} holding on").Inactive();
+            Feel(kid, stand.Split('/')[1].Split('_')[0], standing, seated);
             (c.horse1, c.horse2, c.jump, c.car, c.ch, c.grid, c.btn) = (horse1, horse2, jumper, car, chairs, grid, btn);
             c.jumpch = jumper.Child($"kid{n} jumping").At(0, 120).Image(stand, 100, 220, raycastTarget: false).Inactive()
                 .Animator("bounce", Bouncing("bounce", 0.6f, AnimatedProperty.PositionY, 0, 60, relative: true, loop: true));
@@ -80,19 +83,30 @@ internal static class PlayingAreaScene
         // Every ride and seat answers a tap of its own.
         foreach (var ride in new[] { horse1, horse2 })
         {
-            LifeKit.Answers(ride, TapMotion.Hop, SceneryKit.Boing);
+            LifeKit.Answers(ride, TapMotion.Hop, LifeKit.Boings);
         }
 
         LifeKit.Answers(slide, TapMotion.Wobble, Clips.Of(Sounds.SfxWhoosh1, 0.5f), Clips.Of(Sounds.SfxWhoosh2, 0.5f));
-        LifeKit.Answers(jumper, TapMotion.Squash, SceneryKit.Boing);
+        LifeKit.Answers(jumper, TapMotion.Squash, LifeKit.Boings);
         LifeKit.Answers(car, TapMotion.Hop, Clips.Of(Sounds.SfxCarHorn, 0.8f));
-        LifeKit.Answers(deck, TapMotion.Squash, SceneryKit.Creak);
+        LifeKit.Answers(deck, TapMotion.Squash, LifeKit.Creaks);
         foreach (var chair in chairs)
         {
-            LifeKit.Answers(new ObjectBuilder(chair), TapMotion.Wobble, SceneryKit.Creak);
+            LifeKit.Answers(new ObjectBuilder(chair), TapMotion.Wobble, LifeKit.Creaks);
         }
 
         PlayingAreaScenery.Add(room, deck);
+    }
+
+    /// <summary>A child's feelings: both its pictures blink, sway, beam and answer a tap.</summary>
+    private static void Feel(ObjectBuilder kid, string key, ObjectBuilder stand, ObjectBuilder sitting)
+    {
+        var (standBlink, standSmile) = LifeKit.Face(stand, key);
+        var (sitBlink, sitSmile) = LifeKit.Face(sitting, key);
+        var life = LifeKit.Feelings(kid, LifeKit.Voice.Child, [stand, sitting], [standBlink, sitBlink], [standSmile, sitSmile], 440);
+        LifeKit.TapsFeel(stand, life);
+        LifeKit.TapsFeel(sitting, life);
+        LifeKit.TapsFeel(kid, life);
     }
 
     /// <summary>The sticker board: a balloon opens it, the cross or a tap on the board closes it.</summary>

@@ -50,7 +50,7 @@ internal static class ReceptionGadgets
         {
             GadgetKit.Control(wall, $"Lamp{n}", Sprites.FurnitureFloorLampOff, x, -40, 150, tap);
             var light = wall.Child($"lamp light{n}").At(x, -40).Image(Sprites.FurnitureFloorLampOn, 150, 150, raycastTarget: false).Inactive();
-            off = GadgetKit.Control(wall, $"LampButton{n}", Sprites.UiLightBulb, x, 75, 96, tap, Color.FromBytes(150, 150, 160)).Inactive();
+            off = GadgetKit.Control(wall, $"LampButton{n}", Sprites.UiLightBulbOff, x, 75, 96, tap).Inactive();
             return light;
         }
 

@@ -1,5 +1,6 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
@@ -19,5 +20,10 @@ internal static class ReceptionScene
         var family = FamilyKit.Add(room, slots);
         LiftKit.Arrival(lift, family);
         ReceptionGadgets.Add(room);
+
+        // A plant by the door and the murmur of guests in the hall.
+        LifeKit.Shadow(room.Furniture, "plant", -500, room.FloorTop + 4, 120);
+        LifeKit.Alive(room.Furniture.Child("plant").At(-500, room.FloorTop + 62).Image(Sprites.FurniturePottedPlant, 130, 130), IdleKind.Sway, 2.5f, 3.8f, TapMotion.Wiggle, LifeKit.Rustles);
+        LifeKit.Bed(room, Sounds.BedsMurmur);
     }
 }

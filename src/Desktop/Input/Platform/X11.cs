@@ -14,6 +14,18 @@ internal static unsafe partial class X11
     /// <summary>Raw button release of the input extension.</summary>
     public const int RawButtonRelease = 16;
 
+    /// <summary>Raw start of a touch (input extension 2.2).</summary>
+    public const int RawTouchBegin = 22;
+
+    /// <summary>Raw end of a touch.</summary>
+    public const int RawTouchEnd = 24;
+
+    /// <summary>The class a device with touches reports.</summary>
+    public const int TouchClass = 8;
+
+    /// <summary>A touch class whose touches land where they are (a touch screen, not a touchpad).</summary>
+    public const int DirectTouch = 1;
+
     /// <summary>Selects events from the master devices only, so one press arrives once.</summary>
     public const int AllMasterDevices = 1;
 
@@ -72,6 +84,12 @@ internal static unsafe partial class X11
     public static partial int XIQueryVersion(nint display, ref int major, ref int minor);
 
     [LibraryImport(LibXi)]
+    public static partial XIDeviceInfo* XIQueryDevice(nint display, int device, out int count);
+
+    [LibraryImport(LibXi)]
+    public static partial void XIFreeDeviceInfo(XIDeviceInfo* info);
+
+    [LibraryImport(LibXi)]
     public static partial int XISelectEvents(nint display, nuint window, XIEventMask* masks, int count);
 
     /// <summary>Room for any X event (the library's XEvent union is 24 longs).</summary>
@@ -111,6 +129,29 @@ internal static unsafe partial class X11
         public int SourceId;
         public int Detail;
         public int Flags;
+    }
+
+    /// <summary>One device and its classes of input.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XIDeviceInfo
+    {
+        public int DeviceId;
+        public nint Name;
+        public int Use;
+        public int Attachment;
+        public int Enabled;
+        public int ClassCount;
+        public XITouchClassInfo** Classes;
+    }
+
+    /// <summary>A device's touch class (other classes share its first two fields).</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XITouchClassInfo
+    {
+        public int Type;
+        public int SourceId;
+        public int Mode;
+        public int TouchCount;
     }
 
     /// <summary>Which events of which devices a window selects.</summary>

@@ -128,6 +128,19 @@ public class CoveredControlTests
     }
 
     [Theory]
+    [InlineData("blue")]
+    [InlineData("purple")]
+    [InlineData("yellow")]
+    public void ThePoolCapsStayInReachWithThePickerOpen(string cap)
+    {
+        var driver = Start("Pool");
+        driver.Tap("picker/Button");
+        driver.Tap("boys");
+        driver.Wait(1);
+        Assert.Null(driver.WhyNotTappable(cap));
+    }
+
+    [Theory]
     [InlineData("loby")]
     [InlineData("Reception")]
     public void A_lift_rider_sits_behind_the_lift_doors(string scene)
