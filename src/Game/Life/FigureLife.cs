@@ -14,13 +14,15 @@ public sealed class FigureLife : Behaviour
     private const float SettleWait = 1.5f;
 
     private PoseOffset[] _offsets = [];
+    private Graphic[] _lids = [];
+    private Graphic[] _smiles = [];
     private TakePicker _tapPicker;
     private TakePicker _cheerPicker;
     private TakePicker _landPicker;
     private float _time;
     private float _nextBlink;
     private float _blinkLeft;
-    private int _blinks;
+    private int _blinkCount;
     private float _answer = -1;
     private TapMotion _answerMotion;
     private bool _carried;
@@ -29,10 +31,10 @@ public sealed class FigureLife : Behaviour
     /// <summary>The pictures of the figure's poses (standing, sitting); the one shown moves.</summary>
     public GameObject[] Poses { get; set; } = [];
 
-    /// <summary>Closed eyes over each pose, in the same order.</summary>
+    /// <summary>Closed eyes over the poses; their pictures show during a blink.</summary>
     public GameObject[] Blinks { get; set; } = [];
 
-    /// <summary>The happy face over each pose, in the same order.</summary>
+    /// <summary>The happy faces over the poses; their pictures show while the figure is happy.</summary>
     public GameObject[] Smiles { get; set; } = [];
 
     /// <summary>The height of the pose pictures in their own units, so that breathing keeps the feet where they are.</summary>
@@ -78,9 +80,11 @@ public sealed class FigureLife : Behaviour
     protected override void Start()
     {
         _offsets = new PoseOffset[Poses.Length];
+        _lids = [.. Blinks.Select(static b => b.GetComponent<Graphic>()!)];
+        _smiles = [.. Smiles.Select(static b => b.GetComponent<Graphic>()!)];
         _nextBlink = 0.8f + 3 * Rhythm;
-        Show(Blinks, false);
-        Show(Smiles, false);
+        Show(_lids, false);
+        Show(_smiles, false);
     }
 
     /// <inheritdoc />
@@ -114,7 +118,7 @@ public sealed class FigureLife : Behaviour
             _answer = -1;
         }
 
-        Show(Smiles, IsHappy);
+        Show(_smiles, IsHappy);
         Pose();
     }
 
@@ -139,8 +143,8 @@ public sealed class FigureLife : Behaviour
         _carried = false;
         _settling = -1;
         _blinkLeft = 0;
-        Show(Blinks, false);
-        Show(Smiles, false);
+        Show(_lids, false);
+        Show(_smiles, false);
     }
 
     private void Settle()
@@ -171,7 +175,7 @@ public sealed class FigureLife : Behaviour
             _blinkLeft -= dt;
             if (_blinkLeft <= 0)
             {
-                Show(Blinks, false);
+                Show(_lids, false);
             }
 
             return;
@@ -183,11 +187,11 @@ public sealed class FigureLife : Behaviour
         }
 
         // Blinks come 2 to 5 s apart in a sequence of the figure's own, now and then a double blink.
-        _blinks++;
-        var wobble = MathF.Abs(MathF.Sin((_blinks + 1) * 12.9898f + Rhythm * 78.233f));
-        _nextBlink = _time + (_blinks % 4 == 3 ? 0.3f : 2 + 3 * wobble);
+        _blinkCount++;
+        var wobble = MathF.Abs(MathF.Sin((_blinkCount + 1) * 12.9898f + Rhythm * 78.233f));
+        _nextBlink = _time + (_blinkCount % 4 == 3 ? 0.3f : 2 + 3 * wobble);
         _blinkLeft = BlinkLength;
-        Show(Blinks, true);
+        Show(_lids, true);
     }
 
     private void Pose()
@@ -233,13 +237,14 @@ public sealed class FigureLife : Behaviour
         }
     }
 
-    private static void Show(GameObject[] pictures, bool shown)
+    // The overlays stay switched on and only their pictures come and go, which costs nothing a frame.
+    private static void Show(Graphic[] pictures, bool shown)
     {
         for (var i = 0; i < pictures.Length; i++)
         {
-            if (pictures[i].ActiveSelf != shown)
+            if (pictures[i].Enabled != shown)
             {
-                pictures[i].SetActive(shown);
+                pictures[i].Enabled = shown;
             }
         }
     }

@@ -150,7 +150,10 @@ public static class Landing
     }
 
     // Scenery that only answers a tap with a wiggle is no control: a figure may stand in front of it.
-    private static bool IsControl(GameObject other) => other.GetComponent<Button>() is not null && other.GetComponent<Life.TapAnswer>() is null;
+    // A figure's own pictures answer a tap with its feelings; the figure itself is kept clear of as a figure.
+    private static bool IsControl(GameObject other) =>
+        other.GetComponent<Button>() is not null && other.GetComponent<Life.TapAnswer>() is null
+        && other.GetComponent<Life.FigureLife>() is null && other.Transform.Parent?.GameObject.GetComponent<Life.FigureLife>() is null;
 
     /// <summary>The free x nearest to start, looking both ways along the floor, or nothing.</summary>
     private static float? Nearest(float start, float lo, float hi, float reach, (Vector2 Centre, Vector2 Half) own, List<(Vector2 Min, Vector2 Max)> blocked)

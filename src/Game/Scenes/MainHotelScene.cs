@@ -48,10 +48,9 @@ internal static class MainHotelScene
         SceneKit.NavButton(room, parent, area, sprite, x, y, 96);
 
     /// <summary>A button that opens the panel of play areas; each sign there loads its area.</summary>
-    /// <summary>The clouds, the sun and the trees the hotel front paints, alive over their painted selves, and the street's sounds.</summary>
+    /// <summary>The far cloud, the sun and the trees the hotel front paints, alive over their painted selves, and the street's sounds.</summary>
     private static void Scenery(Room room)
     {
-        LifeKit.Painted(room, "cloud", Sprites.NatureCloud, 100, 20, 140, IdleKind.Drift, 14, 9, TapMotion.Squash, LifeKit.Puffs);
         LifeKit.Painted(room, "far cloud", Sprites.NatureCloud, 900, 40, 160, IdleKind.Drift, 18, 11, TapMotion.Squash, LifeKit.Puffs);
         LifeKit.Painted(room, "sun", Sprites.NatureSun, 1120, 10, 130, IdleKind.Pulse, 0.04f, 3, TapMotion.Wobble, LifeKit.Chimes);
         LifeKit.Painted(room, "tree", Sprites.NatureDeciduousTree, 360, 380, 140, IdleKind.Sway, 1.5f, 4.1f, TapMotion.Wiggle, LifeKit.Rustles);

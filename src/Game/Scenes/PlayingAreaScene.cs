@@ -63,7 +63,7 @@ internal static class PlayingAreaScene
             var seated = kid.Child($"kid{n} sitting").Image(sit, 200, 380).Inactive();
             c.sitting = seated;
             c.hand2 = kid.Child($"kid{n} holding on").Inactive();
-            Feel(kid, stand.Split('/')[1].Split('_')[0], standing, seated);
+            LifeKit.TapsFeel(kid, LifeKit.Feelings(kid, stand.Split('/')[1].Split('_')[0], standing, seated, 440, LifeKit.Voice.Child));
             (c.horse1, c.horse2, c.jump, c.car, c.ch, c.grid, c.btn) = (horse1, horse2, jumper, car, chairs, grid, btn);
             c.jumpch = jumper.Child($"kid{n} jumping").At(0, 120).Image(stand, 100, 220, raycastTarget: false).Inactive()
                 .Animator("bounce", Bouncing("bounce", 0.6f, AnimatedProperty.PositionY, 0, 60, relative: true, loop: true));
@@ -96,17 +96,6 @@ internal static class PlayingAreaScene
         }
 
         PlayingAreaScenery.Add(room, deck);
-    }
-
-    /// <summary>A child's feelings: both its pictures blink, sway, beam and answer a tap.</summary>
-    private static void Feel(ObjectBuilder kid, string key, ObjectBuilder stand, ObjectBuilder sitting)
-    {
-        var (standBlink, standSmile) = LifeKit.Face(stand, key);
-        var (sitBlink, sitSmile) = LifeKit.Face(sitting, key);
-        var life = LifeKit.Feelings(kid, LifeKit.Voice.Child, [stand, sitting], [standBlink, sitBlink], [standSmile, sitSmile], 440);
-        LifeKit.TapsFeel(stand, life);
-        LifeKit.TapsFeel(sitting, life);
-        LifeKit.TapsFeel(kid, life);
     }
 
     /// <summary>The sticker board: a balloon opens it, the cross or a tap on the board closes it.</summary>

@@ -22,8 +22,8 @@ internal static class ReceptionScene
         ReceptionGadgets.Add(room);
 
         // A plant by the door and the murmur of guests in the hall.
-        LifeKit.Shadow(room.Furniture, "plant", -500, room.FloorTop + 4, 120);
-        LifeKit.Alive(room.Furniture.Child("plant").At(-500, room.FloorTop + 62).Image(Sprites.FurniturePottedPlant, 130, 130), IdleKind.Sway, 2.5f, 3.8f, TapMotion.Wiggle, LifeKit.Rustles);
+        LifeKit.Shadow(room.Furniture, "plant", -430, room.FloorTop + 4, 120);
+        LifeKit.Alive(room.Furniture.Child("plant").At(-430, room.FloorTop + 62).Image(Sprites.FurniturePottedPlant, 130, 130), IdleKind.Sway, 2.5f, 3.8f, TapMotion.Wiggle, LifeKit.Rustles);
         LifeKit.Bed(room, Sounds.BedsMurmur);
     }
 }

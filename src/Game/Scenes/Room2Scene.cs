@@ -71,12 +71,15 @@ internal static class Room2Scene
         LifeKit.Bed(room, Sounds.BedsDressing);
     }
 
-    /// <summary>A body's feelings: it and its sitting picture blink, breathe, beam and answer a tap.</summary>
+    /// <summary>
+    /// A body's feelings: both pictures blink and beam and answer a tap, and the sitting one moves; the
+    /// standing body keeps still, since it is the dresses' collider.
+    /// </summary>
     private static void Feel(ObjectBuilder body, ObjectBuilder seated, string key)
     {
         var (standBlink, standSmile) = LifeKit.Face(body, key);
         var (sitBlink, sitSmile) = LifeKit.Face(seated, key);
-        var life = LifeKit.Feelings(body, LifeKit.VoiceOf(key), [body, seated], [standBlink, sitBlink], [standSmile, sitSmile], 440);
+        var life = LifeKit.Feelings(body, LifeKit.VoiceOf(key), [seated], [standBlink, sitBlink], [standSmile, sitSmile], 380);
         LifeKit.TapsFeel(body, life);
         LifeKit.TapsFeel(seated, life);
     }

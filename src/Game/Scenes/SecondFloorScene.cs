@@ -49,11 +49,11 @@ internal static class SecondFloorScene
     {
         var wall = room.Furniture.Child("trophy shelf");
         LifeKit.Answers(wall.Child("shelf").At(-60, 120).Image(Sprites.FurnitureShelf, 520, 36, raycastTarget: false), TapMotion.Squash, LifeKit.Knocks);
-        LifeKit.Alive(wall.Child("trophy").At(-230, 178).Image(Sprites.GymTrophy, 90, 90), IdleKind.Pulse, 0.03f, 2.6f, TapMotion.Hop, LifeKit.Chimes);
-        LifeKit.Alive(wall.Child("medal").At(-120, 172).Image(Sprites.GymMedal, 80, 80), IdleKind.Sway, 6, 2.2f, TapMotion.Wiggle, LifeKit.Chimes);
-        LifeKit.Answers(wall.Child("boxing glove").At(0, 172).Image(Sprites.GymBoxingGlove, 80, 80), TapMotion.Wobble, LifeKit.Knocks);
-        LifeKit.Answers(wall.Child("bats").At(110, 172).Image(Sprites.GymPingPong, 80, 80), TapMotion.Hop, LifeKit.Knocks);
-        LifeKit.Shadow(room.Furniture, "cyclist", -480, room.FloorTop + 4, 130);
-        LifeKit.Alive(room.Furniture.Child("cyclist").At(-480, room.FloorTop + 62).Image(Sprites.GymBicyclist, 130, 130), IdleKind.Bob, 3, 0.6f, TapMotion.Hop, Clips.Of(Sounds.VoiceYay1), Clips.Of(Sounds.VoiceYay2), Clips.Of(Sounds.VoiceHi3));
+        LifeKit.Alive(wall.Child("trophy").At(-230, 176).Image(Sprites.GymTrophy, 90, 90), IdleKind.Pulse, 0.03f, 2.6f, TapMotion.Hop, LifeKit.Chimes);
+        LifeKit.Alive(wall.Child("medal").At(-120, 168).Image(Sprites.GymMedal, 80, 80), IdleKind.Sway, 6, 2.2f, TapMotion.Wiggle, LifeKit.Chimes);
+        LifeKit.Answers(wall.Child("boxing glove").At(0, 166).Image(Sprites.GymBoxingGlove, 80, 80), TapMotion.Wobble, LifeKit.Knocks);
+        LifeKit.Answers(wall.Child("bats").At(110, 166).Image(Sprites.GymPingPong, 80, 80), TapMotion.Hop, LifeKit.Knocks);
+        LifeKit.Shadow(room.Furniture, "cyclist", -440, room.FloorTop + 4, 130);
+        LifeKit.Alive(room.Furniture.Child("cyclist").At(-440, room.FloorTop + 62).Image(Sprites.GymBicyclist, 130, 130), IdleKind.Bob, 3, 0.6f, TapMotion.Hop, Clips.Of(Sounds.VoiceYay1), Clips.Of(Sounds.VoiceYay2), Clips.Of(Sounds.VoiceHi3));
     }
 }

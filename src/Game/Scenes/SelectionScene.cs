@@ -43,9 +43,9 @@ internal static class SelectionScene
 
         // Closed eyes for each face, and a laugh worn for a moment over whichever face is on.
         var blinks = wardrobe.expression
-            .Select((face, i) => (GameObject)new ObjectBuilder(face).Child("blink").At(0, MaskHead).Image($"feelings/mask_{Faces[i]}_blink", 112, 112, raycastTarget: false).Inactive())
+            .Select((face, i) => LifeKit.Overlay(new ObjectBuilder(face).Child("closed eyes").At(0, MaskHead), $"feelings/mask_{Faces[i]}_blink", 112))
             .ToList();
-        var laugh = standing.Child("laugh").At(0, MaskHead).Image(Sprites.FeelingsMaskHappy, 112, 112, raycastTarget: false).Inactive();
+        var laugh = LifeKit.Overlay(standing.Child("laughing face").At(0, MaskHead), Sprites.FeelingsMaskHappy, 112);
         wardrobe.glasses = Pictures(standing, "glasses {0} worn", 10, n => $"wardrobe/glasses{n:00}", 440, on: 0);
         wardrobe.hat = Pictures(standing, "hat {0} worn", 11, n => $"wardrobe/hat{n:00}", 440, on: 0);
 

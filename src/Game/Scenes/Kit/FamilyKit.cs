@@ -119,12 +119,7 @@ public static class FamilyKit
         figure.Body(RigidbodyType2D.Kinematic, 0, RigidbodyConstraints2D.FreezeAll);
         var stand = figure.Child("standing").Image("family/" + key + "_stand", w, h);
         var sit = figure.Child("seated").At(0, (h - hs) / 2).Image("family/" + key + "_sit", w, hs).Inactive();
-        var (standBlink, standSmile) = LifeKit.Face(stand, key);
-        var (sitBlink, sitSmile) = LifeKit.Face(sit, key);
-        var life = LifeKit.Feelings(figure, LifeKit.VoiceOf(key), [stand, sit], [standBlink, sitBlink], [standSmile, sitSmile], h);
-        LifeKit.TapsFeel(stand, life);
-        LifeKit.TapsFeel(sit, life);
-        LifeKit.TapsFeel(figure, life);
+        LifeKit.TapsFeel(figure, LifeKit.Feelings(figure, key, stand, sit, h));
         var character = figure.Add<Character>();
         character.rb = figure.Get<Rigidbody2D>();
         character.stand = stand;

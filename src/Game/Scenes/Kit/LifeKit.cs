@@ -129,14 +129,21 @@ public static class LifeKit
 
     /// <summary>
     /// A family member's face feelings over one of its pose pictures: closed eyes and a happy face,
-    /// both hidden, laid over the head of a picture drawn on the family's canvases (200 wide).
+    /// both not drawn yet, laid over the head of a picture drawn on the family's canvases (200 wide).
     /// </summary>
     public static (GameObject Blink, GameObject Smile) Face(ObjectBuilder pose, string key)
     {
         var (x, y, size) = Head(pose);
-        var blink = pose.Child("blink").At(x, y).Image($"feelings/{key}_blink", size, size, raycastTarget: false).Inactive();
-        var smile = pose.Child("smile").At(x, y).Image($"feelings/{key}_happy", size, size, raycastTarget: false).Inactive();
+        var blink = Overlay(pose.Child("closed eyes").At(x, y), $"feelings/{key}_blink", size);
+        var smile = Overlay(pose.Child("happy face").At(x, y), $"feelings/{key}_happy", size);
         return (blink, smile);
+    }
+
+    /// <summary>A face overlay: a picture that is there but not drawn until the figure's feelings show it.</summary>
+    public static GameObject Overlay(ObjectBuilder at, string sprite, float size)
+    {
+        at.Image(sprite, size, size, raycastTarget: false).Get<Image>().Enabled = false;
+        return at;
     }
 
     /// <summary>
@@ -167,6 +174,20 @@ public static class LifeKit
             _ => 1f + 0.06f * life.Rhythm,
         };
         life.Voice = source;
+        return life;
+    }
+
+    /// <summary>
+    /// Feelings for a figure drawn in a standing and a sitting picture of the family's canvases: both
+    /// get the member's closed eyes and happy face, both move, and a tap on either answers.
+    /// </summary>
+    public static FigureLife Feelings(ObjectBuilder figure, string key, ObjectBuilder stand, ObjectBuilder sit, float height, Voice? voice = null)
+    {
+        var (standBlink, standSmile) = Face(stand, key);
+        var (sitBlink, sitSmile) = Face(sit, key);
+        var life = Feelings(figure, voice ?? VoiceOf(key), [stand, sit], [standBlink, sitBlink], [standSmile, sitSmile], height);
+        TapsFeel(stand, life);
+        TapsFeel(sit, life);
         return life;
     }
 
@@ -220,7 +241,7 @@ public static class LifeKit
         }
 
         Painted(room, name + " sun", Sprites.NatureSun, left + width - 100, top + 16, 76, IdleKind.Pulse, 0.05f, 2.8f, TapMotion.Wobble, Chimes);
-        Painted(room, name + " cloud", Sprites.NatureCloud, left + 16, top + height / 2 - 20, 80, IdleKind.Drift, 8, 7, TapMotion.Squash, Puffs);
+        Painted(room, name + " cloud", Sprites.NatureCloud, left + 16, top + height / 2 - 20, 80, IdleKind.Drift, 3, 7, TapMotion.Squash, Puffs);
     }
 
     /// <summary>The scene's quiet bed of sound, under the music and following its volume.</summary>

@@ -19,7 +19,6 @@ public class FigureLifeTests
         driver.Drag("girl1", "chair3");
         driver.Wait(1.5);
         driver.Tap("picker/Button");
-        driver.Tap("picker/Button");
         driver.Tap("baby girl");
         driver.Drag("baby3", "chair1");
         driver.Wait(2);
@@ -75,7 +74,7 @@ public class FigureLifeTests
         {
             driver.Tap(name);
             Assert.True(life.IsHappy);
-            Assert.True(driver.Find(name + "/smile").ActiveInHierarchy);
+            Assert.True(driver.Find(name + "/happy face").GetComponent<Image>()!.Enabled);
             driver.Wait(0.8);
             Assert.False(life.IsHappy);
             said.AddRange(driver.Audio.Events.Where(e => e.Kind == AudioEventKind.OneShot && e.SourcePath.EndsWith("/" + name, StringComparison.Ordinal)).Select(e => e.ClipId));

@@ -19,6 +19,20 @@ public class LandingTests
         return (c - half, c + half);
     }
 
+    // The figure's own pictures (its poses, faces and tap area) are not others it could cover.
+    private static bool IsPartOf(GameObject o, GameObject figure)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == figure)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
@@ -28,10 +42,10 @@ public class LandingTests
         var own = Picture(figure);
         Assert.InRange(own.Min.X, -HalfView - 0.001f, HalfView);
         Assert.InRange(own.Max.X, -HalfView, HalfView + 0.001f);
-        foreach (var other in world.Objects.Where(o => o != figure && o.ActiveInHierarchy && o.GetComponent<Image>() is not null))
+        foreach (var other in world.Objects.Where(o => !IsPartOf(o, figure) && o.ActiveInHierarchy && o.GetComponent<Image>() is not null))
         {
             var isFigure = other.GetComponent<Character>() is not null;
-            var isControl = other.GetComponent<Button>() is not null && world.CameraFor(other) == world.MainCamera && Landing.DrawnAfter(other, figure);
+            var isControl = other.GetComponent<Button>() is not null && other.GetComponent<HotelHop.Game.Life.TapAnswer>() is null && world.CameraFor(other) == world.MainCamera && Landing.DrawnAfter(other, figure);
             if (isFigure || isControl)
             {
                 Assert.False(Overlap(own, Picture(other)), $"{figure.Name} lies over {other.Path}");

@@ -41,7 +41,7 @@ public class CoveredControlTests
             {
                 // Scenery that only answers a tap may pass behind other things (a fish behind a fish);
                 // what lies over it still answers, and scenery over a real control is caught as the control's cover.
-                if (button.GameObject.GetComponent<TapAnswer>() is null && Covered(driver, button) is { } cover)
+                if (button.GameObject.GetComponent<TapAnswer>() is null && !IsFigure(button.GameObject) && Covered(driver, button) is { } cover)
                 {
                     faults.TryAdd(button.GameObject.Path, $"'{button.GameObject.Path}' is covered by '{cover}'{StateAfter(tapped)}");
                 }
@@ -179,6 +179,20 @@ public class CoveredControlTests
         }
 
         return driver;
+    }
+
+    /// <summary>A figure's own picture: it answers a tap with its feelings, and may stand behind others (or be shrunk away in a closed picker).</summary>
+    private static bool IsFigure(GameObject gameObject)
+    {
+        for (var t = gameObject.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<FigureLife>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static string StateAfter(HashSet<string> tapped) => tapped.Count == 0 ? " as the scene opens" : $" after {tapped.Count} taps";
