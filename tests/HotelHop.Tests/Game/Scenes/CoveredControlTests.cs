@@ -209,9 +209,7 @@ public class CoveredControlTests
         var buttons = new List<Button>();
         foreach (var graphic in InDrawOrder(driver.World))
         {
-            var scale = graphic.Transform.LossyScale;
-            if (graphic.GameObject.GetComponent<Button>() is { Enabled: true } button && button.GameObject.ActiveInHierarchy && graphic.Color.A > 0.05f
-                && Math.Abs(scale.X * scale.Y) > 1e-4f)
+            if (graphic.GameObject.GetComponent<Button>() is { Enabled: true } button && button.GameObject.ActiveInHierarchy && graphic.Color.A > 0.05f)
             {
                 var at = driver.CentreOf(button.GameObject);
                 if (at.X >= 0 && at.Y >= 0 && at.X <= driver.World.Screen.Width && at.Y <= driver.World.Screen.Height)
