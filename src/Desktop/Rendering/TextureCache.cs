@@ -6,14 +6,26 @@ using Image = Raylib_cs.Image;
 namespace HotelHop.Desktop.Rendering;
 
 /// <summary>
-/// The sprites as textures: each is loaded from its file once, on first use, and shared by every
-/// picture that shows it. A missing file is reported once, naming the file, and draws nothing.
+/// The sprites as textures, each shared by every picture that shows it. A scene's pictures are read
+/// from their files on worker threads as soon as the scene is loaded (<see cref="Prefetch"/>), and
+/// uploaded on the draw thread a few at a time (<see cref="UploadDecoded"/>) or at once when a frame
+/// needs one. Textures not drawn for a while are let go when the cache is over its budget. A missing
+/// or unreadable file is reported once, naming the file, and draws nothing.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    /// <summary>Bytes of textures kept before those of scenes long left are let go.</summary>
+    public const long DefaultBudgetBytes = 96L * 1024 * 1024;
+
+    /// <summary>Frames a texture must go undrawn before it may be let go (about ten seconds).</summary>
+    public const int KeepFrames = 600;
+
+    private readonly Dictionary<string, TextureEntry> _entries = new(StringComparer.Ordinal);
+    private readonly List<string> _uploadOrder = new();
+    private readonly List<KeyValuePair<string, TextureEntry>> _evictable = new();
     private readonly AssetPaths _assets;
     private readonly DeveloperLog _log;
+    private long _frame = KeepFrames;
 
     /// <summary>A cache over the asset folder, reporting missing files to the log.</summary>
     public TextureCache(AssetPaths assets, DeveloperLog log)
@@ -25,17 +37,113 @@ public sealed class TextureCache : IDisposable
     /// <summary>How many textures are loaded.</summary>
     public int LoadedCount { get; private set; }
 
+    /// <summary>Bytes the loaded textures hold.</summary>
+    public long LoadedBytes { get; private set; }
+
+    /// <summary>Bytes of textures kept before unused ones are let go.</summary>
+    public long BudgetBytes { get; set; } = DefaultBudgetBytes;
+
+    /// <summary>Counts a drawn frame, the clock of "last drawn".</summary>
+    public void Tick() => _frame++;
+
     /// <summary>The texture of a sprite id, loading it on first use; false when it has no file.</summary>
-    public bool TryGet(string id, out Texture2D texture)
+    public bool TryGet(string id, out Texture2D texture) => TryGet(id, out texture, out _);
+
+    /// <summary>The texture of a sprite id and whether it is fully opaque, loading it on first use; false when it has no file.</summary>
+    public bool TryGet(string id, out Texture2D texture, out bool opaque)
     {
         if (!_entries.TryGetValue(id, out var entry))
         {
-            entry = Load(id);
+            entry = new TextureEntry();
             _entries[id] = entry;
         }
 
+        if (!entry.Ready)
+        {
+            Finish(id, entry);
+        }
+
+        entry.LastUsed = _frame;
         texture = entry.Texture;
+        opaque = entry.Opaque;
         return entry.Loaded;
+    }
+
+    /// <summary>Starts reading a sprite's file on a worker thread, unless it is loaded or on its way.</summary>
+    public void Prefetch(string id)
+    {
+        if (_entries.ContainsKey(id))
+        {
+            return;
+        }
+
+        var path = _assets.Sprite(id);
+        _entries[id] = new TextureEntry { Decoding = Task.Run(() => Decode(path, id)), LastUsed = _frame };
+        _uploadOrder.Add(id);
+    }
+
+    /// <summary>Uploads pictures whose files have been read, until the time budget of this frame is spent.</summary>
+    public void UploadDecoded(double budgetMilliseconds)
+    {
+        if (_uploadOrder.Count == 0)
+        {
+            return;
+        }
+
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var done = 0;
+        for (; done < _uploadOrder.Count; done++)
+        {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds)
+            {
+                break;
+            }
+
+            var id = _uploadOrder[done];
+            if (!_entries.TryGetValue(id, out var entry) || entry.Ready)
+            {
+                continue;
+            }
+
+            if (entry.Decoding is { IsCompleted: false })
+            {
+                break;
+            }
+
+            Finish(id, entry);
+        }
+
+        _uploadOrder.RemoveRange(0, done);
+    }
+
+    /// <summary>When over budget, lets go of the textures undrawn longest (none drawn in the last <see cref="KeepFrames"/> frames).</summary>
+    public void Evict()
+    {
+        if (LoadedBytes <= BudgetBytes)
+        {
+            return;
+        }
+
+        _evictable.Clear();
+        foreach (var pair in _entries)
+        {
+            if (pair.Value.Loaded && _frame - pair.Value.LastUsed > KeepFrames)
+            {
+                _evictable.Add(pair);
+            }
+        }
+
+        _evictable.Sort(static (a, b) => a.Value.LastUsed.CompareTo(b.Value.LastUsed));
+        for (var i = 0; i < _evictable.Count && LoadedBytes > BudgetBytes; i++)
+        {
+            var (id, entry) = _evictable[i];
+            Raylib.UnloadTexture(entry.Texture);
+            LoadedCount--;
+            LoadedBytes -= entry.Bytes;
+            _entries.Remove(id);
+        }
+
+        _evictable.Clear();
     }
 
     /// <summary>Adds a sprite made in memory (showcase and benchmark pictures) under an id.</summary>
@@ -43,11 +151,12 @@ public sealed class TextureCache : IDisposable
     {
         if (_entries.TryGetValue(id, out var old) && old.Loaded)
         {
-            Raylib.UnloadTexture(old.Texture);
-            LoadedCount--;
+            Unload(old);
         }
 
-        _entries[id] = Prepare(Raylib.LoadTextureFromImage(image));
+        var entry = new TextureEntry { LastUsed = _frame };
+        Upload(entry, Raylib.LoadTextureFromImage(image), false);
+        _entries[id] = entry;
     }
 
     /// <inheritdoc />
@@ -59,40 +168,107 @@ public sealed class TextureCache : IDisposable
             {
                 Raylib.UnloadTexture(entry.Texture);
             }
+            else if (entry.Decoding is { } decoding)
+            {
+                var decoded = decoding.Result;
+                if (decoded.Error is null)
+                {
+                    Raylib.UnloadImage(decoded.Image);
+                }
+            }
         }
 
         _entries.Clear();
         LoadedCount = 0;
+        LoadedBytes = 0;
     }
 
-    private Entry Load(string id)
+    /// <summary>
+    /// Reads a sprite's file into memory; the one place a picture file is read. Safe on any thread:
+    /// it touches no texture and no window.
+    /// </summary>
+    private static DecodedPicture Decode(string path, string id)
     {
-        var path = _assets.Sprite(id);
         if (!File.Exists(path))
         {
-            _log.Error($"missing sprite file: {path} (sprite \"{id}\")");
-            return default;
+            return new DecodedPicture(default, false, $"missing sprite file: {path} (sprite \"{id}\")");
         }
 
-        var texture = Raylib.LoadTexture(path);
-        if (!Raylib.IsTextureValid(texture))
+        var image = Raylib.LoadImage(path);
+        if (!Raylib.IsImageValid(image))
         {
-            _log.Error($"sprite file could not be read: {path}");
-            return default;
+            return new DecodedPicture(default, false, $"sprite file could not be read: {path}");
         }
 
-        return Prepare(texture);
+        return new DecodedPicture(image, IsOpaque(image), null);
     }
 
-    private Entry Prepare(Texture2D texture)
+    private static unsafe bool IsOpaque(Image image)
+    {
+        switch (image.Format)
+        {
+            case PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedR5G6B5:
+                return true;
+            case PixelFormat.UncompressedR8G8B8A8:
+                var pixels = (byte*)image.Data;
+                var count = (long)image.Width * image.Height;
+                for (long i = 0; i < count; i++)
+                {
+                    if (pixels[(i * 4) + 3] != 255)
+                    {
+                        return false;
+                    }
+                }
+
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Settles an entry: waits for its decode (or decodes now) and uploads the picture on this, the draw thread.</summary>
+    private void Finish(string id, TextureEntry entry)
+    {
+        var decoded = entry.Decoding?.Result ?? Decode(_assets.Sprite(id), id);
+        entry.Decoding = null;
+        entry.Ready = true;
+        if (decoded.Error is { } error)
+        {
+            _log.Error(error);
+            return;
+        }
+
+        var texture = Raylib.LoadTextureFromImage(decoded.Image);
+        Raylib.UnloadImage(decoded.Image);
+        if (!Raylib.IsTextureValid(texture))
+        {
+            _log.Error($"sprite file could not be read: {_assets.Sprite(id)}");
+            return;
+        }
+
+        Upload(entry, texture, decoded.Opaque);
+    }
+
+    private void Upload(TextureEntry entry, Texture2D texture, bool opaque)
     {
         // Sprites are mostly drawn smaller than their files; mipmaps keep them smooth instead of grainy.
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        entry.Texture = texture;
+        entry.Loaded = true;
+        entry.Ready = true;
+        entry.Opaque = opaque;
+        entry.Bytes = (long)texture.Width * texture.Height * 4 * 4 / 3;
         LoadedCount++;
-        return new Entry(texture, true);
+        LoadedBytes += entry.Bytes;
     }
 
-    private readonly record struct Entry(Texture2D Texture, bool Loaded);
+    private void Unload(TextureEntry entry)
+    {
+        Raylib.UnloadTexture(entry.Texture);
+        entry.Loaded = false;
+        LoadedCount--;
+        LoadedBytes -= entry.Bytes;
+    }
 }

@@ -22,6 +22,8 @@ public sealed class Options
           --demo                show the engine showcase scene instead of the game
           --gallery             show every picture and sound of the art library (tap to hear)
           --frame-stats FILE    measure frames (one game step each, no frame cap), write the figures to FILE, exit
+          --tour FILE           measure every scene with adverts off (first visits, frames with and without the drawing savings, memory), write the figures to FILE, exit
+          --check-drawing FILE  draw every scene with and without the drawing savings, write how far the pictures differ to FILE, exit 1 if they differ
           --headless ...        play without a window (scripted play)
           --help                show this text
         """;
@@ -65,6 +67,12 @@ public sealed class Options
     /// <summary>The file that receives the frame figures, or null for normal play.</summary>
     public string? FrameStatsFile { get; private init; }
 
+    /// <summary>The file that receives the tour's figures, or null for normal play.</summary>
+    public string? TourFile { get; private init; }
+
+    /// <summary>The file that receives the drawing check's findings, or null for normal play.</summary>
+    public string? CheckDrawingFile { get; private init; }
+
     /// <summary>Whether the game sees no network.</summary>
     public bool Offline { get; private init; }
 
@@ -84,7 +92,7 @@ public sealed class Options
 
         var mode = StartMode.Game;
         bool fullScreen = false, offline = false, help = false;
-        string? scene = null, logFile = null, dumpUi = null, screenshot = null, assets = null, script = null, frameStats = null;
+        string? scene = null, logFile = null, dumpUi = null, screenshot = null, assets = null, script = null, frameStats = null, tour = null, checkDrawing = null;
         double? after = null;
         float? cameraSize = null;
         var ads = AdsMode.Loaded;
@@ -138,6 +146,20 @@ public sealed class Options
                     break;
                 case "--frame-stats":
                     if (!TakeValue(args, ref i, out frameStats, out error))
+                    {
+                        return false;
+                    }
+
+                    break;
+                case "--tour":
+                    if (!TakeValue(args, ref i, out tour, out error))
+                    {
+                        return false;
+                    }
+
+                    break;
+                case "--check-drawing":
+                    if (!TakeValue(args, ref i, out checkDrawing, out error))
                     {
                         return false;
                     }
@@ -257,6 +279,8 @@ public sealed class Options
             ScriptFile = script,
             CameraSize = cameraSize,
             FrameStatsFile = frameStats,
+            TourFile = tour,
+            CheckDrawingFile = checkDrawing,
         };
         return true;
     }
