@@ -17,6 +17,7 @@ public static class Program
         var coldRuns = 3;
         var restTurns = 3;
         var sprites = false;
+        var tour = true;
         string? game = null;
         string? assets = null;
         for (var i = 0; i < args.Length; i++)
@@ -28,6 +29,9 @@ public static class Program
                     return 0;
                 case "--sprites":
                     sprites = true;
+                    break;
+                case "--no-tour":
+                    tour = false;
                     break;
                 case "--rounds" when i + 1 < args.Length && int.TryParse(args[i + 1], out var r):
                     rounds = r;
@@ -52,7 +56,7 @@ public static class Program
                     assets = args[++i];
                     break;
                 default:
-                    Console.Error.WriteLine("usage: RenderBench [--rest-turns N] [--cold-runs N] [--sprites [--rounds N] [--frames N]] [--game HotelHop.dll] [--assets DIR]");
+                    Console.Error.WriteLine("usage: RenderBench [--no-tour] [--rest-turns N] [--cold-runs N] [--sprites [--rounds N] [--frames N]] [--game HotelHop.dll] [--assets DIR]");
                     return 2;
             }
         }
@@ -64,8 +68,13 @@ public static class Program
             return 2;
         }
 
-        var (tour, busiest) = TourBench.Run(game);
-        Console.WriteLine(tour);
+        // Without the tour, the scene that drew the most in past tours stands for the busiest.
+        var busiest = "PlayingSelection";
+        if (tour)
+        {
+            (var report, busiest) = TourBench.Run(game);
+            Console.WriteLine(report);
+        }
         if (restTurns > 0)
         {
             Console.WriteLine(RestBench.Run(game, ["Main", busiest], restTurns));

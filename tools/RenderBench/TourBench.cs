@@ -106,7 +106,7 @@ public static partial class TourBench
         if (memory is not null)
         {
             var mb = D(memory, "mb");
-            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"memory after the first full tour: {mb:0} MB (bar {MemoryBar}), {memory.Groups["textures"].Value} textures, {memory.Groups["tmb"].Value} MB of them"));
+            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"memory after the first full tour: {mb:0} MB (bar {MemoryBar}), {memory.Groups["textures"].Value} textures, {memory.Groups["tmb"].Value} MB of them, {memory.Groups["managed"].Value} MB managed"));
             if (mb > MemoryBar)
             {
                 missed.Add($"memory {mb:0} MB");
@@ -131,9 +131,9 @@ public static partial class TourBench
     [GeneratedRegex(@"^baseline (?<kind>\w+) round \d+ p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+)$")]
     private static partial Regex Baseline();
 
-    [GeneratedRegex("""^scene "(?<scene>[^"]+)" round (?<round>\d+) first_ms (?<first>[\d.]+) early_max_ms (?<early>[\d.]+) p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+) off_p50 (?<off_p50>[\d.]+) off_p99 [\d.]+ layered \d+ drawn \d+$""")]
+    [GeneratedRegex("""^scene "(?<scene>[^"]+)" round (?<round>\d+) first_ms (?<first>[\d.]+) textures_ms (?<textures>[\d.]+) early_max_ms (?<early>[\d.]+) p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+) off_p50 (?<off_p50>[\d.]+) off_p99 [\d.]+ layered \d+ drawn \d+$""")]
     private static partial Regex SceneLine();
 
-    [GeneratedRegex(@"^memory after_tour_mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+)$")]
+    [GeneratedRegex(@"^memory after_tour_mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) managed_mb (?<managed>[\d.]+)$")]
     private static partial Regex Memory();
 }

@@ -46,6 +46,13 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
         var lines = new List<string>();
         var names = world.Scenes.BuildList.Scenes.Select(s => s.Name).ToArray();
         using var bare = BareQuad.Make();
+
+        // The drawing code is compiled on the booted title before anything is timed.
+        for (var i = 0; i < 5; i++)
+        {
+            Frame(true);
+        }
+
         for (var round = 0; round < Rounds; round++)
         {
             var (clearP50, clearP99) = Bare(() => Raylib.ClearBackground(Raylib_cs.Color.SkyBlue));
@@ -55,9 +62,11 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
             foreach (var name in names)
             {
                 var load = Stopwatch.GetTimestamp();
+                var settledBefore = textures.SettleMilliseconds;
                 world.Scenes.LoadScene(name);
                 Frame(true);
                 var firstMs = Stopwatch.GetElapsedTime(load).TotalMilliseconds;
+                var texturesMs = textures.SettleMilliseconds - settledBefore;
                 var earlyMax = 0.0;
                 for (var i = 0; i < EarlyFrames; i++)
                 {
@@ -67,7 +76,7 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
                 Skip();
                 var (offP50, offP99) = Frames(false);
                 var (onP50, onP99) = Frames(true);
-                lines.Add(Invariant($"scene \"{name}\" round {round} first_ms {firstMs:0.000} early_max_ms {earlyMax:0.000} p50 {onP50:0.000} p99 {onP99:0.000} off_p50 {offP50:0.000} off_p99 {offP99:0.000} layered {renderer.LayeredLastFrame} drawn {renderer.DrawnLastFrame}"));
+                lines.Add(Invariant($"scene \"{name}\" round {round} first_ms {firstMs:0.000} textures_ms {texturesMs:0.000} early_max_ms {earlyMax:0.000} p50 {onP50:0.000} p99 {onP99:0.000} off_p50 {offP50:0.000} off_p99 {offP99:0.000} layered {renderer.LayeredLastFrame} drawn {renderer.DrawnLastFrame}"));
             }
 
             if (round == 0)
@@ -75,7 +84,7 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
                 GC.Collect();
                 GC.WaitForPendingFinalizers();
                 using var process = Process.GetCurrentProcess();
-                lines.Add(Invariant($"memory after_tour_mb {process.WorkingSet64 / (1024.0 * 1024.0):0.0} textures {textures.LoadedCount} texture_mb {textures.LoadedBytes / (1024.0 * 1024.0):0.0}"));
+                lines.Add(Invariant($"memory after_tour_mb {process.WorkingSet64 / (1024.0 * 1024.0):0.0} textures {textures.LoadedCount} texture_mb {textures.LoadedBytes / (1024.0 * 1024.0):0.0} managed_mb {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0}"));
             }
         }
 

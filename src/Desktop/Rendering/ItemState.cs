@@ -12,6 +12,9 @@ internal sealed class ItemState
     /// <summary>The frame its call last differed from the one before.</summary>
     public int LastChanged;
 
+    /// <summary>How many times its call changed since it appeared (its first drawing counts as one).</summary>
+    public int Changes;
+
     /// <summary>Its place in the still layer, or -1 when it is drawn every frame.</summary>
     public int LayerIndex = -1;
 }

@@ -34,8 +34,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Frames a call must stay unchanged before it joins the still layer.</summary>
     public const int StillFrames = 30;
 
+    /// <summary>Frames a call that has changed before must stay unchanged before it joins the still layer: a blink or a sway comes back.</summary>
+    public const int MoverStillFrames = 300;
+
     /// <summary>Frames between two rebuilds of the still layer.</summary>
-    public const int RebuildGap = 30;
+    public const int RebuildGap = 15;
 
     /// <summary>Window pixels around a moving call that still pictures above it keep clear of, so small movements leave the layer whole.</summary>
     private const float MovingMargin = 24f;
@@ -315,6 +318,7 @@ public sealed class SceneRenderer : IDisposable
             tracked++;
             if (state.LastSeen != _frame - 1 || !state.Last.SameAs(item))
             {
+                state.Changes += state.LastSeen == _frame - 1 ? 1 : 0;
                 state.Last = item;
                 state.LastChanged = _frame;
                 changed = true;
@@ -391,7 +395,7 @@ public sealed class SceneRenderer : IDisposable
         {
             ref readonly var item = ref _items[i];
             var state = _itemStates[i];
-            var still = state is not null && _frame - state.LastChanged >= StillFrames;
+            var still = state is not null && _frame - state.LastChanged >= (state.Changes > 0 ? MoverStillFrames : StillFrames);
             if (still)
             {
                 var clear = true;

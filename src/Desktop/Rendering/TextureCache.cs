@@ -15,17 +15,15 @@ namespace HotelHop.Desktop.Rendering;
 public sealed class TextureCache : IDisposable
 {
     /// <summary>Bytes of textures kept before those of scenes long left are let go.</summary>
-    public const long DefaultBudgetBytes = 96L * 1024 * 1024;
-
-    /// <summary>Frames a texture must go undrawn before it may be let go (about ten seconds).</summary>
-    public const int KeepFrames = 600;
+    public const long DefaultBudgetBytes = 48L * 1024 * 1024;
 
     private readonly Dictionary<string, TextureEntry> _entries = new(StringComparer.Ordinal);
     private readonly List<string> _uploadOrder = new();
     private readonly List<KeyValuePair<string, TextureEntry>> _evictable = new();
     private readonly AssetPaths _assets;
     private readonly DeveloperLog _log;
-    private long _frame = KeepFrames;
+    private long _frame;
+    private int _scene;
 
     /// <summary>A cache over the asset folder, reporting missing files to the log.</summary>
     public TextureCache(AssetPaths assets, DeveloperLog log)
@@ -43,8 +41,14 @@ public sealed class TextureCache : IDisposable
     /// <summary>Bytes of textures kept before unused ones are let go.</summary>
     public long BudgetBytes { get; set; } = DefaultBudgetBytes;
 
+    /// <summary>Milliseconds the draw thread has spent settling textures: waiting for reads, reading and uploading.</summary>
+    public double SettleMilliseconds { get; private set; }
+
     /// <summary>Counts a drawn frame, the clock of "last drawn".</summary>
     public void Tick() => _frame++;
+
+    /// <summary>Counts a scene change: textures not drawn in this scene nor the one before are those of scenes long left.</summary>
+    public void NextScene() => _scene++;
 
     /// <summary>The texture of a sprite id, loading it on first use; false when it has no file.</summary>
     public bool TryGet(string id, out Texture2D texture) => TryGet(id, out texture, out _);
@@ -64,6 +68,7 @@ public sealed class TextureCache : IDisposable
         }
 
         entry.LastUsed = _frame;
+        entry.LastScene = _scene;
         texture = entry.Texture;
         opaque = entry.Opaque;
         return entry.Loaded;
@@ -72,13 +77,14 @@ public sealed class TextureCache : IDisposable
     /// <summary>Starts reading a sprite's file on a worker thread, unless it is loaded or on its way.</summary>
     public void Prefetch(string id)
     {
-        if (_entries.ContainsKey(id))
+        if (_entries.TryGetValue(id, out var known))
         {
+            known.LastScene = _scene;
             return;
         }
 
         var path = _assets.Sprite(id);
-        _entries[id] = new TextureEntry { Decoding = Task.Run(() => Decode(path, id)), LastUsed = _frame };
+        _entries[id] = new TextureEntry { Decoding = Task.Run(() => Decode(path, id)), LastUsed = _frame, LastScene = _scene };
         _uploadOrder.Add(id);
     }
 
@@ -114,9 +120,13 @@ public sealed class TextureCache : IDisposable
         }
 
         _uploadOrder.RemoveRange(0, done);
+        if (_uploadOrder.Count == 0)
+        {
+            NativeHeap.Trim();
+        }
     }
 
-    /// <summary>When over budget, lets go of the textures undrawn longest (none drawn in the last <see cref="KeepFrames"/> frames).</summary>
+    /// <summary>When over budget, lets go of the textures undrawn longest, of those neither this scene nor the one before drew or read ahead.</summary>
     public void Evict()
     {
         if (LoadedBytes <= BudgetBytes)
@@ -127,7 +137,7 @@ public sealed class TextureCache : IDisposable
         _evictable.Clear();
         foreach (var pair in _entries)
         {
-            if (pair.Value.Loaded && _frame - pair.Value.LastUsed > KeepFrames)
+            if (pair.Value.Loaded && pair.Value.LastScene < _scene - 1)
             {
                 _evictable.Add(pair);
             }
@@ -144,6 +154,7 @@ public sealed class TextureCache : IDisposable
         }
 
         _evictable.Clear();
+        NativeHeap.Trim();
     }
 
     /// <summary>Adds a sprite made in memory (showcase and benchmark pictures) under an id.</summary>
@@ -154,7 +165,7 @@ public sealed class TextureCache : IDisposable
             Unload(old);
         }
 
-        var entry = new TextureEntry { LastUsed = _frame };
+        var entry = new TextureEntry { LastUsed = _frame, LastScene = int.MaxValue };
         Upload(entry, Raylib.LoadTextureFromImage(image), false);
         _entries[id] = entry;
     }
@@ -200,7 +211,12 @@ public sealed class TextureCache : IDisposable
             return new DecodedPicture(default, false, $"sprite file could not be read: {path}");
         }
 
-        return new DecodedPicture(image, IsOpaque(image), null);
+        // Sprites are mostly drawn smaller than their files; mipmaps keep them smooth instead of grainy.
+        // They are made here, off the draw thread: the software renderer takes milliseconds for each
+        // texture's mipmaps, however small, and uploads ready ones in a fraction of that.
+        var opaque = IsOpaque(image);
+        Raylib.ImageMipmaps(ref image);
+        return new DecodedPicture(image, opaque, null);
     }
 
     private static unsafe bool IsOpaque(Image image)
@@ -229,6 +245,13 @@ public sealed class TextureCache : IDisposable
     /// <summary>Settles an entry: waits for its decode (or decodes now) and uploads the picture on this, the draw thread.</summary>
     private void Finish(string id, TextureEntry entry)
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Settle(id, entry);
+        SettleMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private void Settle(string id, TextureEntry entry)
+    {
         var decoded = entry.Decoding?.Result ?? Decode(_assets.Sprite(id), id);
         entry.Decoding = null;
         entry.Ready = true;
@@ -251,15 +274,18 @@ public sealed class TextureCache : IDisposable
 
     private void Upload(TextureEntry entry, Texture2D texture, bool opaque)
     {
-        // Sprites are mostly drawn smaller than their files; mipmaps keep them smooth instead of grainy.
-        Raylib.GenTextureMipmaps(ref texture);
+        if (texture.Mipmaps <= 1)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+        }
+
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         entry.Texture = texture;
         entry.Loaded = true;
         entry.Ready = true;
         entry.Opaque = opaque;
-        entry.Bytes = (long)texture.Width * texture.Height * 4 * 4 / 3;
+        entry.Bytes = (long)texture.Width * texture.Height * 4 * (texture.Mipmaps > 1 ? 4 : 3) / 3;
         LoadedCount++;
         LoadedBytes += entry.Bytes;
     }

@@ -20,6 +20,9 @@ internal sealed class TextureEntry
     /// <summary>The cache's frame count when the texture was last asked for.</summary>
     public long LastUsed;
 
+    /// <summary>The cache's scene count when the texture was last asked for or read ahead.</summary>
+    public int LastScene;
+
     /// <summary>Bytes the texture holds, its smaller copies included.</summary>
     public long Bytes;
 

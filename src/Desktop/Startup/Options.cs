@@ -263,6 +263,14 @@ public sealed class Options
             return false;
         }
 
+        // A tour loads every scene itself and runs until it is done: nothing else may steer the window.
+        var tourName = tour is not null ? "--tour" : checkDrawing is not null ? "--check-drawing" : null;
+        if (tourName is not null && (tour is not null && checkDrawing is not null || frameStats is not null || screenshot is not null || script is not null || scene is not null || mode != StartMode.Game))
+        {
+            error = $"{tourName} runs alone: it cannot go with --tour, --check-drawing, --frame-stats, --screenshot, --script, --scene, --demo or --gallery";
+            return false;
+        }
+
         options = new Options
         {
             Help = help,

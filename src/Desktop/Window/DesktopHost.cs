@@ -414,6 +414,7 @@ public sealed class DesktopHost : IDisposable
     {
         _renderer.ForgetLabels();
         _mustDraw = true;
+        _textures.NextScene();
         TexturePrefetch.Scene(_world, _textures);
         _textures.Evict();
     }

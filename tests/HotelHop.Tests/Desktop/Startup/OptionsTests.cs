@@ -79,6 +79,12 @@ public class OptionsTests
     [InlineData(new[] { "--camera-size", "big" }, "--camera-size needs a size")]
     [InlineData(new[] { "--frame-stats" }, "--frame-stats needs a value")]
     [InlineData(new[] { "--frame-stats", "f.txt", "--screenshot", "a.png" }, "--frame-stats and --screenshot cannot go together")]
+    [InlineData(new[] { "--tour" }, "--tour needs a value")]
+    [InlineData(new[] { "--check-drawing" }, "--check-drawing needs a value")]
+    [InlineData(new[] { "--tour", "t.txt", "--scene", "Pool" }, "--tour runs alone")]
+    [InlineData(new[] { "--tour", "t.txt", "--check-drawing", "c.txt" }, "--tour runs alone")]
+    [InlineData(new[] { "--check-drawing", "c.txt", "--screenshot", "a.png" }, "--check-drawing runs alone")]
+    [InlineData(new[] { "--demo", "--check-drawing", "c.txt" }, "--check-drawing runs alone")]
     public void BadCommandLinesAreRefusedWithTheReason(string[] args, string reason)
     {
         Assert.False(Options.TryParse(args, out _, out var error));
