@@ -120,10 +120,53 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
                 ok &= same;
                 lines.Add(Invariant($"scene \"{scene.Name}\" moment {moment} max_difference {worst} pixels_off {off} layered {layered} {(same ? "same" : "DIFFERENT")}"));
             }
+
+            // Pictures moved, faded, hidden and swapped behind the renderer's back, over a formed layer:
+            // the very next frame must show them.
+            foreach (var hide in new[] { false, true })
+            {
+                for (var i = 0; i < SettleFrames; i++)
+                {
+                    Frame(true);
+                }
+
+                Poke(hide);
+                var (pokedWorst, pokedOff, pokedLayered) = Compare();
+                ok &= pokedOff == 0;
+                lines.Add(Invariant($"scene \"{scene.Name}\" moment {(hide ? "hidden" : "poked")} max_difference {pokedWorst} pixels_off {pokedOff} layered {pokedLayered} {(pokedOff == 0 ? "same" : "DIFFERENT")}"));
+            }
         }
 
         File.WriteAllLines(path, lines);
         return ok;
+    }
+
+    /// <summary>Changes every few pictures of the scene: moved, turned, faded, or shown with another picture's sprite; or hidden.</summary>
+    private void Poke(bool hide)
+    {
+        var images = world.AllOfType<HotelHop.Engine.Image>().Where(i => i.IsActiveAndEnabled).ToList();
+        for (var i = 0; i < images.Count; i++)
+        {
+            var image = images[i];
+            switch (hide ? (i % 7 == 3 ? 5 : -1) : i % 7 == 5 ? -1 : i % 7)
+            {
+                case 0:
+                    image.Transform.LocalPosition += new Vector3(23, -11, 0);
+                    break;
+                case 2:
+                    image.Transform.LocalRotation += 9;
+                    break;
+                case 3:
+                    image.Color = image.Color with { A = image.Color.A * 0.5f };
+                    break;
+                case 5:
+                    image.Enabled = false;
+                    break;
+                case 6:
+                    image.Sprite = images[(i + 3) % images.Count].Sprite ?? image.Sprite;
+                    break;
+            }
+        }
     }
 
     private static Letterbox Box(World world) =>

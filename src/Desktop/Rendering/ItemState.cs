@@ -12,7 +12,7 @@ internal sealed class ItemState
     /// <summary>The frame its call last differed from the one before.</summary>
     public int LastChanged;
 
-    /// <summary>How many times its call changed since it appeared (its first drawing counts as one).</summary>
+    /// <summary>How many times its call changed again after a still spell since it was last drawn afresh.</summary>
     public int Changes;
 
     /// <summary>Its place in the still layer, or -1 when it is drawn every frame.</summary>

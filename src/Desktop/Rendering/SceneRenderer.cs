@@ -35,10 +35,13 @@ public sealed class SceneRenderer : IDisposable
     public const int StillFrames = 30;
 
     /// <summary>Frames a call that has changed before must stay unchanged before it joins the still layer: a blink or a sway comes back.</summary>
-    public const int MoverStillFrames = 300;
+    public const int MoverStillFrames = 120;
+
+    /// <summary>Frames after a change within which another change is the same movement going on.</summary>
+    private const int SettlingFrames = 2;
 
     /// <summary>Frames between two rebuilds of the still layer.</summary>
-    public const int RebuildGap = 15;
+    public const int RebuildGap = 10;
 
     /// <summary>Window pixels around a moving call that still pictures above it keep clear of, so small movements leave the layer whole.</summary>
     private const float MovingMargin = 24f;
@@ -100,6 +103,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Calls of the last frame that came from the still layer.</summary>
     public int LayeredLastFrame { get; private set; }
+
+    /// <summary>Calls of the frame last prepared that differ from their picture's call of the frame before.</summary>
+    public int ChangedLastFrame { get; private set; }
 
     /// <summary>True when the frame last prepared may look different from the one before it.</summary>
     public bool Changed { get; private set; } = true;
@@ -296,6 +302,7 @@ public sealed class SceneRenderer : IDisposable
         var layerOk = _layerValid && !reframed && SameColor(_background, _layerBackground) && SameFrame(_box, _layerBox);
         var tracked = 0;
         var nextInLayer = 0;
+        var changedCalls = 0;
         for (var i = _first; i < _count; i++)
         {
             ref var item = ref _items[i];
@@ -318,10 +325,13 @@ public sealed class SceneRenderer : IDisposable
             tracked++;
             if (state.LastSeen != _frame - 1 || !state.Last.SameAs(item))
             {
-                state.Changes += state.LastSeen == _frame - 1 ? 1 : 0;
+                // A change after a still spell marks a picture that comes back to life (a blink, a sway); the
+                // settling of a picture just shown does not, and a picture back after a gap starts afresh.
+                state.Changes = state.LastSeen != _frame - 1 ? 0 : _frame - state.LastChanged > SettlingFrames ? state.Changes + 1 : state.Changes;
                 state.Last = item;
                 state.LastChanged = _frame;
                 changed = true;
+                changedCalls++;
                 if (state.LayerIndex >= 0)
                 {
                     layerOk = false;
@@ -369,6 +379,7 @@ public sealed class SceneRenderer : IDisposable
         _layerValid = layerOk && _layerCount > 0;
         _rebuildDue = Savings && !_layerValid && _frame - _layerBuilt >= RebuildGap;
         Changed = changed;
+        ChangedLastFrame = changedCalls;
     }
 
     private void DropLayer()

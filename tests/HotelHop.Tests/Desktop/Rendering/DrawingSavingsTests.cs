@@ -45,14 +45,16 @@ public sealed partial class DrawingSavingsTests : IDisposable
             Assert.True(seen.Count > 1, $"scene \"{scene.Name}\" was not checked");
             Assert.All(seen, m => Assert.Equal("same", m.Groups["verdict"].Value));
 
-            // After the loading panels and opening moves, each scene keeps still pictures in the layer.
-            Assert.All(seen.Skip(1), m => Assert.True(int.Parse(m.Groups["layered"].Value) > 0, $"no still layer in \"{scene.Name}\": {m.Value}"));
+            // After the loading panels and opening moves, each scene keeps still pictures in the layer;
+            // the last two moments are pictures changed, then hidden, behind the renderer's back over that layer.
+            Assert.Equal(["poked", "hidden"], seen.TakeLast(2).Select(m => m.Groups["moment"].Value));
+            Assert.All(seen.Skip(1).SkipLast(2), m => Assert.True(int.Parse(m.Groups["layered"].Value) > 0, $"no still layer in \"{scene.Name}\": {m.Value}"));
         }
 
         Assert.DoesNotContain(" error: ", File.ReadAllText(log), StringComparison.Ordinal);
     }
 
-    [GeneratedRegex("""^scene "(?<scene>[^"]+)" moment \d+ max_difference \d+ pixels_off \d+ layered (?<layered>\d+) (?<verdict>\w+)$""")]
+    [GeneratedRegex("""^scene "(?<scene>[^"]+)" moment (?<moment>\w+) max_difference \d+ pixels_off \d+ layered (?<layered>\d+) (?<verdict>\w+)$""")]
     private static partial Regex Moment();
 
     /// <summary>An X server of its own for the test, on a display number it picks itself and names once it is ready.</summary>
