@@ -1,3 +1,4 @@
+using HotelHop.Desktop.Diagnostics;
 using HotelHop.Desktop.Headless;
 using HotelHop.Desktop.Startup;
 using HotelHop.Desktop.Window;
@@ -12,7 +13,7 @@ public static class Program
     {
         if (!Options.TryParse(args, out var options, out var error))
         {
-            Console.Error.WriteLine($"HotelHop: {error}");
+            Console.Error.WriteLine($"HotelHop: {LogText.Escape(error)}");
             Console.Error.WriteLine(Options.Usage);
             return 2;
         }
@@ -27,6 +28,12 @@ public static class Program
         {
             Console.WriteLine(Options.Usage);
             return 0;
+        }
+
+        if (OutputPaths.Problem(options) is { } problem)
+        {
+            Console.Error.WriteLine($"HotelHop: {LogText.Escape(problem)}");
+            return 2;
         }
 
         return DesktopHost.Run(options, Console.Error);

@@ -1,4 +1,5 @@
 using HotelHop.Engine;
+using HotelHop.Game.Ads;
 using HotelHop.Game.Scenes;
 
 namespace HotelHop.Game;
@@ -9,12 +10,12 @@ public static class HotelHopGame
     /// <summary>The scenes in build-index order.</summary>
     public static BuildList CreateBuildList() => new(SceneList.All);
 
-    /// <summary>A new running game over the platform; shared game values start afresh; without an advert network the local test network serves.</summary>
+    /// <summary>A new running game over the platform; shared game values start afresh; without an advert network the local test network serves, unless adverts are switched off, when there is none at all.</summary>
     public static World CreateWorld(Platform platform)
     {
         GameState.Reset();
         var world = new World(CreateBuildList(), platform);
-        if (platform.Ads is null)
+        if (platform.Ads is null && !AdvertSwitch.Off(platform.Settings))
         {
             TestAdNetwork.Install(world);
         }

@@ -48,10 +48,6 @@ function doorAt(x, y, w, h, colour, sign = '') {
     <circle cx="${x + w - 22}" cy="${y + h * 0.52}" r="9" fill="#facc15"/>${sign}`;
 }
 
-function picture(x, y, name) {
-  return `<rect x="${x}" y="${y}" width="130" height="110" rx="6" fill="#a16207"/><rect x="${x + 10}" y="${y + 10}" width="110" height="90" fill="#fef3c7"/>${emoji(name, x + 25, y + 15, 80)}`;
-}
-
 function outdoors(sky1, sky2, ground) {
   return `<defs>${grad('sky', sky1, sky2)}</defs><rect width="${W}" height="${H}" fill="url(#sky)"/>
     <rect x="0" y="${FLOOR}" width="${W}" height="${H - FLOOR}" fill="${ground}"/>`;
@@ -96,57 +92,35 @@ const SCENES = {
     for (let x = 20; x < W; x += 140) s += `<rect x="${x}" y="656" width="80" height="10" fill="#fde047"/>`;
     return s + emoji('deciduous-tree', 360, 380, 140) + emoji('deciduous-tree', 800, 380, 140);
   }],
-  reception: ['hotel reception: front desk, clocks on the wall, a door, lift space at right', () => `${wall('#fde68a', '#fcd34d55')}${floor('tiles', '#e7e5e4')}
-    <rect x="60" y="60" width="560" height="120" rx="16" fill="#78350f"/>${emoji('twelve-oclock', 90, 80, 80)}${emoji('three-oclock', 300, 80, 80)}${emoji('six-oclock', 510, 80, 80)}
-    ${emoji('hotel', 700, 60, 120)}${picture(880, 70, 'deciduous-tree')}
-    ${doorAt(60, 262, 150, 250, '#92400e')}${emoji('potted-plant', 1100, 380, 130)}`],
-  lounge: ['hotel lounge: sofa corner, big windows, rug', () => `${wall('#c7d2fe', '#a5b4fc55')}${floor('carpet', '#a78bfa')}
-    ${windowAt(120, 80, 300, 220)}${windowAt(560, 80, 300, 220)}${picture(980, 100, 'framed-picture')}
-    ${emoji('potted-plant', 30, 360, 140)}${emoji('couch-and-lamp', 860, 300, 240)}`],
-  corridor: ['first-floor corridor: a row of numbered room doors (no digits drawn, coloured doors)', () => {
+  reception: ['hotel reception: striped wall and tiled floor, lift space at right', () => `${wall('#fde68a', '#fcd34d55')}${floor('tiles', '#e7e5e4')}
+    ${emoji('potted-plant', 1100, 380, 130)}`],
+  lounge: ['hotel lounge: big windows, rug', () => `${wall('#c7d2fe', '#a5b4fc55')}${floor('carpet', '#a78bfa')}
+    ${windowAt(120, 80, 300, 220)}${windowAt(560, 80, 300, 220)}`],
+  corridor: ['first-floor corridor: a long wall for the room doors, lights above, red carpet', () => {
     let s = wall('#fef3c7', '#fde68a66') + floor('carpet', '#dc2626');
-    const col = ['#b45309', '#0369a1', '#15803d', '#7e22ce', '#be123c'];
-    for (let i = 0; i < 5; i++) s += doorAt(60 + i * 240, 262, 140, 250, col[i], emoji(['star', 'red-heart', 'sun', 'crescent-moon', 'four-leaf-clover'][i], 100 + i * 240, 200, 56));
     for (let i = 0; i < 5; i++) s += emoji('light-bulb', 200 + i * 240, 20, 60);
     return s;
   }],
-  bedroom: ['bedroom (Room1): window with curtains, bed space at left, wallpaper with stars', () => {
-    let s = wall('#bfdbfe') + floor('planks', '#d6a36a');
-    for (let i = 0; i < 12; i++) s += emoji('star', 40 + i * 104, 20 + (i % 2) * 40, 40);
-    s += windowAt(520, 110, 260, 200, true) + picture(1000, 120, 'teddy-bear') + picture(180, 140, 'rainbow');
-    return s;
-  }],
-  dressing_room: ['dressing room: wardrobe, mirror, clothes rail', () => `${wall('#fbcfe8', '#f9a8d455')}${floor('planks', '#e8c39e')}
-    <rect x="60" y="80" width="300" height="432" rx="12" fill="#a16207"/><rect x="80" y="100" width="124" height="400" rx="6" fill="#ca8a04"/><rect x="216" y="100" width="124" height="400" rx="6" fill="#ca8a04"/>
-    ${emoji('mirror', 900, 80, 300)}<rect x="440" y="90" width="380" height="10" fill="#57534e"/>
-    ${emoji('t-shirt', 450, 100, 110)}${emoji('dress', 560, 100, 110)}${emoji('coat', 680, 100, 110)}${emoji('top-hat', 470, 260, 90)}${emoji('womans-hat', 600, 260, 90)}${emoji('glasses', 720, 270, 80)}`],
-  messy_room: ['messy room (Room3): window, shelf with a fish tank, cracked-paint walls', () => `${wall('#d9f99d', '#bef26455')}${floor('planks', '#c8a27a')}
-    ${windowAt(420, 90, 280, 200)}<rect x="860" y="320" width="340" height="20" fill="#92400e"/>
-    ${emoji('books', 880, 240, 90)}${emoji('potted-plant', 1080, 220, 110)}${picture(120, 120, 'bird')}`],
-  gym: ['gym (2nd floor): mirrors, weights rack, rubber floor', () => `${wall('#e0f2fe', '#bae6fd55')}${floor('tiles', '#6b7280')}
-    <rect x="100" y="70" width="1080" height="220" rx="10" fill="#cbd5e1" stroke="#ffffff" stroke-width="10"/>
-    ${emoji('person-lifting-weights', 140, 100, 150)}${emoji('trophy', 560, 110, 130)}${emoji('sports-medal', 760, 110, 130)}${emoji('stopwatch', 980, 100, 150)}
-    <rect x="60" y="340" width="200" height="16" fill="#374151"/>`],
-  restaurant: ['restaurant (3rd floor): counter with food pictures, tablecloth floor', () => `${wall('#ffedd5', '#fed7aa66')}${floor('tiles', '#fef2f2')}
-    <rect x="40" y="60" width="1200" height="110" rx="14" fill="#9a3412"/>
-    ${['red-apple', 'grapes', 'mango', 'popcorn', 'cup-with-straw', 'pizza', 'birthday-cake', 'ice-cream', 'hamburger'].map((n, i) => emoji(n, 80 + i * 130, 74, 84)).join('')}
-    ${windowAt(160, 230, 260, 160)}${windowAt(860, 230, 260, 160)}${emoji('fork-and-knife-with-plate', 580, 240, 120)}`],
-  pool: ['pool: blue water across the floor, waterfall on the right, cabin doors at left', () => {
+  bedroom: ['bedroom (Room1): a night window, bed space at left, plank floor', () => wall('#bfdbfe') + floor('planks', '#d6a36a') + windowAt(520, 110, 260, 200, true)],
+  dressing_room: ['dressing room: pink striped wall, plank floor', () => `${wall('#fbcfe8', '#f9a8d455')}${floor('planks', '#e8c39e')}`],
+  messy_room: ['messy room (Room3): window, green striped wall, plank floor', () => `${wall('#d9f99d', '#bef26455')}${floor('planks', '#c8a27a')}
+    ${windowAt(420, 90, 280, 200)}`],
+  gym: ['gym (2nd floor): light striped wall, rubber floor', () => `${wall('#e0f2fe', '#bae6fd55')}${floor('tiles', '#6b7280')}`],
+  restaurant: ['restaurant (3rd floor): two windows, tablecloth floor', () => `${wall('#ffedd5', '#fed7aa66')}${floor('tiles', '#fef2f2')}
+    ${windowAt(160, 230, 260, 160)}${windowAt(860, 230, 260, 160)}`],
+  pool: ['pool: blue water across the floor, waterfall on the right (sun, cloud, palm and cabins are scene objects)', () => {
     let s = outdoors('#38bdf8', '#e0f2fe', '#fcd34d');
-    s += emoji('sun', 40, 20, 130) + emoji('cloud', 500, 30, 140) + emoji('palm-tree', 220, 260, 260);
     s += `<rect x="0" y="580" width="${W}" height="188" fill="#0ea5e9"/>`;
     for (let x = 0; x < W; x += 120) s += `<path d="M${x} 610 q30 -16 60 0 t60 0" fill="none" stroke="#bae6fd" stroke-width="6"/>`;
     s += `<rect x="1000" y="180" width="260" height="420" fill="#78716c"/><rect x="1040" y="200" width="180" height="400" fill="#7dd3fc"/>`;
     for (let y = 210; y < 590; y += 40) s += `<rect x="1060" y="${y}" width="140" height="8" rx="4" fill="#e0f2fe"/>`;
-    s += doorAt(470, 300, 120, 212, '#0d9488') + doorAt(640, 300, 120, 212, '#db2777');
-    return s + emoji('water-wave', 1060, 540, 140);
+    return s;
   }],
-  playground: ['playground: grass, fence, trees, sunny sky', () => {
+  playground: ['playground: grass, fence, sky (sun, clouds, trees and flowers are scene objects)', () => {
     let s = outdoors('#7dd3fc', '#e0f2fe', '#4ade80');
-    s += emoji('sun', 1100, 20, 140) + emoji('cloud', 200, 40, 150) + emoji('cloud', 700, 70, 120);
     for (let x = 0; x < W; x += 50) s += `<rect x="${x}" y="420" width="30" height="110" rx="8" fill="#fef3c7"/>`;
     s += `<rect x="0" y="450" width="${W}" height="14" fill="#fde68a"/><rect x="0" y="494" width="${W}" height="14" fill="#fde68a"/>`;
-    return s + emoji('deciduous-tree', 0, 230, 260) + emoji('deciduous-tree', 1040, 230, 260) + emoji('tulip', 300, 620, 60) + emoji('sunflower', 900, 620, 70);
+    return s;
   }],
   music_stage: ['music stage: red curtains, spotlights, wooden stage floor', () => {
     let s = `<rect width="${W}" height="${H}" fill="#312e81"/>`;
@@ -154,7 +128,7 @@ const SCENES = {
     s += `<rect x="0" y="0" width="${W}" height="60" fill="#7f1d1d"/>${bunting(60)}`;
     s += floor('planks', '#b45309');
     for (const x of [200, 600, 1000]) s += `<path d="M${x} 0 h60 l140 ${H} h-340 z" fill="#fef9c322"/>`;
-    return s + emoji('musical-notes', 80, 150, 120) + emoji('musical-note', 1080, 150, 120) + emoji('sparkles', 580, 120, 120);
+    return s;
   }],
   supermarket: ['supermarket: three shelves of groceries, tiled floor', () => `${wall('#dcfce7')}${floor('tiles', '#f5f5f4')}
     ${shelves(['bread', 'cheese-wedge', 'glass-of-milk', 'canned-food', 'honey-pot', 'chocolate-bar', 'candy', 'cookie', 'egg', 'jar', 'salt', 'butter', 'croissant', 'pretzel', 'bagel', 'beverage-box', 'lollipop', 'doughnut'], 20)}`],
@@ -165,27 +139,24 @@ const SCENES = {
   }],
   toy_shop: ['toy shop: shelves of toys, bright wallpaper', () => `${wall('#fce7f3', '#fbcfe855')}${floor('planks', '#fcd34d')}
     ${shelves(['teddy-bear', 'robot', 'rocket', 'kite', 'balloon', 'yo-yo', 'soccer-ball', 'game-die', 'nesting-dolls', 'unicorn', 'wrapped-gift', 'puzzle-piece', 'magic-wand', 'basketball', 'egg', 'racing-car', 'skateboard', 'alien-monster'], 20)}`],
-  street: ['street: shop fronts and pavement, a road across the bottom', () => {
+  street: ['street: four shop fronts with empty sign windows (the doors and signs are scene objects), pavement, a road across the bottom', () => {
     let s = outdoors('#93c5fd', '#dbeafe', '#d6d3d1');
-    const fronts = [['#fca5a5', 'bread'], ['#fde68a', 'teddy-bear'], ['#a7f3d0', 'shopping-cart'], ['#c4b5fd', 'ice-cream']];
-    fronts.forEach(([c, n], i) => {
+    const fronts = ['#fca5a5', '#fde68a', '#a7f3d0', '#c4b5fd'];
+    fronts.forEach((c, i) => {
       const x = 30 + i * 315;
       s += `<rect x="${x}" y="150" width="290" height="330" fill="${c}"/><rect x="${x - 10}" y="130" width="310" height="40" rx="8" fill="${shade(c, -0.3)}"/>`;
-      s += doorAt(x + 20, 300, 100, 180, shade(c, -0.45)) + `<rect x="${x + 150}" y="220" width="120" height="120" rx="8" fill="#e0f2fe"/>` + emoji(n, x + 170, 240, 80);
+      s += `<rect x="${x + 150}" y="220" width="120" height="120" rx="8" fill="#e0f2fe"/>`;
     });
+    s += `<rect x="0" y="480" width="${W}" height="80" fill="#d6d3d1"/><rect x="0" y="552" width="${W}" height="8" fill="#a8a29e"/>`;
     s += `<rect x="0" y="560" width="${W}" height="208" fill="#4b5563"/>`;
     for (let x = 20; x < W; x += 160) s += `<rect x="${x}" y="656" width="90" height="12" fill="#f8fafc"/>`;
-    return s + emoji('cloud', 500, 20, 120);
+    return s;
   }],
-  piano: ['piano room: curtain backdrop above a keyboard stand', () => `<defs>${grad('g', '#fde68a', '#fb7185')}</defs><rect width="${W}" height="${H}" fill="url(#g)"/>
-    ${emoji('musical-notes', 60, 40, 140)}${emoji('musical-note', 1060, 60, 140)}${emoji('sparkles', 560, 30, 120)}
+  piano: ['piano room: warm wall above a keyboard stand', () => `<defs>${grad('g', '#fde68a', '#fb7185')}</defs><rect width="${W}" height="${H}" fill="url(#g)"/>
     <rect x="40" y="300" width="1200" height="440" rx="30" fill="#1f2937"/>`],
-  guitar: ['guitar room: warm stage light over a big guitar neck area', () => `<defs>${grad('g', '#fb923c', '#7c2d12')}</defs><rect width="${W}" height="${H}" fill="url(#g)"/>
-    ${emoji('musical-notes', 60, 40, 130)}${emoji('star', 1100, 40, 110)}${emoji('sparkles', 600, 40, 100)}`],
-  xylophone: ['music toys room: drum kit left, keys and xylophone right, rug floor', () => `${wall('#ddd6fe', '#c4b5fd55')}${floor('carpet', '#fbbf24')}
-    ${emoji('drum', 60, 80, 140)}${emoji('musical-keyboard', 560, 80, 160)}${emoji('musical-notes', 1060, 80, 140)}`],
-  play_menu: ['play menu backdrop: fairground sky with bunting', () => `${outdoors('#a78bfa', '#fbcfe8', '#86efac')}${bunting(20)}
-    ${emoji('ferris-wheel', 40, 200, 300)}${emoji('circus-tent', 980, 240, 280)}${emoji('balloon', 560, 560, 120)}`],
+  guitar: ['guitar room: warm stage light over a big guitar neck area', () => `<defs>${grad('g', '#fb923c', '#7c2d12')}</defs><rect width="${W}" height="${H}" fill="url(#g)"/>`],
+  xylophone: ['music toys room: lilac striped wall, rug floor', () => `${wall('#ddd6fe', '#c4b5fd55')}${floor('carpet', '#fbbf24')}`],
+  play_menu: ['play menu backdrop: fairground sky with bunting', () => `${outdoors('#a78bfa', '#fbcfe8', '#86efac')}${bunting(20)}`],
 };
 
 export function bakeBackgrounds() {

@@ -5,10 +5,11 @@ import fs from 'node:fs';
 import path from 'node:path';
 import { fileURLToPath } from 'node:url';
 import { Resvg } from '@resvg/resvg-js';
-import { baked, described, setRoot, emoji, svgDoc } from './lib.mjs';
+import { baked, described, setRoot, appIconSvg } from './lib.mjs';
 import { bakeObjects } from './objects.mjs';
 import { bakeFamily, bakeWardrobe } from './family.mjs';
 import { bakeBackgrounds } from './backgrounds.mjs';
+import { bakeScenery } from './scenery.mjs';
 import { writeSection, pascal, writeCatalogueClass } from './catalogue.mjs';
 
 const here = path.dirname(fileURLToPath(import.meta.url));
@@ -24,9 +25,10 @@ bakeObjects();
 bakeFamily();
 bakeWardrobe();
 bakeBackgrounds();
+bakeScenery();
 
 // Window icon: the bellhop bell in front of a small hotel.
-const icon = svgDoc(128, 128, `<rect x="4" y="4" width="120" height="120" rx="28" fill="#7c3aed"/>${emoji('hotel', 14, 6, 100)}${emoji('bellhop-bell', 52, 56, 70)}`);
+const icon = appIconSvg();
 fs.writeFileSync(path.join(assets, 'icon.png'), new Resvg(icon, { font: { loadSystemFonts: false } }).render().asPng());
 
 // Font: Fredoka, rounded and open.

@@ -24,6 +24,11 @@ export function svgDoc(w, h, content) {
   return `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="0 0 ${w} ${h}">${content}</svg>`;
 }
 
+/** The game's icon on a 128 x 128 canvas: the bellhop bell in front of a small hotel. */
+export function appIconSvg() {
+  return svgDoc(128, 128, `<rect x="4" y="4" width="120" height="120" rx="28" fill="#7c3aed"/>${emoji('hotel', 14, 6, 100)}${emoji('bellhop-bell', 52, 56, 70)}`);
+}
+
 /** Every picture written, id -> [width, height], for the index and the C# catalogue. */
 export const baked = new Map();
 /** Human-readable description of each picture, id -> text. */

@@ -5,7 +5,7 @@ internal static class Effects
 {
     private const double Tau = 2 * Math.PI;
 
-    private static float[] Make(double seconds, Func<double, double> f)
+    internal static float[] Make(double seconds, Func<double, double> f)
     {
         var y = new float[Audio.Samples(seconds)];
         for (int i = 0; i < y.Length; i++)
@@ -16,7 +16,7 @@ internal static class Effects
     }
 
     /// <summary>White noise through a one-pole low-pass whose cut-off may move over time.</summary>
-    private static float[] Noise(double seconds, int seed, Func<double, double> cutoffHz, Func<double, double> envelope)
+    internal static float[] Noise(double seconds, int seed, Func<double, double> cutoffHz, Func<double, double> envelope)
     {
         var rng = new Random(seed);
         var y = new float[Audio.Samples(seconds)];
@@ -33,7 +33,7 @@ internal static class Effects
     }
 
     /// <summary>Band of noise: low-pass at hi minus low-pass at lo.</summary>
-    private static float[] Band(double seconds, int seed, Func<double, double> lo, Func<double, double> hi, Func<double, double> env)
+    internal static float[] Band(double seconds, int seed, Func<double, double> lo, Func<double, double> hi, Func<double, double> env)
     {
         var a = Noise(seconds, seed, hi, env);
         var b = Noise(seconds, seed, lo, env);
@@ -44,12 +44,12 @@ internal static class Effects
         return a;
     }
 
-    private static double Decay(double t, double rate) => Math.Exp(-t * rate);
+    internal static double Decay(double t, double rate) => Math.Exp(-t * rate);
 
-    private static double Attack(double t, double len) => Math.Min(1, t / len);
+    internal static double Attack(double t, double len) => Math.Min(1, t / len);
 
     /// <summary>A tone whose frequency follows f(t), with phase accumulated so sweeps stay smooth.</summary>
-    private static float[] Sweep(double seconds, Func<double, double> freq, Func<double, double> env, Func<double, double>? wave = null)
+    internal static float[] Sweep(double seconds, Func<double, double> freq, Func<double, double> env, Func<double, double>? wave = null)
     {
         wave ??= Math.Sin;
         var y = new float[Audio.Samples(seconds)];

@@ -221,6 +221,20 @@ for (int i = 0; i < 9; i++)
     Save("music/theme", music, $"gentle background tune, loops seamlessly every {16 * Bar:F1} s", peak: 0.35);
 }
 
+// ---- Living scenery: taps on loose pictures, and the quiet beds under the music (8 s loops) ----
+Save("sfx/rustle1", Scenery.Rustle(1), "leaves rustling", peak: 0.4);
+Save("sfx/rustle2", Scenery.Rustle(2), "leaves rustling, second take", peak: 0.4);
+Save("sfx/chirp1", Scenery.Chirp(1), "a small bird's tweet", peak: 0.4);
+Save("sfx/chirp2", Scenery.Chirp(2), "a small bird's tweet, second take", peak: 0.4);
+Save("sfx/blub", Scenery.Blub(), "bubbles rising in water", peak: 0.45);
+Save("sfx/puff", Scenery.Puff(), "a soft puff of air", peak: 0.45);
+Save("sfx/creak1", Scenery.Creak(1), "a wooden creak", peak: 0.4);
+Save("sfx/creak2", Scenery.Creak(2), "a wooden creak, second take", peak: 0.4);
+Save("beds/pool", Scenery.Water(), "sound bed: water lapping, loops every 8 s", peak: 0.3);
+Save("beds/music_room", Scenery.Room(), "sound bed: a quiet room with a window open, loops every 8 s", peak: 0.25);
+Save("beds/toy_shop", FoldLoop(Render(soundFont, Melody(0, 55, (0, 1, 79), (3, 1, 76), (5, 1, 84), (8, 1, 72), (11, 1, 77), (13, 1, 81)).ToList(), 10.5,
+    new Dictionary<int, int> { [0] = 10 }), 8), "sound bed: a music box far away in the toy shop, loops every 8 s", peak: 0.25);
+
 // ---- Index and catalogue ----
 baked.Sort((a, b) => string.CompareOrdinal(a.Id, b.Id));
 File.WriteAllText(Path.Combine(outDir, "index.txt"), string.Join("\n", baked.Select(b => b.Id)) + "\n");

@@ -1,3 +1,4 @@
+using HotelHop.Desktop.AssetChecks;
 using HotelHop.Desktop.Startup;
 using HotelHop.Engine;
 using Raylib_cs;
@@ -19,8 +20,10 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     private readonly Dictionary<AudioSource, SourceVoice> _sources = new();
     private readonly List<SourceVoice> _streams = new();
     private readonly List<AudioSource> _gone = new();
+    private readonly SoundTally _tally = new();
     private readonly AssetPaths _assets;
     private readonly DeveloperLog _log;
+    private readonly SoundDeviceWatch? _watch;
     private int _framesToSweep;
 
     private RaylibAudio(AssetPaths assets, DeveloperLog log, bool ready)
@@ -28,10 +31,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         _assets = assets;
         _log = log;
         IsReady = ready;
+        _watch = ready ? new SoundDeviceWatch(Raylib.GetTime()) : null;
     }
 
-    /// <summary>True when a sound device is open; false when the game runs silent.</summary>
-    public bool IsReady { get; }
+    /// <summary>True when a sound device is open; false when the game runs silent, from the start or since the device was lost.</summary>
+    public bool IsReady { get; private set; }
 
     /// <summary>Opens the sound device; with none, a silent output that logs one line saying so.</summary>
     public static RaylibAudio Open(AssetPaths assets, DeveloperLog log)
@@ -55,6 +59,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <inheritdoc />
     public void Play(AudioSource source)
     {
+        if (source.Clip is { } asked)
+        {
+            _tally.Count(asked.Id);
+        }
+
         if (!IsReady || source.Clip is not { } clip)
         {
             return;
@@ -90,6 +99,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <inheritdoc />
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
     {
+        _tally.Count(clip.Id);
         if (!IsReady || Clip(clip.Id) is not { } voices)
         {
             return;
@@ -143,6 +153,14 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             return;
         }
 
+        if (_watch is not null && !_watch.Alive(Raylib.GetTime()))
+        {
+            // Nothing is let go: closing a device whose server is gone can hang, and the process ends soon enough.
+            IsReady = false;
+            _log.Warning("sound device lost: the sound server went away; the game plays on in silence");
+            return;
+        }
+
         for (var i = 0; i < _streams.Count; i++)
         {
             Raylib.UpdateMusicStream(_streams[i].Music);
@@ -158,6 +176,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        if (_tally.Summary() is { } played)
+        {
+            _log.Info($"sounds played this run: {played}");
+        }
+
         if (!IsReady)
         {
             return;
@@ -176,6 +199,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         _sources.Clear();
         _clips.Clear();
         _streams.Clear();
+        _watch?.Dispose();
         Raylib.CloseAudioDevice();
     }
 
@@ -204,6 +228,10 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         if (!File.Exists(path))
         {
             _log.Error($"missing sound file: {path} (clip \"{id}\")");
+        }
+        else if (AssetFile.SoundProblem(path) is { } problem)
+        {
+            _log.Error($"sound file could not be read: {path} ({problem})");
         }
         else
         {
@@ -252,6 +280,12 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             if (!File.Exists(path))
             {
                 _log.Error($"missing sound file: {path} (clip \"{clipId}\")");
+                return;
+            }
+
+            if (AssetFile.SoundProblem(path) is { } problem)
+            {
+                _log.Error($"sound file could not be read: {path} ({problem})");
                 return;
             }
 

@@ -9,7 +9,6 @@ namespace HotelHop.Desktop.Demo;
 /// </summary>
 public static class DemoScene
 {
-    /// <summary>The showcase scene's name.</summary>
     public const string Name = "Showcase";
 
     /// <summary>A game whose only scene is the showcase.</summary>

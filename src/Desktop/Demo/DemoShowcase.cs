@@ -23,7 +23,6 @@ public sealed class DemoShowcase : Behaviour
     /// <summary>The source the tap sound plays on, or null for a silent button.</summary>
     public AudioSource? Speaker { get; set; }
 
-    /// <summary>The sound of a tap.</summary>
     public AudioClip? TapSound { get; set; }
 
     /// <summary>The label that counts taps.</summary>

@@ -13,7 +13,6 @@ public sealed class FrameStats
     /// <summary>Frames run before measuring: scene start, first textures and the first sounds.</summary>
     public const int WarmUpFrames = 900;
 
-    /// <summary>Frames measured.</summary>
     public const int MeasuredFrames = 1200;
 
     private readonly double[] _frames = new double[MeasuredFrames];

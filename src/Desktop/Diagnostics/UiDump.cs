@@ -19,11 +19,10 @@ public static class UiDump
     public static List<UiDumpEntry> Collect(World world, in Letterbox box)
     {
         var entries = new List<UiDumpEntry>();
-        var camera = world.MainCamera;
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
-            Visit(roots[i], camera, box, entries);
+            Visit(roots[i], world.CameraFor(roots[i]), box, entries);
         }
 
         return entries;

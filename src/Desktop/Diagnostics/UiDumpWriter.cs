@@ -1,3 +1,5 @@
+using HotelHop.Desktop.Services;
+
 namespace HotelHop.Desktop.Diagnostics;
 
 /// <summary>Replaces a file whole: the text goes to a temporary file beside it, which is then renamed over it.</summary>
@@ -6,9 +8,7 @@ public static class UiDumpWriter
     /// <summary>Writes the text so that a reader sees the old file or the new one, never half of one.</summary>
     public static void Replace(string path, string text)
     {
-        var full = Path.GetFullPath(path);
-        var temp = full + ".tmp";
-        File.WriteAllText(temp, text);
-        File.Move(temp, full, overwrite: true);
+        var bytes = new System.Text.UTF8Encoding(false).GetBytes(text);
+        AtomicFile.Replace(path, file => file.Write(bytes));
     }
 }

@@ -9,7 +9,6 @@ namespace HotelHop.Desktop.Gallery;
 /// </summary>
 public static class GalleryScene
 {
-    /// <summary>The gallery scene's name.</summary>
     public const string Name = "Gallery";
 
     private const int Columns = 8;

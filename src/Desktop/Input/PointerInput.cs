@@ -7,22 +7,30 @@ namespace HotelHop.Desktop.Input;
 
 /// <summary>
 /// The mouse as the finger: press, move and release become the game's pointer actions in logical
-/// screen pixels. The wheel (and a trackpad's pinch, which arrives as scrolling) becomes a two-finger
-/// pinch; a touch screen that reports several fingers gives them as they are.
+/// screen pixels. Presses and releases come from the platform's own event queue where there is one,
+/// so none is lost between two frames; elsewhere the button is read once a frame. The wheel (and a
+/// trackpad's pinch, which arrives as scrolling) becomes a two-finger pinch; a touch screen that
+/// reports several fingers gives them as they are.
 /// </summary>
-public sealed class PointerInput
+public sealed class PointerInput : IDisposable
 {
     private const int MaxTouches = 10;
 
+    // Presses the window library saw while the event queue had still delivered nothing: after this
+    // many the queue is taken as deaf here and the button is read once a frame instead.
+    private const int UnconfirmedPressLimit = 3;
+
     private readonly World _world;
+    private readonly DeveloperLog _log;
     private readonly PinchGesture _pinch = new();
+    private readonly PointerSteps _steps = new();
+    private readonly List<ButtonEvent> _events = new();
     private readonly Touch[] _touches = new Touch[MaxTouches * 2];
+    private IButtonEventSource? _source;
+    private bool _sourceHeard;
+    private int _unconfirmedPresses;
 
     private bool _mouseDown;
-    private bool _fingerBegan;
-    private bool _fingerEnded;
-    private Vector2 _mouse;
-    private Vector2 _mouseDelivered;
 
     private readonly int[] _ids = new int[MaxTouches];
     private readonly Vector2[] _positions = new Vector2[MaxTouches];
@@ -31,37 +39,31 @@ public sealed class PointerInput
     private int _count;
     private int _previousCount;
 
-    /// <summary>Feeds the world's input.</summary>
-    public PointerInput(World world) => _world = world;
+    /// <summary>Feeds the world's input, with presses and releases from the given queue where there is one.</summary>
+    public PointerInput(World world, IButtonEventSource? source, DeveloperLog log)
+    {
+        _world = world;
+        _source = source;
+        _log = log;
+    }
 
     /// <summary>Reads the mouse, wheel and touch screen once per drawn frame and queues the pointer actions.</summary>
     public void Poll(in Letterbox box)
     {
         var window = Raylib.GetMousePosition();
-        if (!_mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left) && box.Contains(window))
+        if (_source is not null)
         {
-            // A press on a bar is not on the game; only presses on the picture start a finger.
-            _mouseDown = true;
-            _fingerBegan = true;
-            _mouse = box.WindowToLogical(window);
-            _mouseDelivered = _mouse;
-            _world.Input.QueuePointer(PointerPhase.Began, _mouse);
+            ReadQueue(box);
         }
-        else if (_mouseDown)
-        {
-            var position = box.WindowToLogicalClamped(window);
-            if (position != _mouse)
-            {
-                _mouse = position;
-                _world.Input.QueuePointer(PointerPhase.Moved, position);
-            }
 
-            if (!Raylib.IsMouseButtonDown(MouseButton.Left))
-            {
-                _mouseDown = false;
-                _fingerEnded = true;
-                _world.Input.QueuePointer(PointerPhase.Ended, position);
-            }
+        if (_source is null || !_sourceHeard)
+        {
+            ReadButton(box, window);
+        }
+
+        if (_mouseDown)
+        {
+            _steps.Move(box.WindowToLogicalClamped(window));
         }
 
         var wheel = Raylib.GetMouseWheelMove();
@@ -84,11 +86,12 @@ public sealed class PointerInput
     }
 
     /// <summary>
-    /// Sets the touches for the next game step. The first step of a drawn frame carries the changes;
-    /// further catch-up steps of the same frame see the same fingers standing still.
+    /// Gives the next game step its pointer actions (up to the next press or release) and its touches.
+    /// Catch-up steps of a frame with nothing left to hand see the fingers standing still.
     /// </summary>
     public void BeforeStep(bool firstOfFrame)
     {
+        var finger = _steps.NextStep(_world.Input);
         var touches = _touches.AsSpan();
         int count;
         if (_pinch.IsActive)
@@ -99,46 +102,66 @@ public sealed class PointerInput
         {
             count = ScreenTouches(touches, firstOfFrame);
         }
+        else if (finger is { } touch)
+        {
+            touches[0] = touch;
+            count = 1;
+        }
         else
         {
-            count = MouseFinger(touches, firstOfFrame);
+            count = 0;
         }
 
         _world.Input.SetTouches(touches[..count]);
     }
 
-    private int MouseFinger(Span<Touch> touches, bool firstOfFrame)
+    /// <inheritdoc />
+    public void Dispose() => _source?.Dispose();
+
+    /// <summary>Takes the queue's presses and releases; a press on a bar is not on the game, so only presses on the picture start a finger.</summary>
+    private void ReadQueue(in Letterbox box)
     {
-        if (!_mouseDown && !_fingerEnded)
+        _events.Clear();
+        _source!.Drain(_events);
+        if (_events.Count > 0)
         {
-            return 0;
+            _sourceHeard = true;
         }
 
-        if (!firstOfFrame)
+        foreach (var e in _events)
         {
-            touches[0] = new Touch(0, _mouseDelivered, Vector2.Zero, PointerPhase.Stationary);
-            return 1;
+            if (e.Pressed && !_mouseDown && box.Contains(e.WindowPosition))
+            {
+                _mouseDown = true;
+                _steps.Press(box.WindowToLogical(e.WindowPosition));
+            }
+            else if (!e.Pressed && _mouseDown)
+            {
+                _mouseDown = false;
+                _steps.Release(box.WindowToLogicalClamped(e.WindowPosition));
+            }
         }
+    }
 
-        PointerPhase phase;
-        if (_fingerBegan)
+    /// <summary>The button as it stands this frame: a press and release between two frames is not seen here.</summary>
+    private void ReadButton(in Letterbox box, Vector2 window)
+    {
+        if (!_mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left) && box.Contains(window))
         {
-            _fingerBegan = false;
-            phase = PointerPhase.Began;
+            _mouseDown = true;
+            _steps.Press(box.WindowToLogical(window));
+            if (_source is not null && ++_unconfirmedPresses >= UnconfirmedPressLimit)
+            {
+                _log.Warning("pointer: the X server's raw button events do not arrive; the button is read once a frame");
+                _source.Dispose();
+                _source = null;
+            }
         }
-        else if (_fingerEnded)
+        else if (_mouseDown && !Raylib.IsMouseButtonDown(MouseButton.Left))
         {
-            _fingerEnded = false;
-            phase = PointerPhase.Ended;
+            _mouseDown = false;
+            _steps.Release(box.WindowToLogicalClamped(window));
         }
-        else
-        {
-            phase = _mouse == _mouseDelivered ? PointerPhase.Stationary : PointerPhase.Moved;
-        }
-
-        touches[0] = new Touch(0, _mouse, _mouse - _mouseDelivered, phase);
-        _mouseDelivered = _mouse;
-        return 1;
     }
 
     private int ScreenTouches(Span<Touch> touches, bool firstOfFrame)

@@ -1,3 +1,4 @@
+using HotelHop.Desktop.AssetChecks;
 using HotelHop.Desktop.Startup;
 using Raylib_cs;
 
@@ -15,7 +16,6 @@ public sealed class GameFont : IDisposable
         Path = path;
     }
 
-    /// <summary>The loaded font.</summary>
     public Font Font { get; }
 
     /// <summary>The file it came from.</summary>
@@ -25,6 +25,11 @@ public sealed class GameFont : IDisposable
     public static GameFont Load(AssetPaths assets)
     {
         var path = assets.Font();
+        if (AssetFile.FontProblem(path) is { } problem)
+        {
+            throw new StartupException($"font file could not be read: {path} ({problem})", 1);
+        }
+
         var codepoints = Codepoints();
         var font = Raylib.LoadFontEx(path, GlyphSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)

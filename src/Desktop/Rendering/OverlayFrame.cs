@@ -6,7 +6,6 @@ namespace HotelHop.Desktop.Rendering;
 /// <summary>What an overlay is handed each frame: the game, where the picture sits in the window, and a painter.</summary>
 public readonly struct OverlayFrame(World world, Letterbox letterbox, OverlayPainter painter)
 {
-    /// <summary>The running game.</summary>
     public World World { get; } = world;
 
     /// <summary>Where the logical screen sits in the window.</summary>

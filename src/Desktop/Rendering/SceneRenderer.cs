@@ -148,12 +148,15 @@ public sealed class SceneRenderer : IDisposable
         var background = camera.Background.ToRaylib();
         var recoloured = !SameColor(background, _background);
         _background = background;
-        _view = ViewMatrix(camera, box);
+        var sceneView = ViewMatrix(camera, box);
+        var overlayView = ViewMatrix(world.OverlayCamera, box);
 
         _count = 0;
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
+            // Controls on a screen-space canvas stay put when the camera zooms, where their taps land too.
+            _view = roots[i].GetComponent<Canvas>() is { ScreenSpace: true } ? overlayView : sceneView;
             Collect(roots[i], _view);
         }
 

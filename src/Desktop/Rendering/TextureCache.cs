@@ -1,3 +1,4 @@
+using HotelHop.Desktop.AssetChecks;
 using HotelHop.Desktop.Startup;
 using HotelHop.Engine;
 using Raylib_cs;
@@ -203,6 +204,11 @@ public sealed class TextureCache : IDisposable
         if (!File.Exists(path))
         {
             return new DecodedPicture(default, false, $"missing sprite file: {path} (sprite \"{id}\")");
+        }
+
+        if (AssetFile.PictureProblem(path) is { } problem)
+        {
+            return new DecodedPicture(default, false, $"sprite file could not be read: {path} ({problem})");
         }
 
         var image = Raylib.LoadImage(path);

@@ -5,27 +5,48 @@ namespace HotelHop.Desktop.Services;
 
 /// <summary>
 /// The integer store in one JSON file. Every change is written whole to a temporary file beside it and
-/// renamed over it, so a crash mid-write never leaves a broken file. A broken or unreadable file is
-/// moved aside, named in the log, and the game starts with an empty store.
+/// renamed over it, so a crash mid-write never leaves a broken file. A broken file (bad JSON, too big,
+/// not a regular file) is moved aside, named in the log, and the game starts with an empty store. A
+/// file this user may not read is not broken: it stays where it is, untouched, and the play
+/// remembers its changes in memory only.
 /// </summary>
 public sealed class FilePreferences : IPreferences
 {
+    /// <summary>The most a preferences file may hold; the game's own is a few hundred bytes.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
     private readonly Dictionary<string, int> _values;
     private readonly string _path;
     private readonly DeveloperLog _log;
+    private readonly bool _keepOnDisk;
 
-    private FilePreferences(string path, Dictionary<string, int> values, DeveloperLog log)
+    private FilePreferences(string path, Dictionary<string, int> values, DeveloperLog log, bool keepOnDisk)
     {
         _path = path;
         _values = values;
         _log = log;
+        _keepOnDisk = keepOnDisk;
     }
 
     /// <summary>The store's file in the user's data folder.</summary>
     public static string DefaultPath => Path.Combine(UserFolders.Data(), "prefs.json");
 
     /// <summary>Reads the store from the file (a missing file is an empty store).</summary>
-    public static FilePreferences Open(string path, DeveloperLog log) => new(path, Read(path, log), log);
+    public static FilePreferences Open(string path, DeveloperLog log) => Open(path, log, p => BoundedFile.ReadText(p, MaxBytes));
+
+    /// <summary>Reads the store through <paramref name="read"/>, which stands for the disk in tests of what the disk refuses.</summary>
+    internal static FilePreferences Open(string path, DeveloperLog log, Func<string, FileReadResult> read)
+    {
+        AtomicFile.ClearStale(path, TimeSpan.FromMinutes(1));
+        var file = read(path);
+        if (file.Status == FileReadStatus.Denied)
+        {
+            log.Warning($"preferences file {path} cannot be read ({file.Problem}): it is kept as it is and not written; this play remembers its changes until it is closed");
+            return new FilePreferences(path, new Dictionary<string, int>(StringComparer.Ordinal), log, keepOnDisk: true);
+        }
+
+        return new FilePreferences(path, Parse(path, file, log), log, keepOnDisk: false);
+    }
 
     /// <inheritdoc />
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v : defaultValue;
@@ -48,18 +69,15 @@ public sealed class FilePreferences : IPreferences
     /// <inheritdoc />
     public void Save()
     {
-        var temp = _path + ".tmp";
+        if (_keepOnDisk)
+        {
+            return;
+        }
+
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(file, new SortedDictionary<string, int>(_values, StringComparer.Ordinal));
-                // On the disk before the rename, so that a power cut leaves the old file or the new one.
-                file.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, _path, overwrite: true);
+            AtomicFile.Replace(_path, file => JsonSerializer.Serialize(file, new SortedDictionary<string, int>(_values, StringComparer.Ordinal)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -67,32 +85,41 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
-    private static Dictionary<string, int> Read(string path, DeveloperLog log)
+    private static Dictionary<string, int> Parse(string path, FileReadResult file, DeveloperLog log)
     {
-        if (!File.Exists(path))
+        string problem;
+        switch (file.Status)
         {
-            return new Dictionary<string, int>(StringComparer.Ordinal);
+            case FileReadStatus.Missing:
+                return new Dictionary<string, int>(StringComparer.Ordinal);
+            case FileReadStatus.Read:
+                try
+                {
+                    var values = JsonSerializer.Deserialize<Dictionary<string, int>>(file.Text) ?? throw new JsonException("the file holds null");
+                    return new Dictionary<string, int>(values, StringComparer.Ordinal);
+                }
+                catch (Exception e) when (e is JsonException or NotSupportedException)
+                {
+                    problem = e.Message;
+                }
+
+                break;
+            default:
+                problem = file.Problem;
+                break;
         }
 
+        var aside = $"{path}.broken-{DateTime.UtcNow:yyyyMMddHHmmss}";
         try
         {
-            var values = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(path)) ?? throw new JsonException("the file holds null");
-            return new Dictionary<string, int>(values, StringComparer.Ordinal);
+            File.Move(path, aside, overwrite: true);
+            log.Warning($"preferences file {path} could not be read ({problem}); kept aside as {aside}; starting with an empty store");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
         {
-            var aside = $"{path}.broken-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            try
-            {
-                File.Move(path, aside, overwrite: true);
-                log.Warning($"preferences file {path} could not be read ({e.Message}); kept aside as {aside}; starting with an empty store");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                log.Warning($"preferences file {path} could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting with an empty store");
-            }
-
-            return new Dictionary<string, int>(StringComparer.Ordinal);
+            log.Warning($"preferences file {path} could not be read ({problem}) nor moved aside ({moveError.Message}); starting with an empty store");
         }
+
+        return new Dictionary<string, int>(StringComparer.Ordinal);
     }
 }

@@ -10,6 +10,9 @@ namespace HotelHop.Desktop.Services;
 /// </summary>
 public static class SettingsFile
 {
+    /// <summary>The most a settings file may hold; links and unit names take a few kilobytes.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
     /// <summary>The settings file in the user's config folder.</summary>
     public static string DefaultPath => Path.Combine(UserFolders.Config(), "settings.json");
 
@@ -17,14 +20,21 @@ public static class SettingsFile
     public static Settings Read(string path, DeveloperLog log)
     {
         var settings = new Settings();
-        if (!File.Exists(path))
+        var file = BoundedFile.ReadText(path, MaxBytes);
+        if (file.Status == FileReadStatus.Missing)
         {
+            return settings;
+        }
+
+        if (file.Status != FileReadStatus.Read)
+        {
+            log.Warning($"settings file {path} cannot be read ({file.Problem}); using the default settings");
             return settings;
         }
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(file.Text);
             var values = new List<(string Key, string Value)>();
             foreach (var section in document.RootElement.EnumerateObject())
             {

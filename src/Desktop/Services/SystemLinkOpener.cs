@@ -35,6 +35,9 @@ public sealed class SystemLinkOpener(DeveloperLog log, Func<ProcessStartInfo, bo
         }
     }
 
+    /// <inheritdoc />
+    public bool WillOpen(string url) => Checked(url) is not null;
+
     /// <summary>The link in its canonical form when it is an absolute https URL, else null.</summary>
     public static string? Checked(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && !string.IsNullOrEmpty(uri.Host) ? uri.AbsoluteUri : null;

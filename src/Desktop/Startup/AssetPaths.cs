@@ -9,10 +9,8 @@ public sealed class AssetPaths
     /// <summary>The font used when it is there; otherwise the first .ttf of the fonts folder by name.</summary>
     public const string PreferredFont = "fredoka_semibold.ttf";
 
-    /// <summary>Uses the given folder as the asset root.</summary>
     public AssetPaths(string root) => Root = Path.GetFullPath(root);
 
-    /// <summary>The asset root.</summary>
     public string Root { get; }
 
     /// <summary>The sprite index (lines "id width height").</summary>
@@ -21,10 +19,8 @@ public sealed class AssetPaths
     /// <summary>The sound index: one sound id a line.</summary>
     public string SoundIndex => Path.Combine(Root, "sounds", "index.txt");
 
-    /// <summary>The folder of fonts.</summary>
     public string FontsDirectory => Path.Combine(Root, "fonts");
 
-    /// <summary>The window icon.</summary>
     public string Icon => Path.Combine(Root, "icon.png");
 
     /// <summary>
@@ -48,7 +44,6 @@ public sealed class AssetPaths
         return new AssetPaths(tree is null ? besideExe : Path.Combine(tree, "assets"));
     }
 
-    /// <summary>The file of a sprite id.</summary>
     public string Sprite(string id) => Path.Combine(Root, "sprites", id + ".png");
 
     /// <summary>The file of a sound id: the .ogg, or a .wav where only that exists.</summary>

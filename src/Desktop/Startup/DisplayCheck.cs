@@ -8,7 +8,6 @@ namespace HotelHop.Desktop.Startup;
 /// </summary>
 public static partial class DisplayCheck
 {
-    /// <summary>The message for a start without a display.</summary>
     public const string NoDisplayMessage = "no display: set DISPLAY, or use --headless";
 
     /// <summary>On Linux a window needs an X or Wayland display named in the environment; elsewhere the desktop always has one.</summary>
@@ -22,12 +21,22 @@ public static partial class DisplayCheck
         return !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
     }
 
+    /// <summary>The message for an X display without OpenGL, where the window library cannot make a window.</summary>
+    public const string NoOpenGlMessage = "no OpenGL on this display: the X server offers no GLX, or libGL is not installed (apt-get install libgl1 libgl1-mesa-dri)";
+
     /// <summary>Whether the X display named by DISPLAY answers (true where there is no X to ask, or no DISPLAY to try).</summary>
-    public static bool XDisplayOpens()
+    public static bool XDisplayOpens() => XDisplayProblem() != NoDisplayMessage;
+
+    /// <summary>
+    /// Why the window library would fail on the X display named by DISPLAY, or null when it should not:
+    /// the display must answer and offer OpenGL, since the library, once it fails to open its window,
+    /// goes on into a crash instead of saying so. Null where there is no X to ask.
+    /// </summary>
+    public static string? XDisplayProblem()
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            return true;
+            return null;
         }
 
         try
@@ -35,16 +44,32 @@ public static partial class DisplayCheck
             var display = XOpenDisplay(0);
             if (display == 0)
             {
-                return false;
+                return NoDisplayMessage;
             }
 
+            var glx = XQueryExtension(display, "GLX", out _, out _, out _) != 0;
             XCloseDisplay(display);
-            return true;
+            return glx && OpenGlLibraryLoads() ? null : NoOpenGlMessage;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return true;
+            return null;
         }
+    }
+
+    /// <summary>The libraries the window library looks for, in its order.</summary>
+    private static bool OpenGlLibraryLoads()
+    {
+        foreach (var name in new[] { "libGLX.so.0", "libGL.so.1", "libGL.so" })
+        {
+            if (NativeLibrary.TryLoad(name, out var handle))
+            {
+                NativeLibrary.Free(handle);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     [LibraryImport("libX11.so.6")]
@@ -52,4 +77,7 @@ public static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

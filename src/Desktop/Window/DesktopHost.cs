@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using HotelHop.Desktop.Ads;
+using HotelHop.Desktop.AssetChecks;
 using HotelHop.Desktop.Audio;
 using HotelHop.Desktop.Demo;
 using HotelHop.Desktop.Diagnostics;
@@ -10,6 +11,7 @@ using HotelHop.Desktop.Rendering;
 using HotelHop.Desktop.Startup;
 using HotelHop.Engine;
 using HotelHop.Game;
+using HotelHop.Game.Shell;
 using Raylib_cs;
 
 namespace HotelHop.Desktop.Window;
@@ -26,7 +28,6 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The window's height when it opens, in pixels.</summary>
     public const int StartHeight = 768;
 
-    /// <summary>The window's title.</summary>
     public const string Title = "Hotel Hop";
 
     /// <summary>Milliseconds of each frame given to uploading pictures read ahead.</summary>
@@ -78,6 +79,7 @@ public sealed class DesktopHost : IDisposable
 
         try
         {
+            DisplayLoss.Watch(log);
             Raylib.SetWindowMinSize(320, 192);
             // Escape must not close a child's game.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -85,7 +87,7 @@ public sealed class DesktopHost : IDisposable
             _stats = options.FrameStatsFile is { } statsFile ? new FrameStats(statsFile) : null;
             var measuring = _stats is not null || options.TourFile is not null || options.CheckDrawingFile is not null;
             Raylib.SetTargetFPS(measuring ? 0 : 60);
-            SetIcon(assets);
+            SetIcon(assets, log);
 
             _font = GameFont.Load(assets);
             _textures = new TextureCache(assets, log);
@@ -102,7 +104,7 @@ public sealed class DesktopHost : IDisposable
                 _ => HotelHopGame.CreateWorld(platform),
             };
 
-            _pointer = new PointerInput(_world);
+            _pointer = new PointerInput(_world, ButtonEventSources.Open(log), log);
             _window = new WindowController(_world.Screen, log);
             _world.Scenes.Loaded += _ => SceneArrived();
             if (options.CameraSize is { } size)
@@ -142,14 +144,20 @@ public sealed class DesktopHost : IDisposable
         using var sink = LogSink.Open(log, error, options.LogFile);
         try
         {
-            if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable) || !DisplayCheck.XDisplayOpens())
+            if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
             {
                 throw new StartupException(DisplayCheck.NoDisplayMessage, 2);
+            }
+
+            if (DisplayCheck.XDisplayProblem() is { } displayProblem)
+            {
+                throw new StartupException(displayProblem, 2);
             }
 
             CheckScene(options);
             var script = LoadScript(options);
             var assets = AssetPaths.Locate(options.AssetsDirectory);
+            log.Info($"assets from {assets.Root}");
             assets.Font();
             using var host = new DesktopHost(options, assets, log, script);
             host.Boot();
@@ -157,7 +165,7 @@ public sealed class DesktopHost : IDisposable
         }
         catch (StartupException e)
         {
-            error.WriteLine(e.Message);
+            error.WriteLine(LogText.Escape(e.Message));
             return e.ExitCode;
         }
     }
@@ -166,6 +174,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         // Textures and sounds go before the window and device that own them.
+        _pointer?.Dispose();
         _renderer?.Dispose();
         _textures?.Dispose();
         _font?.Dispose();
@@ -280,7 +289,7 @@ public sealed class DesktopHost : IDisposable
             _stats?.BeginFrame();
             _window.HandleKeys();
             var minimised = Raylib.IsWindowMinimized();
-            _pause.Update(Raylib.IsWindowFocused(), minimised, _world);
+            _pause.Update(minimised || Raylib.IsWindowHidden(), _world);
 
             var box = CurrentLetterbox();
             _pointer.Poll(box);
@@ -296,7 +305,6 @@ public sealed class DesktopHost : IDisposable
             }
 
             _audio.Update();
-            _window.ApplyRequests();
             box = CurrentLetterbox();
             NoteWindowSize(box);
             _stats?.Updated();
@@ -349,7 +357,16 @@ public sealed class DesktopHost : IDisposable
 
             if (_stats is not null)
             {
-                _stats.EndFrame();
+                try
+                {
+                    _stats.EndFrame();
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    _log.Error($"frame figures could not be written to {_options.FrameStatsFile}: {e.Message}");
+                    return 1;
+                }
+
                 if (_stats.Done)
                 {
                     _log.Info($"frame figures written to {_options.FrameStatsFile}");
@@ -446,7 +463,7 @@ public sealed class DesktopHost : IDisposable
         {
             UiDumpWriter.Replace(path, UiDump.ToJsonLines(UiDump.Collect(_world, box)));
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Warning($"ui dump not written to {path}: {e.Message}");
         }
@@ -458,7 +475,6 @@ public sealed class DesktopHost : IDisposable
     private bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, full);
@@ -475,10 +491,16 @@ public sealed class DesktopHost : IDisposable
         return saved;
     }
 
-    private static void SetIcon(AssetPaths assets)
+    private static void SetIcon(AssetPaths assets, DeveloperLog log)
     {
         if (!File.Exists(assets.Icon))
         {
+            return;
+        }
+
+        if (AssetFile.PictureProblem(assets.Icon) is { } problem)
+        {
+            log.Warning($"icon file could not be read: {assets.Icon} ({problem}); the window keeps the system's icon");
             return;
         }
 

@@ -3,29 +3,26 @@ using HotelHop.Engine;
 namespace HotelHop.Desktop.Window;
 
 /// <summary>
-/// Gives the game the app's pause notice when the window is minimised or loses focus, and the resume
-/// notice when it comes back. A window that never had focus (a display without a window manager)
-/// is not taken as having lost it.
+/// Gives the game the app's pause notice when the window is put aside (minimised or hidden) and the
+/// resume notice when it comes back, as a tablet does for an app sent to the background. Focus alone
+/// counts for nothing: a child's game that is still on screen behind a notification or another
+/// window has not been put aside, and must not greet its return with an advert.
 /// </summary>
 public sealed class PauseWatcher
 {
-    private bool _everFocused;
-
     /// <summary>Whether the game has been told it is paused.</summary>
     public bool Paused { get; private set; }
 
     /// <summary>Takes this frame's window state and tells the world when pausing or resuming.</summary>
-    public void Update(bool focused, bool minimised, World world)
+    public void Update(bool putAside, World world)
     {
-        _everFocused |= focused;
-        var paused = minimised || (_everFocused && !focused);
-        if (paused == Paused)
+        if (putAside == Paused)
         {
             return;
         }
 
-        Paused = paused;
-        world.Log.Info(paused ? "app paused (window minimised or in the background)" : "app resumed");
-        world.SetPaused(paused);
+        Paused = putAside;
+        world.Log.Info(putAside ? "app paused (window minimised or hidden)" : "app resumed");
+        world.SetPaused(putAside);
     }
 }

@@ -4,21 +4,19 @@ using Raylib_cs;
 namespace HotelHop.Desktop.Window;
 
 /// <summary>
-/// Full screen and window size: F11 or Alt+Enter toggles full screen; a scene's resolution request
-/// resizes a windowed window to the new size and aspect, and never forces full screen.
+/// Full screen: F11 or Alt+Enter toggles it. A scene's resolution request changes only the logical
+/// canvas, which the letterbox fits into the window as it stands: the window never jumps in size
+/// under the player's hand, and a full screen stays full.
 /// </summary>
 public sealed class WindowController
 {
-    private readonly Screen _screen;
     private readonly DeveloperLog _log;
-    private bool _resizePending;
 
-    /// <summary>Follows the game's resolution requests.</summary>
+    /// <summary>Notes the game's resolution requests.</summary>
     public WindowController(Screen screen, DeveloperLog log)
     {
-        _screen = screen;
         _log = log;
-        _screen.ResolutionRequested += OnResolutionRequested;
+        screen.ResolutionRequested += OnResolutionRequested;
     }
 
     /// <summary>True while the window covers the screen.</summary>
@@ -37,20 +35,6 @@ public sealed class WindowController
         }
     }
 
-    /// <summary>Resizes a windowed window for the last request; in full screen it waits until the player leaves it.</summary>
-    public void ApplyRequests()
-    {
-        if (!_resizePending || IsFullScreen)
-        {
-            return;
-        }
-
-        _resizePending = false;
-        var monitor = Raylib.GetCurrentMonitor();
-        var (width, height) = WindowSizing.Fit(_screen.Width, _screen.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        Raylib.SetWindowSize(width, height);
-        _log.Info($"window resized to {width}x{height} for the logical screen {_screen.Width}x{_screen.Height}");
-    }
-
-    private void OnResolutionRequested(int width, int height, bool fullScreen) => _resizePending = true;
+    private void OnResolutionRequested(int width, int height, bool fullScreen) =>
+        _log.Info($"logical screen now {width}x{height}, shown letterboxed in the window as it is");
 }

@@ -26,7 +26,6 @@ public sealed class Animator : Behaviour, ITicking
     /// <summary>How many times <see cref="Play"/> started a state.</summary>
     public int PlayCount { get; private set; }
 
-    /// <summary>The states this animator knows.</summary>
     public IReadOnlyCollection<string> States => _states.Keys;
 
     /// <summary>Adds a state (its clip's name is the state name).</summary>
@@ -43,7 +42,6 @@ public sealed class Animator : Behaviour, ITicking
         return this;
     }
 
-    /// <summary>Whether the animator has the state.</summary>
     public bool HasState(string state) => _states.ContainsKey(state);
 
     /// <summary>Plays a state from its start; the state already playing goes on undisturbed.</summary>

@@ -32,7 +32,6 @@ public sealed class RecordingAudio : IAudioBackend
     /// <inheritdoc />
     public void Seek(AudioSource source, float seconds) => Add(AudioEventKind.Seek, source, source.Clip?.Id ?? string.Empty, seconds);
 
-    /// <summary>Forgets the recorded events.</summary>
     public void Clear() => _events.Clear();
 
     private void Add(AudioEventKind kind, AudioSource source, string clip, float position = 0)

@@ -37,7 +37,6 @@ public abstract class Behaviour : Component
         }
     }
 
-    /// <summary>True when the behaviour is enabled and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
     internal BehaviourInfo Info => _info ??= BehaviourInfo.Of(GetType());
@@ -117,7 +116,6 @@ public abstract class Behaviour : Component
     /// <summary>Stops every timed sequence of this behaviour.</summary>
     public void StopAllCoroutines() => World.Scheduler.StopCoroutines(this);
 
-    /// <summary>Destroys an object of the world.</summary>
     public void Destroy(GameObject target) => World.Destroy(target);
 
     /// <summary>Marks an object to survive scene loads.</summary>

@@ -5,19 +5,14 @@ public abstract class Component
 {
     private GameObject? _gameObject;
 
-    /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
 
-    /// <summary>The transform of the object this component is attached to.</summary>
     public Transform Transform => GameObject.Transform;
 
-    /// <summary>The name of the object this component is attached to.</summary>
     public string Name => GameObject.Name;
 
-    /// <summary>The tag of the object this component is attached to.</summary>
     public string Tag => GameObject.Tag;
 
-    /// <summary>The running game.</summary>
     public World World => GameObject.World;
 
     /// <summary>True when the component's object has been destroyed.</summary>
@@ -46,7 +41,6 @@ public abstract class Component
     {
     }
 
-    /// <summary>Called when the object is destroyed.</summary>
     internal virtual void OnDestroyed()
     {
     }

@@ -14,7 +14,6 @@ public sealed class GameObject
         _components.Add(Transform);
     }
 
-    /// <summary>The running game this object belongs to.</summary>
     public World World { get; }
 
     /// <summary>The object's name, which components compare with their literals.</summary>
@@ -35,7 +34,6 @@ public sealed class GameObject
     /// <summary>True once the object has been destroyed; a destroyed object counts as gone.</summary>
     public bool IsDestroyed { get; internal set; }
 
-    /// <summary>True when the object survives scene loads.</summary>
     public bool SurvivesLoads { get; internal set; }
 
     /// <summary>Every component on this object, the transform first.</summary>
@@ -56,7 +54,6 @@ public sealed class GameObject
         World.Activation.Refresh(this);
     }
 
-    /// <summary>Attaches a new component of type T and returns it.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();

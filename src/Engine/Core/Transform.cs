@@ -109,7 +109,6 @@ public sealed class Transform : Component
     /// <summary>Scale in the world (the product of the scales up the chain).</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
 
-    /// <summary>The child at the given index.</summary>
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>This transform's index among its parent's children (or among the roots).</summary>

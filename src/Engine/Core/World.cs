@@ -45,7 +45,6 @@ public sealed class World
     /// <summary>The platform services the host filled in.</summary>
     public Platform Platform { get; }
 
-    /// <summary>The developer log.</summary>
     public DeveloperLog Log { get; }
 
     /// <summary>Game time, advanced by the host.</summary>
@@ -63,7 +62,6 @@ public sealed class World
     /// <summary>Touches and pointer as the host reports them.</summary>
     public Input Input { get; }
 
-    /// <summary>The 2D physics world.</summary>
     public Physics2D Physics { get; }
 
     /// <summary>Random integers and floats, seedable.</summary>

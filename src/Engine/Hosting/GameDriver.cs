@@ -47,19 +47,15 @@ public sealed class GameDriver
         Options = options;
     }
 
-    /// <summary>The running game.</summary>
     public World World { get; }
 
-    /// <summary>The host that steps it.</summary>
     public HeadlessHost Host { get; }
 
-    /// <summary>The platform services of the game.</summary>
     public Platform Platform { get; }
 
     /// <summary>The options of the run (defaults unless the driver was made from options).</summary>
     public PlayOptions Options { get; } = new();
 
-    /// <summary>The developer log.</summary>
     public DeveloperLog Log => World.Log;
 
     /// <summary>The sounds the silent output recorded.</summary>
@@ -94,7 +90,6 @@ public sealed class GameDriver
     /// <summary>Advances game time by the seconds, in whole frames.</summary>
     public void Wait(double seconds) => Host.Advance(seconds);
 
-    /// <summary>Runs the given number of frames.</summary>
     public void RunFrames(int count) => Host.RunFrames(count);
 
     /// <summary>The object that the name or path names (see <see cref="ObjectFinder"/>).</summary>
@@ -166,10 +161,8 @@ public sealed class GameDriver
     /// <summary>A mark in the log: the number of lines written so far.</summary>
     public long MarkLog() => Log.Count;
 
-    /// <summary>The log lines written since the mark.</summary>
     public IReadOnlyList<LogEntry> LogSince(long mark) => Log.Since(mark);
 
-    /// <summary>The errors written since the mark.</summary>
     public IReadOnlyList<LogEntry> ErrorsSince(long mark) => Log.Since(mark).Where(static e => e.Level == LogLevel.Error).ToList();
 
     private void DragBetween(Vector2 start, Vector2 end)

@@ -9,13 +9,10 @@ public sealed class HeadlessHost(World world)
     /// <summary>Frames per second of game time.</summary>
     public const int FramesPerSecond = 60;
 
-    /// <summary>The length of one frame, in seconds.</summary>
     public const float FrameTime = 1f / FramesPerSecond;
 
-    /// <summary>The world being run.</summary>
     public World World { get; } = world;
 
-    /// <summary>Runs the given number of frames.</summary>
     public void RunFrames(int count)
     {
         for (var i = 0; i < count; i++)

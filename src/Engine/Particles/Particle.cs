@@ -5,7 +5,6 @@ namespace HotelHop.Engine;
 /// <summary>One live particle, in world units.</summary>
 public struct Particle
 {
-    /// <summary>Where it is.</summary>
     public Vector2 Position;
 
     /// <summary>How fast it moves, per second.</summary>

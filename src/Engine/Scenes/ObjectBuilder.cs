@@ -8,10 +8,8 @@ namespace HotelHop.Engine;
 /// </summary>
 public sealed class ObjectBuilder(GameObject gameObject)
 {
-    /// <summary>The object being built.</summary>
     public GameObject Object { get; } = gameObject;
 
-    /// <summary>Its transform.</summary>
     public Transform Transform => Object.Transform;
 
     /// <summary>The object itself, where a field wants it.</summary>
@@ -55,7 +53,6 @@ public sealed class ObjectBuilder(GameObject gameObject)
         return this;
     }
 
-    /// <summary>The object's tag.</summary>
     public ObjectBuilder Tag(string tag)
     {
         Object.Tag = tag;
@@ -90,7 +87,6 @@ public sealed class ObjectBuilder(GameObject gameObject)
     /// <summary>A plain tinted rectangle.</summary>
     public ObjectBuilder Panel(float width, float height, Color color, bool raycastTarget = false) => Image(null, width, height, color, raycastTarget);
 
-    /// <summary>A text label.</summary>
     public ObjectBuilder Label(string text, float fontSize, float width, float height, Color? color = null)
     {
         var label = Add<Text>();
@@ -123,7 +119,6 @@ public sealed class ObjectBuilder(GameObject gameObject)
         return this;
     }
 
-    /// <summary>A rigid body.</summary>
     public ObjectBuilder Body(RigidbodyType2D type = RigidbodyType2D.Dynamic, float gravityScale = 1f, RigidbodyConstraints2D constraints = RigidbodyConstraints2D.FreezeRotation)
     {
         var body = Add<Rigidbody2D>();
@@ -133,7 +128,6 @@ public sealed class ObjectBuilder(GameObject gameObject)
         return this;
     }
 
-    /// <summary>A sound source with a clip.</summary>
     public ObjectBuilder Sound(AudioClip? clip, float volume = 1f, bool loop = false, bool playOnAwake = false)
     {
         var source = Add<AudioSource>();
@@ -157,7 +151,6 @@ public sealed class ObjectBuilder(GameObject gameObject)
         return this;
     }
 
-    /// <summary>A particle effect.</summary>
     public ObjectBuilder Particles(ParticlePreset preset)
     {
         Add<ParticleSystem>().Preset = preset;
@@ -172,10 +165,8 @@ public sealed class ObjectBuilder(GameObject gameObject)
         return this;
     }
 
-    /// <summary>Adds a component and returns it.</summary>
     public T Add<T>() where T : Component, new() => Object.AddComponent<T>();
 
-    /// <summary>The component of type T on the object, added if missing.</summary>
     public T GetOrAdd<T>() where T : Component, new() => Object.GetComponent<T>() ?? Object.AddComponent<T>();
 
     /// <summary>The first component of type T on the object.</summary>

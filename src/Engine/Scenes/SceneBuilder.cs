@@ -14,16 +14,13 @@ public sealed class SceneBuilder
         Scene = scene;
     }
 
-    /// <summary>The world the scene is built in.</summary>
     public World World { get; }
 
-    /// <summary>The scene being built.</summary>
     public SceneDefinition Scene { get; }
 
     /// <summary>The root objects created so far.</summary>
     public IReadOnlyList<GameObject> CreatedRoots => _roots;
 
-    /// <summary>A new root object.</summary>
     public ObjectBuilder Root(string name)
     {
         var gameObject = World.CreateObject(name);

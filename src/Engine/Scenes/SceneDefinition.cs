@@ -9,9 +9,8 @@ public sealed class SceneDefinition(string name, Action<SceneBuilder> build, par
     /// <summary>Other names that load this scene, matched exactly.</summary>
     public IReadOnlyList<string> Aliases { get; } = aliases;
 
-    /// <summary>Creates the scene's objects.</summary>
     public Action<SceneBuilder> Build { get; } = build;
 
-    /// <summary>True when the text names this scene.</summary>
+    /// <summary>True when the text is the scene's name or one of its aliases.</summary>
     public bool IsNamed(string text) => Name == text || Aliases.Contains(text);
 }

@@ -16,7 +16,6 @@ public sealed class SceneManager
         BuildList = buildList;
     }
 
-    /// <summary>The build list.</summary>
     public BuildList BuildList { get; }
 
     /// <summary>The scene now running, or null before the first load.</summary>

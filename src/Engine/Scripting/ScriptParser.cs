@@ -9,6 +9,9 @@ namespace HotelHop.Engine;
 /// </summary>
 internal sealed class ScriptParser
 {
+    /// <summary>The longest wait a script may ask for: ten minutes of game time, far past any ride or row of the game.</summary>
+    public const double MaxWaitSeconds = 600;
+
     private static readonly string[] _placements = ["banner", "big banner", "interstitial", "rewarded", "app-open"];
 
     private readonly string _where;
@@ -107,9 +110,15 @@ internal sealed class ScriptParser
                 Name("a scene name");
                 return Done(ScriptCommand.Scene);
             case "wait":
-                if (Number("seconds") < 0)
+                var seconds = Number("seconds");
+                if (seconds < 0)
                 {
                     throw Malformed("wait needs seconds of zero or more");
+                }
+
+                if (seconds > MaxWaitSeconds)
+                {
+                    throw Malformed($"wait takes at most {MaxWaitSeconds} seconds");
                 }
 
                 return Done(ScriptCommand.Wait);

@@ -27,10 +27,8 @@ public sealed class DeveloperLog
     /// <summary>Writes an information line.</summary>
     public void Info(string text) => Write(LogLevel.Info, text);
 
-    /// <summary>Writes a warning.</summary>
     public void Warning(string text) => Write(LogLevel.Warning, text);
 
-    /// <summary>Writes an error.</summary>
     public void Error(string text) => Write(LogLevel.Error, text);
 
     /// <summary>The lines from the given index on.</summary>

@@ -9,7 +9,6 @@ public interface IPreferences
     /// <summary>Stores a value (kept by <see cref="Save"/>).</summary>
     void SetInt(string key, int value);
 
-    /// <summary>Whether the key has a value.</summary>
     bool HasKey(string key);
 
     /// <summary>Writes the store through to where it persists.</summary>

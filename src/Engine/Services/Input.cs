@@ -18,7 +18,6 @@ public sealed class Input
     /// <summary>The pointer's current position in screen pixels.</summary>
     public Vector2 PointerPosition { get; internal set; }
 
-    /// <summary>True while the pointer is held down.</summary>
     public bool PointerDown { get; internal set; }
 
     /// <summary>The touch at an index (0 to TouchCount - 1).</summary>

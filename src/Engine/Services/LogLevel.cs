@@ -3,7 +3,6 @@ namespace HotelHop.Engine;
 /// <summary>How serious a log line is.</summary>
 public enum LogLevel
 {
-    /// <summary>Information.</summary>
     Info,
 
     /// <summary>Something odd that play survives.</summary>

@@ -7,7 +7,6 @@ namespace HotelHop.Engine;
 /// </summary>
 public sealed class Platform
 {
-    /// <summary>The developer log.</summary>
     public DeveloperLog Log { get; init; } = new();
 
     /// <summary>The persistent integer store.</summary>
@@ -16,7 +15,6 @@ public sealed class Platform
     /// <summary>Opens links outside the game.</summary>
     public ILinkOpener Links { get; set; } = new RecordingLinkOpener();
 
-    /// <summary>Network reachability.</summary>
     public INetworkStatus Network { get; set; } = new FixedNetworkStatus();
 
     /// <summary>The logical screen.</summary>

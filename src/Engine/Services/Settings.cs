@@ -11,6 +11,5 @@ public sealed class Settings
     /// <summary>The value of the key, or the default when it is missing or empty.</summary>
     public string Get(string key, string defaultValue) => _values.TryGetValue(key, out var value) && value.Length > 0 ? value : defaultValue;
 
-    /// <summary>Sets the value of a key.</summary>
     public void Set(string key, string value) => _values[key] = value;
 }

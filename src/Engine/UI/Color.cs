@@ -6,7 +6,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>Opaque white: a picture drawn as it is.</summary>
     public static readonly Color White = new(1, 1, 1, 1);
 
-    /// <summary>Opaque black.</summary>
     public static readonly Color Black = new(0, 0, 0, 1);
 
     /// <summary>Fully transparent.</summary>

@@ -17,6 +17,5 @@ public sealed class PointerEventData
     /// <summary>The picture that was hit when the press began.</summary>
     public GameObject? PointerPress { get; internal set; }
 
-    /// <summary>The object receiving the drag.</summary>
     public GameObject? PointerDrag { get; internal set; }
 }

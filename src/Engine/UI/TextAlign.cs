@@ -3,7 +3,6 @@ namespace HotelHop.Engine;
 /// <summary>How a text label lines up inside its rectangle.</summary>
 public enum TextAlign
 {
-    /// <summary>Centred.</summary>
     Center,
 
     /// <summary>Against the left edge.</summary>

@@ -17,7 +17,7 @@ public sealed class AdCaller : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        if (Connectivity.Reachable(World))
+        if (Connectivity.ReachableForAdverts(World))
         {
             StartCoroutine(ShowAfterOpening());
         }
@@ -26,7 +26,7 @@ public sealed class AdCaller : Behaviour
     /// <summary>Bound to controls: shows an interstitial at once.</summary>
     public void ShowAd()
     {
-        if (Connectivity.Reachable(World))
+        if (Connectivity.ReachableForAdverts(World))
         {
             AppOpenAdManager.isInterstialAdPresent = true;
             AdMob.instance.ShowInterstialAd();

@@ -57,6 +57,13 @@ public sealed class AdMob : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
+        if (AdvertSwitch.Off(World))
+        {
+            // Registered all the same: the loading panels and lock controls call it, and it answers with nothing.
+            instance = this;
+            return;
+        }
+
         Ads.Initialize();
         RequesRewardAd();
         RequestBanner();
@@ -67,6 +74,11 @@ public sealed class AdMob : Behaviour
     /// <summary>Replaces the standard banner with a new full-width one at <see cref="adPosition"/>, loads and shows it.</summary>
     public void RequestBanner()
     {
+        if (AdvertSwitch.Off(World))
+        {
+            return;
+        }
+
         bannerView?.Destroy();
         bannerView = Ads.CreateBanner(bannerID, AdSize.GetLandscapeAnchoredAdaptiveBannerAdSizeWithWidth(AdSize.FullWidth), adPosition);
         bannerView.OnAdFailedToLoad += HandleFailedToReceiveAd;
@@ -99,6 +111,11 @@ public sealed class AdMob : Behaviour
     /// <summary>Replaces the interstitial with a new one and loads it.</summary>
     public void RequestInterstitial()
     {
+        if (AdvertSwitch.Off(World))
+        {
+            return;
+        }
+
         interstitial?.Destroy();
         interstitial = Ads.CreateInterstitial(interstitialID);
         interstitial.OnAdFailedToLoad += HandleInterstitialFailedToLoad;
@@ -110,6 +127,11 @@ public sealed class AdMob : Behaviour
     /// <summary>Whether the interstitial has loaded; one that has not is requested anew.</summary>
     public bool HasAdmobInterstialAvaible()
     {
+        if (AdvertSwitch.Off(World))
+        {
+            return false;
+        }
+
         if (!interstitial!.IsLoaded())
         {
             RequestInterstitial();
@@ -130,6 +152,11 @@ public sealed class AdMob : Behaviour
     /// <summary>Replaces the rewarded video with a new one and loads it.</summary>
     public void RequesRewardAd()
     {
+        if (AdvertSwitch.Off(World))
+        {
+            return;
+        }
+
         rewardedAd?.Destroy();
         rewardedAd = Ads.CreateRewarded(rewardID);
         rewardedAd.OnAdFailedToShow += HandleRewardedAdFailedToShow;
@@ -142,6 +169,11 @@ public sealed class AdMob : Behaviour
     /// <summary>Shows the rewarded video if it has loaded, or requests it anew.</summary>
     public void ShowRewardAd()
     {
+        if (AdvertSwitch.Off(World))
+        {
+            return;
+        }
+
         if (rewardedAd!.IsLoaded())
         {
             rewardedAd.Show();

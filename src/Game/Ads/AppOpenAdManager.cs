@@ -58,6 +58,11 @@ public sealed class AppOpenAdManager : Behaviour
 
         survivor = this;
         DontDestroyOnLoad(GameObject);
+        if (AdvertSwitch.Off(World))
+        {
+            return;
+        }
+
         Ads.Initialize();
         LoadAd();
         Invoke(nameof(ShowAppOpenAd), 2.5f);
@@ -66,6 +71,11 @@ public sealed class AppOpenAdManager : Behaviour
     /// <summary>Asks the network for an app-open advert.</summary>
     public void LoadAd()
     {
+        if (AdvertSwitch.Off(World))
+        {
+            return;
+        }
+
         request = new AdRequest();
         Ads.LoadAppOpen(adOpenId, screenMode, request, (ad, error) =>
         {
@@ -84,6 +94,11 @@ public sealed class AppOpenAdManager : Behaviour
     /// <summary>Shows the loaded app-open advert, or loads one when there is none.</summary>
     public void ShowAppOpenAd()
     {
+        if (AdvertSwitch.Off(World))
+        {
+            return;
+        }
+
         if (isShowingAd || isInterstialAdPresent)
         {
             World.Log.Info("ISShowingAd");
@@ -151,7 +166,7 @@ public sealed class AppOpenAdManager : Behaviour
             return;
         }
 
-        if (Connectivity.Reachable(World))
+        if (Connectivity.ReachableForAdverts(World))
         {
             ShowAppOpenAd();
         }

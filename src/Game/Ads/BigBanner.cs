@@ -28,6 +28,11 @@ public sealed class BigBanner : Behaviour
     public void RequestBanner()
     {
         instance = this;
+        if (AdvertSwitch.Off(World))
+        {
+            return;
+        }
+
         bannerView?.Destroy();
         bannerView = World.Platform.Ads!.CreateBanner(bannerID, AdSize.MediumRectangle, AdPosition.BottomLeft);
         bannerView.OnAdFailedToLoad += HandleFailedToReceiveAd;

@@ -16,13 +16,19 @@ public sealed class RewardedVideoAdCaller : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        if (World.Platform.Preferences.GetInt(Name) != 0)
+        if (AdvertSwitch.Off(World))
+        {
+            // Open for as long as adverts are off; nothing is stored, so switching them on again brings the lock back.
+            ParentButton()!.Enabled = true;
+            GameObject.SetActive(false);
+        }
+        else if (World.Platform.Preferences.GetInt(Name) != 0)
         {
             VideoWatches();
         }
         else
         {
-            var button = Transform.Parent!.GameObject.GetComponent<Button>();
+            var button = ParentButton();
             if (button != null)
             {
                 button.Enabled = false;
@@ -33,7 +39,7 @@ public sealed class RewardedVideoAdCaller : Behaviour
     /// <summary>Bound to the lock: with network, starts the rewarded video and opens the lock at once.</summary>
     public void WatchRewardedVideo()
     {
-        if (Connectivity.Reachable(World))
+        if (Connectivity.ReachableForAdverts(World))
         {
             AppOpenAdManager.isInterstialAdPresent = true;
             AdMob.instance.ShowRewardAd();
@@ -47,7 +53,9 @@ public sealed class RewardedVideoAdCaller : Behaviour
         World.Log.Info("Video watched");
         World.Platform.Preferences.SetInt(Name, 1);
         World.Platform.Preferences.Save();
-        Transform.Parent!.GameObject.GetComponent<Button>()!.Enabled = true;
+        ParentButton()!.Enabled = true;
         GameObject.SetActive(false);
     }
+
+    private Button? ParentButton() => Transform.Parent!.GameObject.GetComponent<Button>();
 }

@@ -28,6 +28,15 @@ public sealed class Cleaning : Behaviour
     /// <summary>The tool's body.</summary>
     public Rigidbody2D rb = null!;
 
+    // Webs the tool fell through while nobody held it; they are solid to it again once it is picked up.
+    private readonly List<(BoxCollider2D Own, BoxCollider2D Web)> _passed = new();
+
+    // Where the tool was picked up: let go off screen, it goes back there.
+    private readonly TakenFrom _from = new();
+
+    // Only a tool in the child's hand wipes: landing on a target or being pushed against it is no stroke.
+    private bool _held;
+
     /// <summary>Waters the plant: starts the effect and plays the sound.</summary>
     public void OnBtnPlant()
     {
@@ -38,6 +47,14 @@ public sealed class Cleaning : Behaviour
     /// <inheritdoc />
     protected override void OnBeginDrag(PointerEventData eventData)
     {
+        _held = true;
+        _from.Remember(Transform, rb);
+        foreach (var (own, web) in _passed)
+        {
+            World.Physics.IgnoreCollision(own, web, false);
+        }
+
+        _passed.Clear();
         if (Name == "spray") particle.Play();
     }
 
@@ -57,6 +74,17 @@ public sealed class Cleaning : Behaviour
         if (Name == "tissue") GetComponent<Animator>()!.Enabled = false;
         if (Name == "dusting brush") GetComponent<Animator>()!.Enabled = false;
         if (Name == "spray") particle.Stop();
+
+        // Let go, the tool meets again whatever it is over, so a web under it lets it fall through.
+        _held = false;
+        var own = DragRules.Collider(GameObject);
+        if (own.Enabled)
+        {
+            own.Enabled = false;
+            own.Enabled = true;
+        }
+
+        _from.LookLater(this, () => TakenFrom.IsOffScreen(Transform));
     }
 
     /// <inheritdoc />
@@ -65,8 +93,18 @@ public sealed class Cleaning : Behaviour
         var other = collision.GameObject;
         if (Name == "Player" && other.Tag == "Player") DragRules.Ignore(collision);
         if (Tag == "Player" && other.Tag == "sitting") DragRules.Ignore(collision);
-        if (Name == "dusting brush" && DragRules.NumberAfter(other.Name, "Web", 7) is var web and > 0) Wipe(other, web);
-        if (Name == "mop" && DragRules.NumberAfter(other.Name, "mud", 7) is var mud and > 0) Mop(other, mud);
+        var web = DragRules.NumberAfter(other.Name, "Web", 7);
+        if (Name == "dusting brush" && web > 0 && _held) Wipe(other, web);
+        if (Name == "mop" && DragRules.NumberAfter(other.Name, "mud", 7) is var mud and > 0 && _held) Mop(other, mud);
+
+        // Cobwebs hang on the wall: a tool let go over one falls through it to the floor.
+        if (web > 0 && !_held) PassThrough(collision);
+    }
+
+    private void PassThrough(Collision2D collision)
+    {
+        DragRules.Ignore(collision);
+        _passed.Add((collision.OtherCollider, collision.Collider));
     }
 
     private void Brush()

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using HotelHop.Engine;
 using HotelHop.Game.Play;
@@ -35,6 +36,31 @@ public sealed class Cloth : Behaviour
     /// <summary>The dress's body.</summary>
     public Rigidbody2D rb = null!;
 
+    /// <summary>The soft sound of a dress let go on a body it does not fit; none plays where the scene gives none.</summary>
+    public AudioSource? nofit;
+
+    // Shaken "no" step by step, in degrees, 0.06 s apart.
+    private static readonly float[] Shake = [-14, 14, -10, 10, -5, 0];
+
+    // Where the dress was picked up and how it looked there: a dress let go on no body goes back.
+    private readonly TakenFrom _from = new();
+    private bool _fromShown;
+    private bool _fromLoose;
+    private bool _shaking;
+
+    /// <summary>Whether the dress is on one of its bodies.</summary>
+    public bool IsWorn => Array.Exists(chparent, holder => Transform.Parent == holder.Transform);
+
+    /// <inheritdoc />
+    protected override void OnBeginDrag(PointerEventData eventData)
+    {
+        StopAllCoroutines();
+        _shaking = false;
+        _from.Remember(Transform, rb);
+        _fromShown = GetComponent<Image>()!.Enabled;
+        _fromLoose = child.ActiveSelf;
+    }
+
     /// <inheritdoc />
     protected override void OnDrag(PointerEventData eventData)
     {
@@ -50,15 +76,58 @@ public sealed class Cloth : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void OnEndDrag(PointerEventData eventData) => DragRules.Release(DragRules.Collider(GameObject), rb);
+    protected override void OnEndDrag(PointerEventData eventData)
+    {
+        DragRules.Release(DragRules.Collider(GameObject), rb);
+        _from.LookLater(this, () => !IsWorn, BackHome);
+    }
 
     /// <inheritdoc />
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.GameObject.Name;
+        var fits = false;
         foreach (var pair in Pairs)
         {
-            if (Name == pair.Dress && other == pair.Body) Wear(pair.DressNumber, pair.BodyNumber, pair.Place);
+            if (Name == pair.Dress && other == pair.Body)
+            {
+                Wear(pair.DressNumber, pair.BodyNumber, pair.Place);
+                fits = true;
+            }
+        }
+
+        // A body this dress does not fit says so, and the dress goes back where it came from.
+        if (!fits && !_shaking && !IsWorn && DragRules.NumberAfter(other, "body", 8) > 0) StartCoroutine(DoesNotFit());
+    }
+
+    private IEnumerator DoesNotFit()
+    {
+        _shaking = true;
+        rb.BodyType = RigidbodyType2D.Kinematic;
+        rb.Velocity = Vector2.Zero;
+        nofit?.Play();
+        foreach (var degrees in Shake)
+        {
+            Transform.LocalRotation = degrees;
+            yield return new WaitForSeconds(0.06f);
+        }
+
+        _shaking = false;
+        if (!IsWorn)
+        {
+            _from.PutBack(Transform, rb);
+            BackHome();
+        }
+    }
+
+    /// <summary>Back where it was picked up: it looks as it did there, and a body it was worn on closes again.</summary>
+    private void BackHome()
+    {
+        GetComponent<Image>()!.Enabled = _fromShown;
+        child.SetActive(_fromLoose);
+        for (var k = 0; k < 4; k++)
+        {
+            if (Transform.Parent == chparent[k].Transform && chparent[k].Transform.ChildCount == 2) DragRules.Collider(body[k]).Enabled = false;
         }
     }
 

@@ -37,6 +37,12 @@ public sealed class Eating : Behaviour
     /// <summary>Played when the glass touches the mango.</summary>
     public ParticleSystem particle3 = null!;
 
+    // Where the food was picked up: let go off screen, it goes back there.
+    private readonly TakenFrom _from = new();
+
+    /// <inheritdoc />
+    protected override void OnBeginDrag(PointerEventData eventData) => _from.Remember(Transform, GetComponent<Rigidbody2D>()!);
+
     /// <inheritdoc />
     protected override void OnDrag(PointerEventData eventData)
     {
@@ -48,8 +54,11 @@ public sealed class Eating : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void OnEndDrag(PointerEventData eventData) =>
+    protected override void OnEndDrag(PointerEventData eventData)
+    {
         DragRules.Release(DragRules.Collider(GameObject), GetComponent<Rigidbody2D>()!);
+        _from.LookLater(this, () => TakenFrom.IsOffScreen(Transform));
+    }
 
     /// <inheritdoc />
     protected override void OnCollisionEnter2D(Collision2D collision)

@@ -4,6 +4,12 @@ namespace HotelHop.Game.Content;
 /// <summary>Ids of the baked sounds under assets/sounds/ (path without .ogg); the list is in assets/sounds/index.txt.</summary>
 public static class Sounds
 {
+    /// <summary>sound bed: a quiet room with a window open, loops every 8 s (8.0 s)</summary>
+    public const string BedsMusicRoom = "beds/music_room";
+    /// <summary>sound bed: water lapping, loops every 8 s (8.0 s)</summary>
+    public const string BedsPool = "beds/pool";
+    /// <summary>sound bed: a music box far away in the toy shop, loops every 8 s (8.0 s)</summary>
+    public const string BedsToyShop = "beds/toy_shop";
     /// <summary>counting blip 8: rising tone C6 (0.3 s)</summary>
     public const string CountEight = "count/eight";
     /// <summary>counting blip 5: rising tone G5 (0.3 s)</summary>
@@ -158,6 +164,8 @@ public static class Sounds
     public const string SfxBell1 = "sfx/bell1";
     /// <summary>reception bell ding, second take (1.6 s)</summary>
     public const string SfxBell2 = "sfx/bell2";
+    /// <summary>bubbles rising in water (0.3 s)</summary>
+    public const string SfxBlub = "sfx/blub";
     /// <summary>jump boing (two marimba notes) (0.6 s)</summary>
     public const string SfxBoing = "sfx/boing";
     /// <summary>camera shutter (0.1 s)</summary>
@@ -166,6 +174,10 @@ public static class Sounds
     public const string SfxCarEngine = "sfx/car_engine";
     /// <summary>car horn, two beeps (0.8 s)</summary>
     public const string SfxCarHorn = "sfx/car_horn";
+    /// <summary>a small bird&apos;s tweet (0.3 s)</summary>
+    public const string SfxChirp1 = "sfx/chirp1";
+    /// <summary>a small bird&apos;s tweet, second take (0.4 s)</summary>
+    public const string SfxChirp2 = "sfx/chirp2";
     /// <summary>button click, take 1 (0.1 s)</summary>
     public const string SfxClick1 = "sfx/click1";
     /// <summary>button click, take 2 (0.1 s)</summary>
@@ -174,6 +186,10 @@ public static class Sounds
     public const string SfxClick3 = "sfx/click3";
     /// <summary>correct: quick rising marimba notes (1.0 s)</summary>
     public const string SfxCorrect = "sfx/correct";
+    /// <summary>a wooden creak (0.4 s)</summary>
+    public const string SfxCreak1 = "sfx/creak1";
+    /// <summary>a wooden creak, second take (0.4 s)</summary>
+    public const string SfxCreak2 = "sfx/creak2";
     /// <summary>lift arrival ding-dong (vibraphone) (1.8 s)</summary>
     public const string SfxDing = "sfx/ding";
     /// <summary>door creak and close (0.8 s)</summary>
@@ -202,6 +218,12 @@ public static class Sounds
     public const string SfxPopper = "sfx/popper";
     /// <summary>water pouring (1.5 s)</summary>
     public const string SfxPour = "sfx/pour";
+    /// <summary>a soft puff of air (0.5 s)</summary>
+    public const string SfxPuff = "sfx/puff";
+    /// <summary>leaves rustling (0.7 s)</summary>
+    public const string SfxRustle1 = "sfx/rustle1";
+    /// <summary>leaves rustling, second take (0.8 s)</summary>
+    public const string SfxRustle2 = "sfx/rustle2";
     /// <summary>drinking slurp through a straw (0.7 s)</summary>
     public const string SfxSlurp = "sfx/slurp";
     /// <summary>magic sparkle twinkle (celesta) (1.5 s)</summary>

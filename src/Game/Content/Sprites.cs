@@ -100,39 +100,39 @@ public static class Sprites
     public const string AquariumTropicalFish = "aquarium/tropical_fish";
     /// <summary>water wave (160x160)</summary>
     public const string AquariumWaterWave = "aquarium/water_wave";
-    /// <summary>bedroom (Room1): window with curtains, bed space at left, wallpaper with stars (1280x768)</summary>
+    /// <summary>bedroom (Room1): a night window, bed space at left, plank floor (1280x768)</summary>
     public const string BackgroundsBedroom = "backgrounds/bedroom";
-    /// <summary>first-floor corridor: a row of numbered room doors (no digits drawn, coloured doors) (1280x768)</summary>
+    /// <summary>first-floor corridor: a long wall for the room doors, lights above, red carpet (1280x768)</summary>
     public const string BackgroundsCorridor = "backgrounds/corridor";
-    /// <summary>dressing room: wardrobe, mirror, clothes rail (1280x768)</summary>
+    /// <summary>dressing room: pink striped wall, plank floor (1280x768)</summary>
     public const string BackgroundsDressingRoom = "backgrounds/dressing_room";
     /// <summary>fruit market: crates of fruit and vegetables under a striped awning (1280x768)</summary>
     public const string BackgroundsFruitMarket = "backgrounds/fruit_market";
     /// <summary>guitar room: warm stage light over a big guitar neck area (1280x768)</summary>
     public const string BackgroundsGuitar = "backgrounds/guitar";
-    /// <summary>gym (2nd floor): mirrors, weights rack, rubber floor (1280x768)</summary>
+    /// <summary>gym (2nd floor): light striped wall, rubber floor (1280x768)</summary>
     public const string BackgroundsGym = "backgrounds/gym";
     /// <summary>outside the hotel: hotel door (centre), toy shop door (left), store door (right), road below (1280x768)</summary>
     public const string BackgroundsHotelFront = "backgrounds/hotel_front";
-    /// <summary>hotel lounge: sofa corner, big windows, rug (1280x768)</summary>
+    /// <summary>hotel lounge: big windows, rug (1280x768)</summary>
     public const string BackgroundsLounge = "backgrounds/lounge";
-    /// <summary>messy room (Room3): window, shelf with a fish tank, cracked-paint walls (1280x768)</summary>
+    /// <summary>messy room (Room3): window, green striped wall, plank floor (1280x768)</summary>
     public const string BackgroundsMessyRoom = "backgrounds/messy_room";
     /// <summary>music stage: red curtains, spotlights, wooden stage floor (1280x768)</summary>
     public const string BackgroundsMusicStage = "backgrounds/music_stage";
-    /// <summary>piano room: curtain backdrop above a keyboard stand (1280x768)</summary>
+    /// <summary>piano room: warm wall above a keyboard stand (1280x768)</summary>
     public const string BackgroundsPiano = "backgrounds/piano";
     /// <summary>play menu backdrop: fairground sky with bunting (1280x768)</summary>
     public const string BackgroundsPlayMenu = "backgrounds/play_menu";
-    /// <summary>playground: grass, fence, trees, sunny sky (1280x768)</summary>
+    /// <summary>playground: grass, fence, sky (sun, clouds, trees and flowers are scene objects) (1280x768)</summary>
     public const string BackgroundsPlayground = "backgrounds/playground";
-    /// <summary>pool: blue water across the floor, waterfall on the right, cabin doors at left (1280x768)</summary>
+    /// <summary>pool: blue water across the floor, waterfall on the right (sun, cloud, palm and cabins are scene objects) (1280x768)</summary>
     public const string BackgroundsPool = "backgrounds/pool";
-    /// <summary>hotel reception: front desk, clocks on the wall, a door, lift space at right (1280x768)</summary>
+    /// <summary>hotel reception: striped wall and tiled floor, lift space at right (1280x768)</summary>
     public const string BackgroundsReception = "backgrounds/reception";
-    /// <summary>restaurant (3rd floor): counter with food pictures, tablecloth floor (1280x768)</summary>
+    /// <summary>restaurant (3rd floor): two windows, tablecloth floor (1280x768)</summary>
     public const string BackgroundsRestaurant = "backgrounds/restaurant";
-    /// <summary>street: shop fronts and pavement, a road across the bottom (1280x768)</summary>
+    /// <summary>street: four shop fronts with empty sign windows (the doors and signs are scene objects), pavement, a road across the bottom (1280x768)</summary>
     public const string BackgroundsStreet = "backgrounds/street";
     /// <summary>supermarket: three shelves of groceries, tiled floor (1280x768)</summary>
     public const string BackgroundsSupermarket = "backgrounds/supermarket";
@@ -140,7 +140,7 @@ public static class Sprites
     public const string BackgroundsTitle = "backgrounds/title";
     /// <summary>toy shop: shelves of toys, bright wallpaper (1280x768)</summary>
     public const string BackgroundsToyShop = "backgrounds/toy_shop";
-    /// <summary>music toys room: drum kit left, keys and xylophone right, rug floor (1280x768)</summary>
+    /// <summary>music toys room: lilac striped wall, rug floor (1280x768)</summary>
     public const string BackgroundsXylophone = "backgrounds/xylophone";
     /// <summary>books (160x160)</summary>
     public const string BooksBooks = "books/books";
@@ -774,6 +774,8 @@ public static class Sprites
     public const string MusicPerformingArts = "music/performing_arts";
     /// <summary>black piano key (48x200)</summary>
     public const string MusicPianoKeyBlack = "music/piano_key_black";
+    /// <summary>black piano key, pressed (48x200)</summary>
+    public const string MusicPianoKeyBlackDown = "music/piano_key_black_down";
     /// <summary>white piano key (80x320)</summary>
     public const string MusicPianoKeyWhite = "music/piano_key_white";
     /// <summary>white piano key, pressed (80x320)</summary>
@@ -870,6 +872,8 @@ public static class Sprites
     public const string PoolUmbrellaOnGround = "pool/umbrella_on_ground";
     /// <summary>water pistol (160x160)</summary>
     public const string PoolWaterPistol = "pool/water_pistol";
+    /// <summary>a ripple on water: a soft white wave line (240x40)</summary>
+    public const string SceneryRipple = "scenery/ripple";
     /// <summary>bacon (160x160)</summary>
     public const string StoreBacon = "store/bacon";
     /// <summary>bagel (160x160)</summary>
@@ -938,6 +942,8 @@ public static class Sprites
     public const string StoreShoppingCart = "store/shopping_cart";
     /// <summary>shrimp (160x160)</summary>
     public const string StoreShrimp = "store/shrimp";
+    /// <summary>a closed cardboard box of stock (160x160)</summary>
+    public const string StoreStockBox = "store/stock_box";
     /// <summary>alien monster (128x128)</summary>
     public const string ToysAlienMonster = "toys/alien_monster";
     /// <summary>balloon (160x160)</summary>
@@ -952,6 +958,10 @@ public static class Sprites
     public const string ToysCircusTent = "toys/circus_tent";
     /// <summary>surprise egg (160x160)</summary>
     public const string ToysEgg = "toys/egg";
+    /// <summary>a small woven nest for an egg (160x96)</summary>
+    public const string ToysEggNest = "toys/egg_nest";
+    /// <summary>surprise egg in white, for tinting (160x160)</summary>
+    public const string ToysEggPlain = "toys/egg_plain";
     /// <summary>ferris wheel (256x256)</summary>
     public const string ToysFerrisWheel = "toys/ferris_wheel";
     /// <summary>game die (128x128)</summary>
@@ -970,6 +980,8 @@ public static class Sprites
     public const string ToysPlaygroundSlide = "toys/playground_slide";
     /// <summary>puzzle piece (160x160)</summary>
     public const string ToysPuzzlePiece = "toys/puzzle_piece";
+    /// <summary>puzzle piece, orange (160x160)</summary>
+    public const string ToysPuzzlePieceOrange = "toys/puzzle_piece_orange";
     /// <summary>robot (160x160)</summary>
     public const string ToysRobot = "toys/robot";
     /// <summary>rocket (160x160)</summary>
@@ -994,10 +1006,26 @@ public static class Sprites
     public const string UiAdPlaceholder = "ui/ad_placeholder";
     /// <summary>left arrow (128x128)</summary>
     public const string UiBack = "ui/back";
+    /// <summary>left arrow on a blue square (128x128)</summary>
+    public const string UiBackBlue = "ui/back_blue";
+    /// <summary>left arrow on a green square (128x128)</summary>
+    public const string UiBackGreen = "ui/back_green";
+    /// <summary>left arrow on a red square (128x128)</summary>
+    public const string UiBackRed = "ui/back_red";
+    /// <summary>left arrow on a yellow square (128x128)</summary>
+    public const string UiBackYellow = "ui/back_yellow";
     /// <summary>balloon (128x128)</summary>
     public const string UiBalloon = "ui/balloon";
+    /// <summary>blue balloon (128x128)</summary>
+    public const string UiBalloonBlue = "ui/balloon_blue";
+    /// <summary>green balloon (128x128)</summary>
+    public const string UiBalloonGreen = "ui/balloon_green";
+    /// <summary>yellow balloon (128x128)</summary>
+    public const string UiBalloonYellow = "ui/balloon_yellow";
     /// <summary>bell (128x128)</summary>
     public const string UiBell = "ui/bell";
+    /// <summary>round button base in white and grey, for tinting (160x160)</summary>
+    public const string UiButtonPlain = "ui/button_plain";
     /// <summary>round golden button base (160x160)</summary>
     public const string UiButtonRound = "ui/button_round";
     /// <summary>check mark button (128x128)</summary>

@@ -111,29 +111,35 @@ public sealed class Character : Behaviour
     /// <summary>The seats: entry i is the chair named "chair" followed by i + 1 (entry 6 may be "stand"); 20 entries.</summary>
     public GameObject[] chair = null!;
 
+    /// <summary>The scene's picker counters, shared by every figure of the scene.</summary>
+    public PickerState picker = new();
+
     /// <summary>Toggle counter of "Button".</summary>
-    public int count;
+    public int count { get => picker.Button; set => picker.Button = value; }
 
     /// <summary>Toggle counter of "boys".</summary>
-    public int count1;
+    public int count1 { get => picker.Categories[0]; set => picker.Categories[0] = value; }
 
     /// <summary>Toggle counter of "girls".</summary>
-    public int count2;
+    public int count2 { get => picker.Categories[1]; set => picker.Categories[1] = value; }
 
     /// <summary>Toggle counter of "baby boy".</summary>
-    public int count3;
+    public int count3 { get => picker.Categories[2]; set => picker.Categories[2] = value; }
 
     /// <summary>Toggle counter of "baby girl".</summary>
-    public int count4;
+    public int count4 { get => picker.Categories[3]; set => picker.Categories[3] = value; }
 
     /// <summary>Toggle counter of "main".</summary>
-    public int count5;
+    public int count5 { get => picker.Main; set => picker.Main = value; }
 
     /// <summary>Read by nothing.</summary>
     public GameObject water = null!;
 
     /// <summary>Read by nothing.</summary>
     public int count6;
+
+    // Let go, or back from a slide, and not yet down: the floor it comes down on makes room for it.
+    private bool _landing;
 
     private BoxCollider2D Own => GetComponent<BoxCollider2D>()!;
 
@@ -146,13 +152,20 @@ public sealed class Character : Behaviour
         Transform.SetParent(Parent1.Transform);
         Transform.LocalScale = Vector3.One;
         DragRules.ClampWorld(Transform, -9, 9, -3.4f, 3.5f);
+        Landing.KeepInView(GameObject);
         Transform.Rotation = 0;
         rb.BodyType = RigidbodyType2D.Dynamic;
         Transform.SetAsLastSibling();
         sitting.SetActive(false);
         stand.SetActive(true);
         grid.SetActive(false);
-        StaticVariable.characterName = "";
+
+        // The hidden panel's next tap shows it again.
+        count = 0;
+
+        // The rider is whoever sits in the lift: a drag out of it clears the name, a drag of
+        // anyone else leaves the rider's name as it is.
+        StaticVariable.characterName = LiftRider();
         StaticVariable.characterName1 = "";
         rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
 
@@ -175,19 +188,13 @@ public sealed class Character : Behaviour
             hand2.GetComponent<Animator>()!.Enabled = false;
         }
 
-        count1 = 0;
-        count2 = 0;
-        count3 = 0;
-        count4 = 0;
+        picker.ClearCategories();
         if (item1.ActiveInHierarchy || item2.ActiveInHierarchy || item3.ActiveInHierarchy || item4.ActiveInHierarchy)
         {
             CloseGrids();
             back.SetActive(false);
             EnableIcons();
-            count1 = 0;
-            count2 = 0;
-            count3 = 0;
-            count4 = 0;
+            picker.ClearCategories();
             item2.SetActive(false);
             item1.SetActive(false);
             item3.SetActive(false);
@@ -202,6 +209,7 @@ public sealed class Character : Behaviour
         rb.GravityScale = 1;
         Transform.SetAsFirstSibling();
         Transform.SetParent(Parent.Transform);
+        _landing = true;
     }
 
     /// <inheritdoc />
@@ -236,6 +244,12 @@ public sealed class Character : Behaviour
         if (player && other == "slide1") Slide(slidech, new Vector3(-1346, -225, 0), nameof(SLideCharacterGetTrue), 1.5f);
         if (player && other == "slide2") Slide(slidech2, new Vector3(-2657, -225, 0), nameof(SLide1CharacterGetTrue), 2f);
 
+        if (other == "floor" && _landing)
+        {
+            _landing = false;
+            Invoke(nameof(MakeRoom), Landing.Delay);
+        }
+
         if (player && other == "layer") Transform.SetParent(collision.Transform);
         if (player && other == "layer1") ToLayer1(collision.Transform);
 
@@ -258,10 +272,10 @@ public sealed class Character : Behaviour
     {
         var name = SelectedName;
         if (name == "Button") ToggleGrid();
-        if (name == "boys") Category(boygrid, ref count1, item1, icon1);
-        if (name == "girls") Category(girlgrid, ref count2, item2, icon2);
-        if (name == "baby boy") Category(baby1grid, ref count3, item3, icon3);
-        if (name == "baby girl") Category(baby2grid, ref count4, item4, icon4);
+        if (name == "boys") Category(boygrid, 0, item1, icon1);
+        if (name == "girls") Category(girlgrid, 1, item2, icon2);
+        if (name == "baby boy") Category(baby1grid, 2, item3, icon3);
+        if (name == "baby girl") Category(baby2grid, 3, item4, icon4);
         if (name == "main") ToggleMain();
         if (name == "back") Back();
     }
@@ -270,12 +284,22 @@ public sealed class Character : Behaviour
     {
         GameObject.SetActive(true);
         slidech.SetActive(false);
+        Landing.KeepInView(GameObject);
+        _landing = true;
     }
 
     private void SLide1CharacterGetTrue()
     {
         GameObject.SetActive(true);
         slidech2.SetActive(false);
+        Landing.KeepInView(GameObject);
+        _landing = true;
+    }
+
+    // Still standing where it came down (no seat, ride or slide took it): beside, not over, the others.
+    private void MakeRoom()
+    {
+        if (GameObject.ActiveSelf && Transform.Parent == Parent.Transform) Landing.MakeRoom(GameObject, [jumper], [.. chair, table, liftch, bed, hand1]);
     }
 
     private void Lift(Vector3 position, float scale)
@@ -286,6 +310,13 @@ public sealed class Character : Behaviour
             StaticVariable.characterName = Name;
             World.Log.Info(StaticVariable.characterName);
         }
+    }
+
+    /// <summary>The name of the figure sitting in the lift (the first, if two landed at once), or nothing.</summary>
+    private string LiftRider()
+    {
+        var seat = liftch.Transform;
+        return seat.ChildCount > 0 && seat.GetChild(0).GameObject.GetComponent<Character>() is not null ? seat.GetChild(0).GameObject.Name : "";
     }
 
     private void Jumper()
@@ -385,18 +416,16 @@ public sealed class Character : Behaviour
         }
     }
 
-    private void Category(GameObject open, ref int counter, GameObject item, GameObject icon)
+    private void Category(GameObject open, int category, GameObject item, GameObject icon)
     {
         boygrid.SetActive(open == boygrid);
         girlgrid.SetActive(open == girlgrid);
         baby1grid.SetActive(open == baby1grid);
         baby2grid.SetActive(open == baby2grid);
-        var keep = counter;
-        count1 = 0;
-        count2 = 0;
-        count3 = 0;
-        count4 = 0;
-        counter = keep + 1;
+        var counters = picker.Categories;
+        var keep = counters[category];
+        picker.ClearCategories();
+        var counter = counters[category] = keep + 1;
         if (keep == 0)
         {
             Play(open, "grid1");
@@ -414,7 +443,7 @@ public sealed class Character : Behaviour
             Play(open, "grid2");
             Play(bg, "bg2");
             EnableIcons();
-            counter = 0;
+            counters[category] = 0;
             item.SetActive(false);
         }
     }
@@ -424,10 +453,7 @@ public sealed class Character : Behaviour
         back.SetActive(false);
         CloseGrids();
         EnableIcons();
-        count1 = 0;
-        count2 = 0;
-        count3 = 0;
-        count4 = 0;
+        picker.ClearCategories();
     }
 
     private void CloseGrids()

@@ -64,6 +64,9 @@ public sealed class Character1 : Behaviour
     /// <summary>The chairs: entry i is the chair named "chair" followed by i + 1.</summary>
     public GameObject[] ch = null!;
 
+    // Let go, or back from a ride, and not yet down: the floor it comes down on makes room for it.
+    private bool _landing;
+
     /// <summary>Shows the panel and its control.</summary>
     public void OnBtnGrid1()
     {
@@ -85,6 +88,7 @@ public sealed class Character1 : Behaviour
         DragRules.Reparent(Transform, Parent);
         Transform.LocalScale = Vector3.One;
         DragRules.ClampWorld(Transform, -9, 9, -2.5f, 4);
+        Landing.KeepInView(GameObject);
         DragRules.Lift(DragRules.Collider(GameObject), rb);
         Pose(sitting: false);
         DragRules.Reopen(horse1);
@@ -93,7 +97,11 @@ public sealed class Character1 : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void OnEndDrag(PointerEventData eventData) => DragRules.Release(DragRules.Collider(GameObject), rb);
+    protected override void OnEndDrag(PointerEventData eventData)
+    {
+        DragRules.Release(DragRules.Collider(GameObject), rb);
+        _landing = true;
+    }
 
     /// <inheritdoc />
     protected override void OnCollisionEnter2D(Collision2D collision)
@@ -107,11 +115,24 @@ public sealed class Character1 : Behaviour
         if (name == "jumping car ") Ride(CarExit, jumpingcarch, car, "jumping car", nameof(GEt2True), 10);
         if (name == "slide") Slide();
         if (DragRules.NumberAfter(name, "chair", 4) is var chair and > 0) Seat(ch[chair - 1], ChairSeat, 0.7864848f);
+        if (name == "floor" && _landing) Land();
         if (other.Tag == "sitting") DragRules.Ignore(collision);
         if (other.Tag == "col") DragRules.Ignore(collision);
         if (other.Tag == "Finish") DragRules.Ignore(collision);
         if (other.Tag == "Player") DragRules.Ignore(collision);
         if (other.Tag == "eat") DragRules.Ignore(collision);
+    }
+
+    private void Land()
+    {
+        _landing = false;
+        Invoke(nameof(MakeRoom), Landing.Delay);
+    }
+
+    // Still standing where it came down (no seat or ride took it): beside, not over, the others.
+    private void MakeRoom()
+    {
+        if (GameObject.ActiveSelf && Transform.Parent == Parent.Transform) Landing.MakeRoom(GameObject, [jump, car], [horse1, horse2, .. ch]);
     }
 
     private void Seat(GameObject holder, Vector3 place, float scale)
@@ -150,6 +171,8 @@ public sealed class Character1 : Behaviour
     private void GEt1True()
     {
         GameObject.SetActive(true);
+        Landing.KeepInView(GameObject);
+        _landing = true;
         jumpch.SetActive(false);
         DragRules.Collider(jump).Enabled = true;
     }
@@ -157,6 +180,8 @@ public sealed class Character1 : Behaviour
     private void GEt2True()
     {
         GameObject.SetActive(true);
+        Landing.KeepInView(GameObject);
+        _landing = true;
         jumpingcarch.SetActive(false);
         DragRules.Collider(car).Enabled = true;
     }
@@ -164,6 +189,8 @@ public sealed class Character1 : Behaviour
     private void GEt3True()
     {
         GameObject.SetActive(true);
+        Landing.KeepInView(GameObject);
+        _landing = true;
         slidech.SetActive(false);
     }
 }

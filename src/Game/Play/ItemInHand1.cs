@@ -32,10 +32,17 @@ public sealed class ItemInHand1 : Behaviour
     /// <summary>Read by nothing.</summary>
     public AudioSource eat = null!;
 
+    // Where the item was picked up: let go off screen, it goes back there.
+    private readonly TakenFrom _from = new();
+
     private BoxCollider2D Own => GetComponent<BoxCollider2D>()!;
 
     /// <inheritdoc />
-    protected override void OnBeginDrag(PointerEventData eventData) => take.Play();
+    protected override void OnBeginDrag(PointerEventData eventData)
+    {
+        _from.Remember(Transform, rb);
+        take.Play();
+    }
 
     /// <inheritdoc />
     protected override void OnDrag(PointerEventData eventData)
@@ -64,6 +71,7 @@ public sealed class ItemInHand1 : Behaviour
         Transform.SetParent(parent.Transform);
         rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
         rb.GravityScale = 1;
+        _from.LookLater(this, () => TakenFrom.IsOffScreen(Transform));
     }
 
     /// <inheritdoc />

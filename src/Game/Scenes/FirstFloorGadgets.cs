@@ -26,7 +26,7 @@ internal static class FirstFloorGadgets
             frame.Child("number").At(0, 110).Label($"{101 + d}", 26, 80, 34, Color.FromBytes(60, 50, 50));
             var closed = GadgetKit.Control(frame, $"door{2 * d + 1}", null!, 0, 0, 112, gadgets.ONBtnClick, Colours[d]);
             closed.Get<Image>().Size = new System.Numerics.Vector2(112, 170);
-            closed.Child("knob").At(38, 0).Image(Sprites.UiButtonRound, 18, 18, Color.FromBytes(250, 210, 60), raycastTarget: false);
+            closed.Child("knob").At(38, 0).Image(Sprites.UiButtonPlain, 18, 18, Color.FromBytes(250, 210, 60), raycastTarget: false);
             var open = GadgetKit.Control(frame, $"door{2 * d + 2}", null!, -66, 0, 30, gadgets.ONBtnClick, Colours[d]).Inactive();
             open.Get<Image>().Size = new System.Numerics.Vector2(26, 170);
             open.Get<Image>().RaycastPadding = 36;

@@ -11,12 +11,6 @@ internal static class FirstFloorScene
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsCorridor, Color.White);
 
-        // The backdrop paints five doors that do not open: papered over, so only the real doors show.
-        SceneKit.WallPatch(room, "painted doors cover", 40, 180, 1180, 450, Color.FromBytes(253, 238, 174), Color.FromBytes(254, 243, 199));
-        SceneKit.Band(room, "skirting cover", 30, 436, 1190, 446, Color.FromBytes(178, 170, 139));
-        SceneKit.Band(room, "skirting cover", 30, 446, 1190, 506, Color.FromBytes(224, 214, 175));
-        SceneKit.Band(room, "skirting cover", 30, 506, 1190, 512, Color.FromBytes(152, 146, 119));
-
         var slots = new FamilySlots();
         slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", -150);
         slots.Chairs[1] = FamilyKit.FloorChair(room, "chair2", 30);

@@ -15,20 +15,6 @@ internal static class LobyScene
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsLounge, Color.White);
 
-        // The backdrop's picture, plant, sofa and lamp would sit under the lift, its panel and the picker: papered over.
-        Color dark = Color.FromBytes(188, 200, 253), light = Color.FromBytes(199, 210, 254);
-        SceneKit.WallPatch(room, "picture cover", 970, 90, 1120, 220, dark, light);
-        SceneKit.WallPatch(room, "plant cover", 50, 360, 150, 446, dark, light);
-        SceneKit.WallPatch(room, "sofa cover", 860, 330, 1100, 446, dark, light);
-        foreach (var (left, right) in new[] { (50f, 150f), (860f, 1100f) })
-        {
-            SceneKit.Band(room, "skirting cover", left, 438, right, 446, Color.FromBytes(139, 147, 178));
-            SceneKit.Band(room, "skirting cover", left, 446, right, 506, Color.FromBytes(175, 185, 224));
-            SceneKit.Band(room, "skirting cover", left, 506, right, 512, Color.FromBytes(119, 126, 152));
-        }
-
-        SceneKit.Band(room, "floor cover", 860, 512, 1100, 530, Color.FromBytes(167, 139, 250));
-
         // Seats side by side with their catch areas apart, so that a figure let go over one never touches the next.
         var slots = new FamilySlots();
         slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", -455, 120);

@@ -31,14 +31,15 @@ internal static class MainHotelScene
         SceneKit.NavButton(room, signs, "ToyMiniGame", Sprites.ToysTeddyBear, -440, 130, 110);
         SceneKit.NavButton(room, signs, "StoreMiniGame", Sprites.StoreShoppingCart, 440, 130, 110);
 
-        AreasPanel(room);
-
-        room.Controls.Child("loader").Add<loading>().loadingPanel = LoadingScreen.Build(room.Controls, LoadingSeconds);
-
         var label = room.Controls.Child("camera size").At(520, -350).Label("Camera size 5", 26, 220, 40, Color.FromBytes(40, 40, 60));
         room.Camera.With<ZoomInZoomOut>(zoom => zoom.text = label.Get<Text>());
 
         MainHotelGadgets.Add(room);
+        MainHotelSurround.Add(room);
+
+        // The areas panel opens over every other control, and the loading panel covers them all.
+        AreasPanel(room);
+        room.Controls.Child("loader").Add<loading>().loadingPanel = LoadingScreen.Build(room.Controls, LoadingSeconds);
     }
 
     private static void Window(Room room, ObjectBuilder parent, string area, string sprite, float x, float y) =>
@@ -47,7 +48,11 @@ internal static class MainHotelScene
     /// <summary>A button that opens the panel of play areas; each sign there loads its area.</summary>
     private static void AreasPanel(Room room)
     {
+        // The star comes first, so that the open panel, its close control among them, is drawn and tapped above it.
+        var toggle = room.Controls.Child("areas").Add<ShowHide>();
+        SceneKit.IconButton(room.Controls, "areas open", Sprites.UiStar, 340, 222, 110, toggle.Show);
         var panel = room.Controls.Child("areas panel").Inactive().With<AdCaller>();
+        toggle.Target = panel;
         panel.Child("shade").Panel(1280, 768, new Color(0, 0, 0, 0.45f), raycastTarget: true);
         panel.Child("board").Image(Sprites.UiPanel, 900, 520);
 
@@ -69,9 +74,6 @@ internal static class MainHotelScene
             SceneKit.NavButton(room, panel, areas[i].Area, areas[i].Sprite, x, y, 150);
         }
 
-        var toggle = room.Controls.Child("areas").Add<ShowHide>();
-        toggle.Target = panel;
-        SceneKit.IconButton(room.Controls, "areas open", Sprites.UiStar, 340, 222, 110, toggle.Show);
         SceneKit.IconButton(panel, "areas close", Sprites.UiClose, 400, 210, 96, toggle.Hide);
     }
 }

@@ -53,9 +53,9 @@ internal static class MusicRoomScene
         var sparkles = room.Front.Child("sparkles").At(0, 60).Sound(Clips.Of(Sounds.SfxSparkle, 1.5f)).Particles(Effects.Sparkles).With<PlayOnEnable>().Inactive();
         stage.particles = sparkles;
         scene.World.Platform.Audio.Preload(sparkles.Get<AudioSource>().Clip!);
-        // The sparkles control covers the sparkles painted on the curtain, and "Next" the big painted note.
         SceneKit.IconButton(room.Controls, "particle spot", Sprites.UiSparkles, 0, 200, 120, stage.OnbtnPiano);
         SceneKit.IconButton(room.Controls, "Next", Sprites.UiForward, 500, 174, 110, stage.OnbtnPiano);
+        MusicScenery.Add(room, [(-470, 110), (580, 40)], [(-125, 235), (125, 235)]);
     }
 
     /// <summary>
@@ -80,9 +80,18 @@ internal static class MusicRoomScene
         stage.light2 = spot2.Child("beam2").At(0, -280).Image(Sprites.MusicSpotlight, 340, 560, beam, raycastTarget: false).Inactive();
 
         SceneKit.IconButton(room.Controls, "Spot Light", Sprites.GadgetsFlashlight, -250, 240, 96, stage.OnbtnPiano).Rotate(180);
-        stage.btn1 = SceneKit.IconButton(room.Controls, "SpotLightBtn1", Sprites.UiLightBulb, -250, 240, 96, stage.OnbtnPiano).Inactive();
+        // Each light's off switch takes the place of its torch: a round button that hides the torch under it.
+        stage.btn1 = OffSwitch(room, "SpotLightBtn1", -250, stage);
         SceneKit.IconButton(room.Controls, "SpotLightBtn2", Sprites.GadgetsFlashlight, 250, 240, 96, stage.OnbtnPiano).Rotate(90);
-        stage.btn2 = SceneKit.IconButton(room.Controls, "SpotLightBtn3", Sprites.UiLightBulb, 250, 240, 96, stage.OnbtnPiano).Inactive();
+        stage.btn2 = OffSwitch(room, "SpotLightBtn3", 250, stage);
+    }
+
+    /// <summary>A lit bulb on a round button, waiting hidden where its lamp's torch is.</summary>
+    private static GameObject OffSwitch(Room room, string name, float x, musicRoom1 stage)
+    {
+        var button = SceneKit.IconButton(room.Controls, name, Sprites.UiButtonRound, x, 240, 120, stage.OnbtnPiano);
+        button.Child("bulb").Image(Sprites.UiLightBulb, 84, 84, raycastTarget: false);
+        return button.Inactive().Object;
     }
 
     /// <summary>A looping dance: one property through the values, evenly over the length.</summary>

@@ -1,5 +1,6 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Play;
 using HotelHop.Game.Scenes.Kit;
 
@@ -29,10 +30,6 @@ internal static class PlayingAreaScene
         var room = SceneKit.Room(scene, Sprites.BackgroundsPlayground, Color.White);
         var f = room.Furniture;
 
-        // The balloon button and the merry-go-round hang where the backdrop paints the sun and a cloud: painted over.
-        SceneKit.Gradient(room, "sun cover", 1095, 20, 1250, 160, Color.FromBytes(128, 212, 252), Color.FromBytes(146, 217, 252));
-        SceneKit.Gradient(room, "cloud cover", 190, 55, 360, 175, Color.FromBytes(132, 213, 252), Color.FromBytes(148, 218, 252));
-
         // The rides stand side by side on the grass, each with room for a child between or beside it.
 
         var horse1 = f.Child("horse1").At(-540, -175).Image(Sprites.ToysCarouselHorse, 150, 150).Collider(120, 80, 0, -10);
@@ -44,7 +41,7 @@ internal static class PlayingAreaScene
             .Animator(null, Bouncing("jumping car", 10, AnimatedProperty.PositionY, 0, 18, relative: true));
 
         // The deck with the four chairs, above the car.
-        f.Child("deck").At(415, 30).Image(Sprites.FurnitureShelf, 420, 60, raycastTarget: false).Collider(420, 36);
+        var deck = f.Child("deck").At(415, 30).Image(Sprites.FurnitureShelf, 420, 60, raycastTarget: false).Collider(420, 36);
         var chairs = Enumerable.Range(1, 4)
             .Select(n => (GameObject)f.Child($"chair{n}").At(265 + 97 * (n - 1), 112).Scale(0.64f).Image(Sprites.FurnitureChair, 200, 200).Collider(170, 110, 0, -20))
             .ToArray();
@@ -79,6 +76,23 @@ internal static class PlayingAreaScene
         btn.Button(first.OnBtnGrid2, click.Play);
         board.Button(first.OnBtnGrid2, click.Play);
         PlayingAreaProps.Add(room);
+
+        // Every ride and seat answers a tap of its own.
+        foreach (var ride in new[] { horse1, horse2 })
+        {
+            LifeKit.Answers(ride, TapMotion.Hop, SceneryKit.Boing);
+        }
+
+        LifeKit.Answers(slide, TapMotion.Wobble, Clips.Of(Sounds.SfxWhoosh1, 0.5f), Clips.Of(Sounds.SfxWhoosh2, 0.5f));
+        LifeKit.Answers(jumper, TapMotion.Squash, SceneryKit.Boing);
+        LifeKit.Answers(car, TapMotion.Hop, Clips.Of(Sounds.SfxCarHorn, 0.8f));
+        LifeKit.Answers(deck, TapMotion.Squash, SceneryKit.Creak);
+        foreach (var chair in chairs)
+        {
+            LifeKit.Answers(new ObjectBuilder(chair), TapMotion.Wobble, SceneryKit.Creak);
+        }
+
+        PlayingAreaScenery.Add(room, deck);
     }
 
     /// <summary>The sticker board: a balloon opens it, the cross or a tap on the board closes it.</summary>

@@ -12,10 +12,6 @@ internal static class PlayingSelectionScene
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsPlayMenu, Color.White);
 
-        // The backdrop's ferris wheel, tent and balloon would sit behind the signs and the map button: painted over.
-        SceneKit.Gradient(room, "wheel cover", 30, 200, 345, 512, Color.FromBytes(189, 157, 245), Color.FromBytes(223, 184, 238));
-        SceneKit.Gradient(room, "tent cover", 985, 240, 1250, 512, Color.FromBytes(193, 160, 244), Color.FromBytes(223, 184, 238));
-        SceneKit.Band(room, "balloon cover", 570, 555, 680, 690, Color.FromBytes(134, 239, 172));
         var menu = room.Front.Child("menu");
         (string Area, string Sprite)[] choices =
         [

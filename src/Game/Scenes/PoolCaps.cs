@@ -1,6 +1,7 @@
 using HotelHop.Engine;
 using HotelHop.Game.Care;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
@@ -13,8 +14,8 @@ namespace HotelHop.Game.Scenes;
 internal static class PoolCaps
 {
     // The caps' home places are fixed in their parent: this place and scale set them in the sky between the
-    // cloud and the waterfall, clear of the cabins, the rides and the waterfall.
-    private const float CapsX = 494, CapsY = 826, CapsScale = 3;
+    // cloud and the waterfall, clear of the cabins, the rides, the waterfall and the family picker's bar.
+    private const float CapsX = 614, CapsY = 826, CapsScale = 3;
 
     public static void Add(Room room)
     {
@@ -30,6 +31,7 @@ internal static class PoolCaps
             var cap = caps.Child(name).At(x, y).Panel(24, 24, colour, raycastTarget: true).Collider(22, 22).Body(RigidbodyType2D.Kinematic, 0, RigidbodyConstraints2D.FreezeAll);
             cap.Get<Image>().RaycastPadding = 3;
             cap.Child($"{name} shine").Image(Sprites.UiSparkles, 14, 14, raycastTarget: false);
+            LifeKit.Answers(cap, TapMotion.Wobble, Clips.Pop);
             return cap;
         }
 

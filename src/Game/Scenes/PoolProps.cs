@@ -9,11 +9,10 @@ internal static class PoolProps
 {
     public static void Add(Room room)
     {
-        // On the backdrop, in place of its painted doors, so that a figure bouncing on the jumper shows in front.
+        // On the backdrop, so that a figure bouncing on the jumper shows in front.
         var cabins = room.Backdrop.Child("cabins");
         for (var n = 1; n <= 2; n++)
         {
-            // The cabins stand over the doors the backdrop paints, so that those doors open.
             var x = -280 + n * 170f;
             var cabin = cabins.Child($"cabin {n}").At(x, -17).Scale(1.25f);
             cabin.Child("walls").Image(null, 112, 178, Color.FromBytes(250, 250, 245), raycastTarget: false);

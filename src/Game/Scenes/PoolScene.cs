@@ -23,11 +23,14 @@ internal static class PoolScene
         var plane = room.Figures.Child("pool figures").At(PlaneX, PlaneY).Scale(PlaneScale);
 
         // Each return place is clear of every slide and of the jumper, so a figure never lands on a second ride.
-        // The rides share the water left of the painted waterfall, so that the waterfall stays in sight.
-        Slide(room, "slide", 80, 0.7f);
-        Slide(room, "jump slide", 255, 0.75f);
-        Slide(room, "slide1", -265, 0.7f);
-        Slide(room, "slide2", -430, 0.7f);
+        // The rides share the water left of the waterfall, so that the waterfall stays in sight.
+        GameObject[] slides =
+        [
+            Slide(room, "slide", 80, 0.7f),
+            Slide(room, "jump slide", 255, 0.75f),
+            Slide(room, "slide1", -265, 0.7f),
+            Slide(room, "slide2", -430, 0.7f),
+        ];
         slots.SlideRide = Ride(room, "slide ride", 60);
         slots.SlideRide2 = Ride(room, "slide ride 2", -310);
         FamilyKit.Jumper(room, slots, -93, 170);
@@ -35,12 +38,13 @@ internal static class PoolScene
         FamilyKit.Add(room, slots, dropLayer: plane);
         PoolCaps.Add(room);
         PoolProps.Add(room);
+        PoolScenery.Add(room, slots, slides);
     }
 
-    private static void Slide(Room room, string name, float x, float size)
+    private static GameObject Slide(Room room, string name, float x, float size)
     {
         var side = 230 * size;
-        room.Furniture.Child(name).At(x, room.FloorTop + side / 2).Scale(-1, 1).Image(Sprites.ToysPlaygroundSlide, side, side, raycastTarget: false).Collider(side * 0.8f, side * 0.9f);
+        return room.Furniture.Child(name).At(x, room.FloorTop + side / 2).Scale(-1, 1).Image(Sprites.ToysPlaygroundSlide, side, side, raycastTarget: false).Collider(side * 0.8f, side * 0.9f);
     }
 
     /// <summary>A swimmer splashing in the water while a figure is on the slides.</summary>

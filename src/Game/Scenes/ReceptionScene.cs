@@ -11,15 +11,6 @@ internal static class ReceptionScene
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsReception, Color.White);
 
-        // The backdrop paints clocks, pictures and a door that do nothing: the real gadgets take their place.
-        Color dark = Color.FromBytes(253, 223, 118), light = Color.FromBytes(253, 230, 138);
-        SceneKit.WallPatch(room, "clock board cover", 40, 30, 640, 200, dark, light);
-        SceneKit.WallPatch(room, "picture cover", 680, 30, 1030, 200, dark, light);
-        SceneKit.WallPatch(room, "painted door cover", 40, 240, 230, 450, dark, light);
-        SceneKit.Band(room, "skirting cover", 20, 434, 250, 446, Color.FromBytes(177, 161, 97));
-        SceneKit.Band(room, "skirting cover", 20, 446, 250, 506, Color.FromBytes(223, 202, 121));
-        SceneKit.Band(room, "skirting cover", 20, 506, 250, 512, Color.FromBytes(152, 138, 83));
-
         var slots = new FamilySlots();
         slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", -190);
         slots.Chairs[1] = FamilyKit.FloorChair(room, "chair2", 0);

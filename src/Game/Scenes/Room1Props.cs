@@ -13,7 +13,7 @@ internal static class Room1Props
 
         // The tooth paste puts paste on the brush.
         var paste = GadgetKit.Props(wall, "paste props", Clips.Of(Sounds.SfxSpray, 0.6f));
-        GadgetKit.Control(wall, "tooth paste", Sprites.CleaningToothbrush, -450, 215, 96, paste.OnBtnClick).Rotate(-30);
+        GadgetKit.Control(wall, "tooth paste", Sprites.CleaningToothbrush, -425, 215, 96, paste.OnBtnClick).Rotate(-30);
         paste.close = GadgetKit.Tappable(wall, "clean brush", Sprites.CleaningTooth, -340, 215, 90, Clips.Pop);
         paste.open = GadgetKit.Tappable(wall, "brush with paste", Sprites.CleaningBubbles, -340, 215, 90, Clips.Pop).Inactive();
 

@@ -16,11 +16,6 @@ internal static class Room1Scene
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsBedroom, Color.White);
 
-        // The backdrop's framed pictures and stars would crowd the props and puzzle frames: painted over.
-        var wall = Color.FromBytes(191, 219, 254);
-        SceneKit.Band(room, "stars cover", 0, 0, 1280, 97, wall);
-        SceneKit.Band(room, "rainbow cover", 170, 130, 320, 260, wall);
-        SceneKit.Band(room, "teddy cover", 990, 110, 1140, 240, wall);
         var slots = new FamilySlots();
         var bedX = -330f;
         var bedY = room.FloorTop + 110;
@@ -41,7 +36,7 @@ internal static class Room1Scene
         HandItems.Add(family, "mop", Sprites.CleaningBroom, 200, 110, done);
         HandItems.Add(family, "dusting brush", Sprites.CleaningSponge, 320, 80, done);
         HandItems.Add(family, "puzzle1", Sprites.ToysPuzzlePiece, 420, 80, done);
-        HandItems.Add(family, "puzzle2", Sprites.ToysPuzzlePiece, 520, 80, done1).GetComponent<Image>()!.Color = Color.FromBytes(255, 190, 120);
+        HandItems.Add(family, "puzzle2", Sprites.ToysPuzzlePieceOrange, 520, 80, done1);
 
         // Someone is already reading in bed when the room opens.
         Family.StartIn(family["girl4"], slots.Bed, 0.61957f, false, new Vector3(33.29993f, -8.800003f, 0), tableOrBed: true);

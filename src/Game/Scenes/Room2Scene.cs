@@ -20,8 +20,6 @@ internal static class Room2Scene
     public static void Build(SceneBuilder scene)
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsDressingRoom, Color.White);
-
-        CoverPaintedFurniture(room);
         var bodies = new GameObject[8];
         var holders = new GameObject[8];
         var sitting = new GameObject[32];
@@ -48,7 +46,8 @@ internal static class Room2Scene
         for (var d = 1; d <= 8; d++)
         {
             var dress = dresses.Child($"dress{d}").At(-440 + 120 * (d - 1), 200).Scale(DressScale)
-                .Image($"dressup/dress{d}_stand", 200, 440).Collider(140, 340).Body(RigidbodyType2D.Kinematic, 0, RigidbodyConstraints2D.FreezeAll);
+                .Image($"dressup/dress{d}_stand", 200, 440).Collider(140, 340).Body(RigidbodyType2D.Kinematic, 0, RigidbodyConstraints2D.FreezeAll)
+                .Sound(Clips.Of(Sounds.SfxBoing), 0.5f);
             dress.Get<Image>().RaycastPadding = 30;
             var cloth = dress.Add<Cloth>();
             cloth.child = dress.Child($"dress{d} loose").Image($"dressup/dress{d}_stand", 200, 440).Inactive();
@@ -59,21 +58,9 @@ internal static class Room2Scene
             cloth.body = bodies[first..(first + 4)];
             cloth.sitting = sitting;
             cloth.rb = dress.Get<Rigidbody2D>();
+            cloth.nofit = dress.Get<AudioSource>();
         }
 
         Room2Props.Add(room);
-    }
-
-    /// <summary>Papers over the backdrop's wardrobe, clothes rail and mirror, which would sit behind the figures and dresses.</summary>
-    internal static void CoverPaintedFurniture(Room room)
-    {
-        Color dark = Color.FromBytes(250, 194, 226), light = Color.FromBytes(251, 207, 232);
-        SceneKit.WallPatch(room, "wardrobe cover", 50, 70, 370, 470, dark, light);
-        SceneKit.WallPatch(room, "clothes cover", 430, 80, 830, 360, dark, light);
-        SceneKit.WallPatch(room, "mirror cover", 945, 90, 1160, 370, dark, light);
-        SceneKit.Band(room, "skirting cover", 40, 438, 380, 446, Color.FromBytes(176, 145, 162));
-        SceneKit.Band(room, "skirting cover", 40, 446, 380, 506, Color.FromBytes(221, 182, 204));
-        SceneKit.Band(room, "skirting cover", 40, 506, 380, 512, Color.FromBytes(151, 124, 139));
-        SceneKit.Band(room, "floor cover", 40, 512, 380, 516, Color.FromBytes(232, 195, 158));
     }
 }

@@ -18,10 +18,6 @@ internal static class Room3Scene
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsMessyRoom, Color.White);
 
-        // The backdrop's bird picture and its shelf of books and a plant would sit behind a web and the real shelf: papered over.
-        Color dark = Color.FromBytes(208, 247, 138), light = Color.FromBytes(217, 249, 157);
-        SceneKit.WallPatch(room, "picture cover", 110, 110, 260, 240, dark, light);
-        SceneKit.WallPatch(room, "shelf cover", 850, 215, 1210, 350, dark, light);
         var webs = Enumerable.Range(1, 7)
             .Select(n => (GameObject)room.Furniture.Child($"Web{n}").At(Webs[n - 1].X, Webs[n - 1].Y).Image(Sprites.CleaningSpiderWeb, 150, 150).Collider(130, 130))
             .ToArray();

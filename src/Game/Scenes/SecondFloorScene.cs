@@ -11,10 +11,6 @@ internal static class SecondFloorScene
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsGym, Color.White);
 
-        // The backdrop paints a trophy board and a bar shelf that do nothing: papered over with its wall.
-        Color dark = Color.FromBytes(211, 238, 253), light = Color.FromBytes(224, 242, 254);
-        SceneKit.WallPatch(room, "trophy board cover", 80, 40, 1200, 310, dark, light);
-        SceneKit.WallPatch(room, "bar shelf cover", 90, 325, 280, 372, dark, light);
         var slots = new FamilySlots();
 
         // The machine's seat "exercise" takes the figure; its weight is a separate part that lifts while it is taken.

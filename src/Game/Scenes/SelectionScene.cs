@@ -24,7 +24,6 @@ internal static class SelectionScene
     public static void Build(SceneBuilder scene)
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsDressingRoom, Color.White);
-        Room2Scene.CoverPaintedFurniture(room);
         var wardrobe = room.Canvas.Child("wardrobe").Add<CharacterSelection>();
         var outfit = room.Canvas.Child("outfit").Add<Outfit>();
         var pop = room.Canvas.Child("wardrobe sound").Sound(Clips.Pop).Get<AudioSource>();

@@ -1,5 +1,6 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
+using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
 

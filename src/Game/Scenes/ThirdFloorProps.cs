@@ -16,7 +16,7 @@ internal static class ThirdFloorProps
         GadgetKit.Answer(machine, Clips.Pop);
 
         // The machine's button carries the handler: its picture goes while the machine works.
-        var button = corner.Child("btn1").At(85, 220).Image(Sprites.UiButtonRound, 96, 96, Color.FromBytes(240, 80, 80));
+        var button = corner.Child("btn1").At(85, 220).Image(Sprites.UiButtonPlain, 96, 96, Color.FromBytes(240, 80, 80));
         button.Get<Image>().RaycastPadding = SceneKit.HitPadding;
         var props = button.Add<Buttons>();
         button.Button(props.OnBtnClick);

@@ -7,16 +7,9 @@ namespace HotelHop.Game.Scenes;
 /// <summary>The restaurant: two chairs, a day bed "ch bed1" to rest on after the meal, the family, the lift, feeding and props.</summary>
 internal static class ThirdFloorScene
 {
-    private static readonly Color Dark = Color.FromBytes(255, 228, 196);
-    private static readonly Color Light = Color.FromBytes(255, 237, 213);
-
     public static void Build(SceneBuilder scene)
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsRestaurant, Color.White);
-
-        // The backdrop paints a food shelf and a plate that look real but are not: papered over with its wall.
-        SceneKit.WallPatch(room, "menu shelf cover", 20, 30, 1260, 190, Dark, Light);
-        SceneKit.WallPatch(room, "wall plate cover", 570, 230, 715, 355, Dark, Light);
 
         var slots = new FamilySlots();
         slots.Chairs[0] = FamilyKit.FloorChair(room, "chair1", 120);

@@ -1,5 +1,6 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Rooms;
 using HotelHop.Game.Scenes.Kit;
 
@@ -31,12 +32,15 @@ internal static class ToyMiniGame1Scene
         var shake = new AnimationClip("eggs", 1.2f, false,
             new AnimationTrack(string.Empty, AnimatedProperty.Rotation, [new(0, 0), new(0.15f, 4), new(0.3f, -4), new(0.45f, 4), new(0.6f, -4), new(0.75f, 3), new(0.9f, -2), new(1.2f, 0)], Relative: true),
             new AnimationTrack(string.Empty, AnimatedProperty.ScaleY, [new(0, 1), new(0.6f, 1.05f), new(1.2f, 1)], Relative: true));
+        play.Child("machine stand").At(-260, (-120 + room.FloorTop) / 2 - 2).Panel(170, -120 - room.FloorTop + 4, Color.FromBytes(150, 50, 60));
         var body = play.Child("eggmachine").At(-260, -10).Image(Sprites.UiPanel, 300, 380, Color.FromBytes(235, 80, 90)).Animator(null, shake, GadgetKit.Wobble());
         GadgetKit.Answer(body, Clips.Of(Sounds.SfxBoing, 0.6f));
         body.Child("dome").At(0, 90).Image(null, 230, 170, Color.FromBytes(220, 245, 255), raycastTarget: false);
         for (var i = 0; i < 7; i++)
         {
-            body.Child($"dome egg {i + 1}").At(-80 + i * 27, 60 + (i % 2) * 35).Image(Sprites.ToysEgg, 56, 56, Shells[i % Shells.Length], raycastTarget: false);
+            // The eggs in the dome jostle gently while they wait.
+            body.Child($"dome egg {i + 1}").At(-80 + i * 27, 60 + (i % 2) * 35).Image(Sprites.ToysEggPlain, 56, 56, Shells[i % Shells.Length], raycastTarget: false)
+                .Animator("sway", SceneryKit.Sway(7, 1.6f + 0.23f * i));
         }
 
         body.Child("chute").At(0, -110).Image(null, 120, 80, Color.FromBytes(60, 40, 50), raycastTarget: false);
@@ -44,11 +48,19 @@ internal static class ToyMiniGame1Scene
         // The lever: a clear hit area larger than its stick, turned about its middle while pulled.
         var lever = play.Child("btn").At(-80, 40).Image(null, 120, 270, new Color(1, 1, 1, 0));
         lever.Child("stick").Image(null, 26, 200, Color.FromBytes(120, 120, 130), raycastTarget: false);
-        lever.Child("knob").At(0, 100).Image(Sprites.UiButtonRound, 96, 96, Color.FromBytes(255, 200, 40), raycastTarget: false);
+        lever.Child("knob").At(0, 100).Image(Sprites.UiButtonPlain, 96, 96, Color.FromBytes(255, 200, 40), raycastTarget: false);
         lever.Button(machine.OnBtnClick);
 
-        // The tray: fifteen places, one for each egg in the order they come out.
-        play.Child("tray").At(330, 20).Image(Sprites.UiPanel, 560, 400, Color.FromBytes(255, 245, 225), raycastTarget: false);
+        // The tray: fifteen places, each a nest that waits for its egg.
+        var tray = play.Child("tray").At(330, 20).Image(Sprites.UiPanel, 560, 400, Color.FromBytes(255, 245, 225), raycastTarget: false);
+        LifeKit.Answers(tray, TapMotion.Squash, Clips.Pop);
+        play.Child("tray stand").At(330, (-180 + room.FloorTop) / 2 - 2).Panel(400, -180 - room.FloorTop + 4, Color.FromBytes(200, 150, 110));
+        var nests = play.Child("nests");
+        for (var k = 0; k < 15; k++)
+        {
+            LifeKit.Answers(nests.Child($"nest{k + 1}").At(110 + k % 5 * 110f, 150 - k / 5 * 125f - 34).Image(Sprites.ToysEggNest, 86, 52), TapMotion.Hop, SceneryKit.Chirp);
+        }
+
         var eggs = new GameObject[15];
         var toys = new GameObject[15];
         var toySound = Clips.Pop;
@@ -56,7 +68,7 @@ internal static class ToyMiniGame1Scene
         {
             var x = 110 + k % 5 * 110f;
             var y = 150 - k / 5 * 125f;
-            var egg = play.Child($"egg{k + 1}").At(x, y).Image(Sprites.ToysEgg, 96, 96, Shells[k % Shells.Length]).Animator("appear", GadgetKit.PopIn()).Inactive();
+            var egg = play.Child($"egg{k + 1}").At(x, y).Image(Sprites.ToysEggPlain, 96, 96, Shells[k % Shells.Length]).Animator("appear", GadgetKit.PopIn()).Inactive();
             egg.Get<Image>().RaycastPadding = 8;
             egg.Button(machine.OnBtnClick);
             eggs[k] = egg;

@@ -1,5 +1,6 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Rooms;
 using HotelHop.Game.Scenes.Kit;
 
@@ -23,6 +24,9 @@ internal static class ToyMiniGame2Scene
         AnimationClip Strike(string state, float height) => new(state, 1.6f, false,
             new AnimationTrack("puck", AnimatedProperty.PositionY, [new(0, -150), new(0.45f, -150 + height), new(0.9f, -150 + height), new(1.6f, -150)]),
             new AnimationTrack("bell", AnimatedProperty.Rotation, height >= 290 ? [new(0, 0), new(0.45f, 0), new(0.6f, 18), new(0.75f, -18), new(0.9f, 10), new(1.05f, 0)] : [new(0, 0)]));
+        // The machine and the teddies stand on the floor: a base under the machine, a low stage under the teddies.
+        play.Child("machine base").At(-300, (-220 + room.FloorTop) / 2 - 2).Panel(190, -220 - room.FloorTop + 4, Color.FromBytes(160, 60, 60));
+        play.Child("teddy stage").At(340, (-215 + room.FloorTop) / 2 - 2).Panel(600, -215 - room.FloorTop + 4, Color.FromBytes(200, 150, 110));
         var machine = play.Child("machine").At(-300, 0).Animator(null, Strike("machine", 140), Strike("machine2", 220), Strike("machine3", 300), GadgetKit.Wobble());
         machine.Child("column").Image(null, 70, 380, Color.FromBytes(250, 240, 220));
         machine.Child("scale").At(0, 0).Image(null, 16, 340, Color.FromBytes(240, 170, 60), raycastTarget: false);
@@ -82,5 +86,15 @@ internal static class ToyMiniGame2Scene
         area.teddy1 = teddies;
         area.teddy2 = hits;
         area.hammer = hammers;
+
+        // Balloons float over the games and pop a sound when tapped.
+        var balloons = room.Backdrop.Child("balloons");
+        (string Sprite, float X, float Y, float Seconds)[] floating =
+            [(Sprites.UiBalloon, -520, -40, 2.6f), (Sprites.UiBalloonBlue, 20, 250, 3.1f), (Sprites.UiBalloonYellow, 590, 260, 2.8f)];
+        for (var i = 0; i < floating.Length; i++)
+        {
+            var (sprite, x, y, seconds) = floating[i];
+            SceneryKit.Piece(balloons, "balloon" + (i + 1), sprite, x, y, 96, SceneryKit.Bob(18, seconds), TapMotion.Hop, Clips.Pop);
+        }
     }
 }

@@ -50,15 +50,11 @@ internal static class XlyoPhoneScene
         var kit = room.Furniture.Child("music manager");
         var manager = kit.Add<MusicManager>();
 
-        // The drum painted on the wall answers a tap too (under the kit, so the kit wins where they meet).
-        var wallDrum = room.Backdrop.Child("wall drum").At(-510, 234).Panel(110, 120, Color.Clear, raycastTarget: true).Sound(Clips.Of(Sounds.DrumsBongo, 0.9f));
-        wallDrum.Button(wallDrum.Get<AudioSource>().Play).Get<Button>().ClickOnPress = true;
-
         var drums = room.Furniture.Child("drum kit");
         (string Sprite, string Sound, float X, float Y, float W, float H, AnimationClip State)[] pads =
         [
             (Sprites.MusicDrumkitKick, Sounds.DrumsKick, -280, -10, 200, 200, Hit),
-            (Sprites.MusicDrumkitSnare, Sounds.DrumsSnare, -440, 10, 170, 120, Hit),
+            (Sprites.MusicDrumkitSnare, Sounds.DrumsSnare, -430, 0, 170, 120, Hit),
             (Sprites.MusicDrumkitTom, Sounds.DrumsTomHigh, -350, 150, 140, 116, Hit),
             (Sprites.MusicDrumkitTom, Sounds.DrumsTomMid, -210, 150, 140, 116, Hit),
             (Sprites.MusicDrumkitTom, Sounds.DrumsTomLow, -120, 0, 160, 134, Hit),
@@ -98,7 +94,7 @@ internal static class XlyoPhoneScene
             scene.World.Platform.Audio.Preload(clip);
         }
 
-        // The toy piano stands over the keyboard and notes painted on the wall.
+        // The toy piano on the wall, right of the drum kit.
         var keys = room.Furniture.Child("toy piano").At(240, 160);
         keys.Child("case").Panel(8 * 74 + 48, 270, Color.FromBytes(49, 28, 76));
         manager.Btns = new GameObject[8];
@@ -132,6 +128,8 @@ internal static class XlyoPhoneScene
             wobble.state = "ring";
             bar.Button(manager.ONBTNdrum, wobble.Play).Get<Button>().ClickOnPress = true;
         }
+
+        MusicScenery.Add(room, [(420, 335)], [(60, 335), (-300, 340)]);
     }
 
     private static float Length(string sound) => sound is Sounds.DrumsCrash or Sounds.DrumsRide or Sounds.DrumsHihatOpen ? 1.8f : 0.9f;

@@ -69,7 +69,13 @@ public sealed class ZoomInZoomOut : Behaviour
         if (mainCamera.OrthographicSize != _shownSize)
         {
             _shownSize = mainCamera.OrthographicSize;
-            text.Value = "Camera size " + _shownSize.ToString(CultureInfo.InvariantCulture);
+            text.Value = "Camera size " + Shown(_shownSize);
         }
     }
+
+    /// <summary>
+    /// The size as the label shows it: a general-format number (5 shows as "5"), of the size rounded
+    /// to hundredths, so that the float's leftovers of adding tenths ("6.4000006") never show.
+    /// </summary>
+    public static string Shown(float size) => MathF.Round(size, 2).ToString(CultureInfo.InvariantCulture);
 }

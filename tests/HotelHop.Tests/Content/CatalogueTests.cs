@@ -25,7 +25,7 @@ public class CatalogueTests
             .ToList();
 
     [Fact]
-    public void EverySpriteIdHasAPngOfTheIndexedSize()
+    public void Every_sprite_id_has_a_png_of_the_indexed_size()
     {
         var index = File.ReadAllLines(Path.Combine(Assets, "sprites/index.txt"))
             .Select(l => l.Split(' '))
@@ -46,7 +46,7 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void EverySoundIdHasAnOggFile()
+    public void Every_sound_id_has_an_ogg_file()
     {
         var index = File.ReadAllLines(Path.Combine(Assets, "sounds/index.txt"));
         var ids = Ids(typeof(Sounds));
@@ -61,7 +61,7 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void AssetPathsAreLowerCase()
+    public void Asset_paths_are_lower_case()
     {
         foreach (var file in Directory.EnumerateFiles(Path.Combine(Assets, "sprites"), "*", SearchOption.AllDirectories)
                      .Concat(Directory.EnumerateFiles(Path.Combine(Assets, "sounds"), "*", SearchOption.AllDirectories)))

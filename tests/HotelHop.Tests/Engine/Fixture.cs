@@ -30,6 +30,9 @@ internal static class Fixture
     public static T Get<T>(this World world, string name) where T : class => world.Named(name).GetComponent<T>()!;
 
     public static List<string> Lines(this World world) => world.Log.Since(0).Select(e => e.Text).ToList();
+
+    /// <summary>The error lines of the developer log.</summary>
+    public static List<string> Errors(this World world) => world.Log.Since(0).Where(e => e.Level == LogLevel.Error).Select(e => e.Text).ToList();
 }
 
 /// <summary>A behaviour that writes each entry point it receives into a shared journal.</summary>

@@ -9,16 +9,12 @@ public enum AdPosition
     /// <summary>Centred along the bottom edge.</summary>
     Bottom = 1,
 
-    /// <summary>The top-left corner.</summary>
     TopLeft = 2,
 
-    /// <summary>The top-right corner.</summary>
     TopRight = 3,
 
-    /// <summary>The bottom-left corner.</summary>
     BottomLeft = 4,
 
-    /// <summary>The bottom-right corner.</summary>
     BottomRight = 5,
 
     /// <summary>The middle of the screen.</summary>

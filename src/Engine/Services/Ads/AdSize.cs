@@ -6,10 +6,8 @@ public readonly record struct AdSize(int Width, int Height, bool Adaptive = fals
     /// <summary>The width that stands for "the whole screen width".</summary>
     public const int FullWidth = -1;
 
-    /// <summary>The standard banner, 320 x 50.</summary>
     public static AdSize Banner { get; } = new(320, 50);
 
-    /// <summary>The medium rectangle, 300 x 250.</summary>
     public static AdSize MediumRectangle { get; } = new(300, 250);
 
     /// <summary>The anchored adaptive banner for landscape at the given width (or <see cref="FullWidth"/>).</summary>

@@ -12,7 +12,6 @@ public interface IAppOpenAd
     /// <summary>Raised when the advert is presented.</summary>
     event Action? OnAdFullScreenContentOpened;
 
-    /// <summary>Raised when the network counted an impression.</summary>
     event Action? OnAdImpressionRecorded;
 
     /// <summary>Raised when the advert earned money.</summary>

@@ -6,6 +6,5 @@ namespace HotelHop.Engine;
 /// </summary>
 public readonly record struct OnScreenAdvert(AdKind Kind, string UnitId, AdPosition? Anchor, AdRect Rect, string Label, float? Countdown, AdRect? Close)
 {
-    /// <summary>True for the medium-rectangle banner.</summary>
     public bool IsMediumRectangle => Kind == AdKind.Banner && Rect.Width == AdSize.MediumRectangle.Width && Rect.Height == AdSize.MediumRectangle.Height;
 }

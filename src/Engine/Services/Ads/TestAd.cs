@@ -3,7 +3,6 @@ namespace HotelHop.Engine;
 /// <summary>What every advert of the test network shares: its unit and where its load stands.</summary>
 internal abstract class TestAd(TestAdNetwork network, string unitId)
 {
-    /// <summary>The network that serves it.</summary>
     protected TestAdNetwork Network { get; } = network;
 
     /// <summary>The advert unit it was made for.</summary>

@@ -31,13 +31,11 @@ public sealed class TestAdNetwork : IAdNetwork, IPointerInterceptor, ITicking
     /// <summary>When true every load fails with <see cref="FailureMessage"/>.</summary>
     public bool Failing { get; set; }
 
-    /// <summary>The error message of a failed load.</summary>
     public string FailureMessage { get; set; } = "No fill: the test network is set to fail";
 
     /// <summary>Length of a rewarded video's countdown, in seconds.</summary>
     public float RewardSeconds { get; set; } = 5f;
 
-    /// <summary>Whether the game initialised the network.</summary>
     public bool Initialized { get; private set; }
 
     /// <summary>How many app-open loads the game asked for.</summary>
@@ -49,7 +47,6 @@ public sealed class TestAdNetwork : IAdNetwork, IPointerInterceptor, ITicking
     /// <summary>The full-screen advert on screen, or null.</summary>
     internal TestFullScreenAd? FullScreen { get; private set; }
 
-    /// <summary>Game time now.</summary>
     internal double Now => _world.Clock.Time;
 
     /// <summary>Creates the network for the world and puts it in place: platform, frame tick and pointer.</summary>

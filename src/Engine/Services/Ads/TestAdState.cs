@@ -6,12 +6,10 @@ internal enum TestAdState
     /// <summary>Made, not asked to load.</summary>
     New,
 
-    /// <summary>Loading.</summary>
     Loading,
 
     /// <summary>Loaded and ready.</summary>
     Loaded,
 
-    /// <summary>The load failed.</summary>
     Failed,
 }

@@ -6,7 +6,6 @@ namespace HotelHop.Engine;
 /// </summary>
 internal abstract class TestFullScreenAd(TestAdNetwork network, string unitId, AdKind kind) : TestAd(network, unitId)
 {
-    /// <summary>Its kind on screen.</summary>
     public AdKind Kind { get; } = kind;
 
     /// <summary>True once it has been presented; it never presents again.</summary>
@@ -45,7 +44,6 @@ internal abstract class TestFullScreenAd(TestAdNetwork network, string unitId, A
     /// <summary>Raises the presented events.</summary>
     public abstract void Opened();
 
-    /// <summary>Raises the closed event.</summary>
     public abstract void Closed();
 
     /// <summary>Raises the failure to present.</summary>

@@ -1,6 +1,5 @@
 namespace HotelHop.Engine;
 
-/// <summary>A test interstitial.</summary>
 internal sealed class TestInterstitialAd(TestAdNetwork network, string unitId) : TestFullScreenAd(network, unitId, AdKind.Interstitial), IInterstitialAd
 {
     /// <inheritdoc />

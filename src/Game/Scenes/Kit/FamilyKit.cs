@@ -78,7 +78,7 @@ public static class FamilyKit
             Wire(family, picker, figure.GetComponent<Character>()!);
         }
 
-        // One figure's component drives the picker, so that its counters are one set.
+        // Every figure shares the picker's one set of counters; the first figure's component answers the taps.
         picker.Bind(figures[0].GetComponent<Character>()!);
         return family;
     }
@@ -134,6 +134,7 @@ public static class FamilyKit
         var s = family.Slots;
         c.Parent = family.DropLayer;
         c.Parent1 = family.DragLayer;
+        c.picker = picker.State;
         c.grid = picker.Grid;
         c.boygrid = picker.BoyGrid;
         c.girlgrid = picker.GirlGrid;

@@ -20,6 +20,9 @@ public sealed class FamilyPicker
     {
     }
 
+    /// <summary>The picker's counters, one set for the whole scene.</summary>
+    public PickerState State { get; } = new();
+
     /// <summary>The picker's root, named "picker".</summary>
     public GameObject Root { get; private set; } = null!;
 
@@ -61,7 +64,8 @@ public sealed class FamilyPicker
         p.Root = root;
         p._pop = root.Get<AudioSource>();
 
-        var button = Control(p, root, "Button", Sprites.UiButtonRound, -570, 30);
+        // Clear of the map button above it, so a tap on its edge stays in the picker.
+        var button = Control(p, root, "Button", Sprites.UiButtonRound, -570, 10);
         button.Child("faces").Image(Sprites.FamilyGirl4Head, 70, 70, raycastTarget: false);
 
         var main = Control(p, root, "main", Sprites.FurnitureFramedPicture, -570, -200);
@@ -71,13 +75,18 @@ public sealed class FamilyPicker
 
         var bar = root.Child("grid").Inactive();
         p.Grid = bar;
+        // The bar is a panel of its own: its board, under the four category controls and the place of
+        // "back", takes the taps that miss them, so nothing of the room under it is half reachable.
+        bar.Child("bar board").At(-180, 240).Image(Sprites.UiPanel, 560, 124).Get<Image>().PreserveAspect = false;
         p.Icons[0] = Control(p, bar, "boys", Sprites.FamilyBoy1Head, -400, 240);
         p.Icons[1] = Control(p, bar, "girls", Sprites.FamilyGirl1Head, -290, 240);
         p.Icons[2] = Control(p, bar, "baby boy", Sprites.FamilyBaby1Head, -180, 240);
         p.Icons[3] = Control(p, bar, "baby girl", Sprites.FamilyBaby3Head, -70, 240);
         p.Back = Control(p, root, "back", Sprites.UiBack, 40, 240).Inactive();
 
+        // The background spans the whole grid of seven figures (it is not kept at the panel picture's shape).
         var bg = root.Child("bg").At(GridX, GridY).Scale(0).Image(Sprites.UiPanel, 660, 190);
+        bg.Get<Image>().PreserveAspect = false;
         bg.Animator(null, Zoom("bg1", 0, 1, 0.25f), Zoom("bg2", 1, 0, 0.2f));
         p.Background = bg;
         p.BoyGrid = GridOf(p, root, "boygrid", 0);

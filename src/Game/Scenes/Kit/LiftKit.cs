@@ -30,13 +30,14 @@ public static class LiftKit
         var lift = room.Furniture.Child("lift").At(x, room.FloorTop + Height / 2).Sound(Clips.Of(Sounds.SfxLift));
         lift.Child("lift frame").Image(null, Width + 24, Height + 20, Color.FromBytes(150, 120, 90), raycastTarget: false);
         lift.Child("lift inside").Image(null, Width, Height, Color.FromBytes(250, 236, 200), raycastTarget: false);
+
+        // The seat catches a figure let go anywhere over the cabin: its box spans the cabin from the floor up.
+        // It comes before the doors, so that a rider sits behind them and the shut doors hide the ride.
+        const float seatUp = 78;
+        var seat = lift.Child("lift ch").At(0, -Height / 2 + seatUp).Collider(Width - 10, Height + 60, 0, (Height + 60) / 2 - seatUp);
         lift.Child("door left").At(-DoorShutX, 0).Image(null, Width / 2 - 6, Height - 10, Color.FromBytes(190, 200, 210), raycastTarget: false);
         lift.Child("door right").At(DoorShutX, 0).Image(null, Width / 2 - 6, Height - 10, Color.FromBytes(190, 200, 210), raycastTarget: false);
         var open = lift.Child("lift open").At(0, Height / 2 + 26).Image(Sprites.UiGlowingStar, 44, 44, raycastTarget: false).Inactive();
-
-        // The seat catches a figure let go anywhere over the cabin: its box spans the cabin from the floor up.
-        const float seatUp = 78;
-        var seat = lift.Child("lift ch").At(0, -Height / 2 + seatUp).Collider(Width - 10, Height + 60, 0, (Height + 60) / 2 - seatUp);
         lift.Animator(null, Doors("lift", DoorShutX, DoorOpenX), Doors("lift1", DoorOpenX, DoorShutX));
 
         var panel = room.Controls.Child("lift panel").Sound(Clips.Click);

@@ -13,11 +13,23 @@ public static class SceneKit
     /// <summary>Extra hit area around a button's art, in canvas units.</summary>
     public const float HitPadding = 14;
 
+    /// <summary>Where the floor meets the wall in a room of the standard canvas: figures stand and cars drive on it.</summary>
+    public const float FloorLine = -260;
+
+    /// <summary>How far in from the left edge the column of a room's own controls stands.</summary>
+    public const float ColumnInset = 70;
+
+    /// <summary>The top row of the left column, the home button's.</summary>
+    public const float HomeRow = 236;
+
+    /// <summary>The row under the home button, the map button's.</summary>
+    public const float MapRow = 124;
+
     /// <summary>
     /// A room: camera, canvas with its layers, a backdrop picture (or a wall colour), a floor and two walls
     /// with colliders, and, unless it is the title, the home button "Home" and the map button "MainHotel".
     /// </summary>
-    public static Room Room(SceneBuilder scene, string? backdrop, Color wall, bool homeButtons = true, float width = 1280, float height = 768, float floorTop = -260)
+    public static Room Room(SceneBuilder scene, string? backdrop, Color wall, bool homeButtons = true, float width = 1280, float height = 768, float floorTop = FloorLine)
     {
         var camera = scene.Camera();
         var canvas = scene.Canvas("Canvas", width, height);
@@ -31,10 +43,10 @@ public static class SceneKit
 
         if (homeButtons)
         {
-            var home = room.Controls.Child("Home").At(-width / 2 + 70, 236).Image(Sprites.UiHome, MinTarget, MinTarget);
+            var home = room.Controls.Child("Home").At(-width / 2 + ColumnInset, HomeRow).Image(Sprites.UiHome, MinTarget, MinTarget);
             home.Get<Image>().RaycastPadding = HitPadding;
             home.Button(home.Add<HomeBtn>().OnBtn);
-            NavButton(room, room.Controls, "MainHotel", Sprites.UiMap, -width / 2 + 70, 124);
+            NavButton(room, room.Controls, "MainHotel", Sprites.UiMap, -width / 2 + ColumnInset, MapRow);
         }
 
         return room;
@@ -51,57 +63,5 @@ public static class SceneKit
         var button = parent.Child(name).At(x, y).Image(sprite, side, side);
         button.Get<Image>().RaycastPadding = HitPadding;
         return button.Button(handlers);
-    }
-
-    /// <summary>
-    /// Paints a striped wall (80 px stripes, the first 36 px dark) over a rectangle given in backdrop
-    /// pixels from the top left, to hide something the backdrop paints that looks tappable but is not.
-    /// Each stripe is its own panel over the backdrop's matching stripe, so their rounded corners show the same wall.
-    /// </summary>
-    public static ObjectBuilder WallPatch(Room room, string name, float left, float top, float right, float bottom, Color dark, Color light)
-    {
-        const float period = 80, darkWidth = 36;
-        var patch = room.Backdrop.Child(name).At((left + right) / 2 - 640, 384 - (top + bottom) / 2);
-        for (var start = MathF.Floor(left / period) * period; start < right; start += period / 2)
-        {
-            var isDark = start % period == 0;
-            var end = start + (isDark ? darkWidth : period - darkWidth);
-            var from = Math.Max(start, left);
-            var to = Math.Min(end, right);
-            if (to > from)
-            {
-                patch.Child("stripe").At((from + to) / 2 - (left + right) / 2, 0).Panel(to - from, bottom - top, isDark ? dark : light);
-            }
-
-            start = end - period / 2;
-        }
-
-        return patch;
-    }
-
-    /// <summary>Paints one colour over a rectangle of the backdrop given in backdrop pixels from the top left.</summary>
-    public static ObjectBuilder Band(Room room, string name, float left, float top, float right, float bottom, Color colour) =>
-        room.Backdrop.Child(name).At((left + right) / 2 - 640, 384 - (top + bottom) / 2).Panel(right - left, bottom - top, colour);
-
-    /// <summary>
-    /// Paints a vertical blend from one colour to another over a rectangle of the backdrop given in backdrop
-    /// pixels from the top left, in rows of 4 px, to hide something painted on a sky that shades downwards.
-    /// </summary>
-    public static ObjectBuilder Gradient(Room room, string name, float left, float top, float right, float bottom, Color topColour, Color bottomColour)
-    {
-        const float row = 4;
-        var patch = room.Backdrop.Child(name).At((left + right) / 2 - 640, 384 - (top + bottom) / 2);
-        for (var y = top; y < bottom; y += row)
-        {
-            var t = (y + row / 2 - top) / (bottom - top);
-            var colour = new Color(
-                topColour.R + (bottomColour.R - topColour.R) * t,
-                topColour.G + (bottomColour.G - topColour.G) * t,
-                topColour.B + (bottomColour.B - topColour.B) * t,
-                1);
-            patch.Child("row").At(0, (top + bottom) / 2 - (y + row / 2)).Panel(right - left, row + 1, colour);
-        }
-
-        return patch;
     }
 }

@@ -8,7 +8,7 @@ namespace HotelHop.Tests.Desktop.Diagnostics;
 public class UiDumpTests
 {
     [Fact]
-    public void ButtonsAndPicturesAreListedInDrawingOrderWithWindowBoxes()
+    public void Buttons_and_pictures_are_listed_in_drawing_order_with_window_boxes()
     {
         var world = Fixture();
         var entries = UiDump.Collect(world, new Letterbox(1280, 768, 1280, 768));
@@ -31,7 +31,7 @@ public class UiDumpTests
     }
 
     [Fact]
-    public void BoxesFollowTheLetterbox()
+    public void Boxes_follow_the_letterbox()
     {
         var world = Fixture();
         var play = UiDump.Collect(world, new Letterbox(1280, 768, 1920, 768)).Single(e => e.Name == "Play");
@@ -43,7 +43,7 @@ public class UiDumpTests
     }
 
     [Fact]
-    public void HiddenObjectsAndSwitchedOffPicturesAreLeftOut()
+    public void Hidden_objects_and_switched_off_pictures_are_left_out()
     {
         var world = Fixture();
         var names = UiDump.Collect(world, new Letterbox(1280, 768, 1280, 768)).Select(e => e.Name).ToList();
@@ -60,7 +60,7 @@ public class UiDumpTests
     [InlineData("two\nlines\tand tab")]
     [InlineData("café ☕")]
     [InlineData("</script>")]
-    public void EachLineIsOneJsonObjectWithTheNameIntact(string name)
+    public void Each_line_is_one_json_object_with_the_name_intact(string name)
     {
         var entries = new[]
         {
@@ -82,7 +82,7 @@ public class UiDumpTests
     }
 
     [Fact]
-    public void TheFileIsReplacedWholeWithNothingLeftBeside()
+    public void The_file_is_replaced_whole_with_nothing_left_beside()
     {
         var dir = Directory.CreateTempSubdirectory("hotelhop-dump-").FullName;
         try

@@ -1,4 +1,5 @@
 using HotelHop.Desktop.Headless;
+using HotelHop.Desktop.Startup;
 using HotelHop.Engine;
 
 namespace HotelHop.Tests.Desktop.Headless;
@@ -51,10 +52,13 @@ public sealed class HeadlessCommandTests : IDisposable
 
     [Theory]
     [InlineData("unknown option \"--fast\"", "--headless", "--script", "a.play", "--fast")]
-    [InlineData("--script FILE or --monkey EVENTS is required", "--headless")]
+    [InlineData("--script FILE, --monkey EVENTS or --audit-taps is required", "--headless")]
     [InlineData("--script needs a file", "--script")]
     [InlineData("--ads needs loaded or failing", "--script", "a.play", "--ads", "sometimes")]
     [InlineData("--seed needs a whole number", "--script", "a.play", "--seed", "x")]
+    [InlineData("--monkey needs a number of events", "--monkey", "0")]
+    [InlineData("--script and --monkey do not go together", "--script", "a.play", "--monkey", "5")]
+    [InlineData("unknown option \"--fullscreen\"", "--headless", "--monkey", "5", "--fullscreen")]
     public void A_bad_command_line_exits_2_with_the_usage(string problem, params string[] args)
     {
         Assert.Equal(2, Run(args));
@@ -64,11 +68,11 @@ public sealed class HeadlessCommandTests : IDisposable
     [Fact]
     public void The_options_are_read_into_the_play_options()
     {
-        Assert.Null(HeadlessCommand.Parse(["--headless", "--ads", "failing", "--script", "a.play", "--offline", "--seed", "-4"], out var path, out var options, out _));
+        Assert.Null(GameCommandLine.ParseHeadless(["--headless", "--ads", "failing", "--script", "a.play", "--offline", "--seed", "-4"], out var request));
 
-        Assert.Equal("a.play", path);
-        Assert.Equal(new PlayOptions(AdFill.Failing, Offline: true, Seed: -4), options);
-        Assert.Null(HeadlessCommand.Parse(["--script", "a.play"], out _, out var defaults, out _));
-        Assert.Equal(new PlayOptions(AdFill.Loaded, Offline: false, Seed: 1), defaults);
+        Assert.Equal("a.play", request.ScriptFile);
+        Assert.Equal(new PlayOptions(AdFill.Failing, Offline: true, Seed: -4), request.Options);
+        Assert.Null(GameCommandLine.ParseHeadless(["--script", "a.play"], out var defaults));
+        Assert.Equal(new PlayOptions(AdFill.Loaded, Offline: false, Seed: 1), defaults.Options);
     }
 }

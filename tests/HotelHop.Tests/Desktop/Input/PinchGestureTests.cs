@@ -10,7 +10,7 @@ public class PinchGestureTests
     [InlineData(1f)]
     [InlineData(-1f)]
     [InlineData(3f)]
-    public void OneScrollIsTwoFingersThatBeginMoveAndEndAroundTheCursor(float wheel)
+    public void One_scroll_is_two_fingers_that_begin_move_and_end_around_the_cursor(float wheel)
     {
         var pinch = new PinchGesture();
         var centre = new Vector2(400, 300);
@@ -31,7 +31,7 @@ public class PinchGestureTests
     }
 
     [Fact]
-    public void WheelUpSpreadsTheFingersStepByStepAndWheelDownClosesThem()
+    public void Wheel_up_spreads_the_fingers_step_by_step_and_wheel_down_closes_them()
     {
         var up = new PinchGesture();
         up.Scroll(1, Vector2.Zero);
@@ -46,7 +46,7 @@ public class PinchGestureTests
     }
 
     [Fact]
-    public void TheDeltasAddUpToTheMovement()
+    public void The_deltas_add_up_to_the_movement()
     {
         var pinch = new PinchGesture();
         pinch.Scroll(2, new Vector2(100, 100));
@@ -56,7 +56,7 @@ public class PinchGestureTests
     }
 
     [Fact]
-    public void ScrollingOnKeepsOneGestureGoing()
+    public void Scrolling_on_keeps_one_gesture_going()
     {
         var pinch = new PinchGesture();
         var touches = new Touch[2];
@@ -79,7 +79,7 @@ public class PinchGestureTests
     }
 
     [Fact]
-    public void NoScrollingGivesNoFingers()
+    public void No_scrolling_gives_no_fingers()
     {
         var pinch = new PinchGesture();
         pinch.Scroll(0, Vector2.Zero);

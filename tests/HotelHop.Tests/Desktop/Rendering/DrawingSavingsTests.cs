@@ -28,10 +28,12 @@ public sealed partial class DrawingSavingsTests : IDisposable
         start.Environment["XDG_DATA_HOME"] = Path.Combine(_folder.FullName, "data");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(_folder.FullName, "config");
         using var game = Process.Start(start)!;
-        var stdout = game.StandardOutput.ReadToEndAsync();
-        var stderr = await game.StandardError.ReadToEndAsync();
-        using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(4)))
+        var cancel = TestContext.Current.CancellationToken;
+        var stdout = game.StandardOutput.ReadToEndAsync(cancel);
+        var stderr = await game.StandardError.ReadToEndAsync(cancel);
+        using (var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel))
         {
+            limit.CancelAfter(TimeSpan.FromMinutes(4));
             await game.WaitForExitAsync(limit.Token);
         }
 

@@ -21,7 +21,7 @@ public class SystemLinkOpenerTests
     [Theory]
     [InlineData("https://example.com/hotel-hop/rate", "https://example.com/hotel-hop/rate")]
     [InlineData("https://example.com/a b?x=1&y=$(reboot)", "https://example.com/a%20b?x=1&y=$(reboot)")]
-    public void AnHttpsLinkGoesToThePlatformOpenerAsOneArgumentWithoutAShell(string url, string handed)
+    public void An_https_link_goes_to_the_platform_opener_as_one_argument_without_a_shell(string url, string handed)
     {
         var (started, _) = Open(url);
         var info = Assert.Single(started);
@@ -39,7 +39,7 @@ public class SystemLinkOpenerTests
     [InlineData("--help")]
     [InlineData("; rm -rf ~")]
     [InlineData("")]
-    public void AnythingElseIsRefusedAndLogged(string url)
+    public void Anything_else_is_refused_and_logged(string url)
     {
         var (started, log) = Open(url);
         Assert.Empty(started);

@@ -9,7 +9,7 @@ public sealed class AssetPathsTests : IDisposable
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
     [Fact]
-    public void AMissingFontStopsTheStartNamingTheFile()
+    public void A_missing_font_stops_the_start_naming_the_file()
     {
         var error = Assert.Throws<StartupException>(() => new AssetPaths(_root).Font());
         Assert.Contains(Path.Combine(_root, "fonts", AssetPaths.PreferredFont), error.Message);
@@ -17,7 +17,7 @@ public sealed class AssetPathsTests : IDisposable
     }
 
     [Fact]
-    public void ThePreferredFontWinsOverOthersAndAnyFontWillDo()
+    public void The_preferred_font_wins_over_others_and_any_font_will_do()
     {
         Directory.CreateDirectory(Path.Combine(_root, "fonts"));
         File.WriteAllText(Path.Combine(_root, "fonts", "zz.ttf"), "");
@@ -29,7 +29,7 @@ public sealed class AssetPathsTests : IDisposable
     }
 
     [Fact]
-    public void SpritesAndSoundsLiveUnderTheirIds()
+    public void Sprites_and_sounds_live_under_their_ids()
     {
         var assets = new AssetPaths(_root);
         Assert.Equal(Path.Combine(_root, "sprites", "animals/bear.png"), assets.Sprite("animals/bear"));

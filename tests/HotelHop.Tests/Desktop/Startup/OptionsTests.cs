@@ -6,7 +6,7 @@ namespace HotelHop.Tests.Desktop.Startup;
 public class OptionsTests
 {
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         var ok = Options.TryParse(
             ["--fullscreen", "--scene", "1st Floor", "--log", "game.log", "--dump-ui", "ui.jsonl", "--screenshot", "shot.png", "--after", "2.5", "--ads", "failing", "--offline", "--assets", "art"],
@@ -27,7 +27,7 @@ public class OptionsTests
     }
 
     [Fact]
-    public void AScriptPosesTheWindowAndTheCameraSizeIsAFraction()
+    public void A_script_poses_the_window_and_the_camera_size_is_a_fraction()
     {
         Assert.True(Options.TryParse(["--script", "pose.play", "--screenshot", "a.png", "--after", "1", "--camera-size", "2.5"], out var options, out var error), error);
         Assert.Equal("pose.play", options.ScriptFile);
@@ -37,14 +37,21 @@ public class OptionsTests
     }
 
     [Fact]
-    public void FrameStatsGoWithAScene()
+    public void A_repeated_option_keeps_its_last_value()
+    {
+        Assert.True(Options.TryParse(["--scene", "Pool", "--ads", "failing", "--scene", "1st Floor", "--ads", "loaded"], out var options, out var error), error);
+        Assert.Equal(("1st Floor", AdsMode.Loaded), (options.Scene, options.Ads));
+    }
+
+    [Fact]
+    public void Frame_stats_go_with_a_scene()
     {
         Assert.True(Options.TryParse(["--scene", "Selection", "--frame-stats", "frames.txt"], out var options, out var error), error);
         Assert.Equal(("Selection", "frames.txt"), (options.Scene, options.FrameStatsFile));
     }
 
     [Fact]
-    public void NoOptionsPlayTheGameWindowedWithLoadingAdverts()
+    public void No_options_play_the_game_windowed_with_loading_adverts()
     {
         Assert.True(Options.TryParse([], out var options, out _));
         Assert.False(options.FullScreen);
@@ -63,6 +70,7 @@ public class OptionsTests
     [InlineData(new[] { "--scene" }, "--scene needs a value")]
     [InlineData(new[] { "--log", "--offline" }, "--log needs a value")]
     [InlineData(new[] { "--ads", "sometimes" }, "--ads takes loaded or failing")]
+    [InlineData(new[] { "--ads" }, "--ads needs a value")]
     [InlineData(new[] { "--screenshot", "a.png", "--after", "soon" }, "--after needs a number")]
     [InlineData(new[] { "--screenshot", "a.png", "--after", "-1" }, "--after needs a number")]
     [InlineData(new[] { "--screenshot", "a.png", "--after", "NaN" }, "--after needs a number")]
@@ -79,27 +87,31 @@ public class OptionsTests
     [InlineData(new[] { "--camera-size", "big" }, "--camera-size needs a size")]
     [InlineData(new[] { "--frame-stats" }, "--frame-stats needs a value")]
     [InlineData(new[] { "--frame-stats", "f.txt", "--screenshot", "a.png" }, "--frame-stats and --screenshot cannot go together")]
+    [InlineData(new[] { "--offline", "true" }, "unknown option \"true\"")]
+    [InlineData(new[] { "@more-options.txt" }, "unknown option \"@more-options.txt\"")]
+    [InlineData(new[] { "--log", "" }, "--log needs a value")]
+    [InlineData(new[] { "--scene", "Main", "Pool" }, "unknown option \"Pool\"")]
     [InlineData(new[] { "--tour" }, "--tour needs a value")]
     [InlineData(new[] { "--check-drawing" }, "--check-drawing needs a value")]
     [InlineData(new[] { "--tour", "t.txt", "--scene", "Pool" }, "--tour runs alone")]
     [InlineData(new[] { "--tour", "t.txt", "--check-drawing", "c.txt" }, "--tour runs alone")]
     [InlineData(new[] { "--check-drawing", "c.txt", "--screenshot", "a.png" }, "--check-drawing runs alone")]
     [InlineData(new[] { "--demo", "--check-drawing", "c.txt" }, "--check-drawing runs alone")]
-    public void BadCommandLinesAreRefusedWithTheReason(string[] args, string reason)
+    public void Bad_command_lines_are_refused_with_the_reason(string[] args, string reason)
     {
         Assert.False(Options.TryParse(args, out _, out var error));
         Assert.Contains(reason, error);
     }
 
     [Fact]
-    public void HeadlessTakesTheWholeCommandLineForItself()
+    public void Headless_takes_the_whole_command_line_for_itself()
     {
         Assert.True(Options.TryParse(["--headless", "--script", "play.txt", "--ads", "failing"], out var options, out _));
         Assert.True(options.Headless);
     }
 
     [Fact]
-    public void AnUnknownOptionPrintsTheUsageAndExitsWithTwo()
+    public void An_unknown_option_prints_the_usage_and_exits_with_two()
     {
         var error = Console.Error;
         var captured = new StringWriter();
@@ -115,5 +127,38 @@ public class OptionsTests
 
         Assert.Contains("unknown option \"--wat\"", captured.ToString());
         Assert.Contains("usage: HotelHop", captured.ToString());
+    }
+
+    [Fact]
+    public void The_readme_lists_the_options_the_usage_does()
+    {
+        var readme = File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md"));
+        var section = readme.SkipWhile(l => l != "## Options").Skip(1).TakeWhile(l => !l.StartsWith("## ", StringComparison.Ordinal)).ToList();
+        var table = section
+            .Where(l => l.StartsWith("| `", StringComparison.Ordinal))
+            .Select(l => l.Split(" | ")[0][3..].TrimEnd('`').Replace("\\|", "|", StringComparison.Ordinal))
+            .ToList();
+
+        Assert.Equal(GameCommandLine.WindowSignatures, table);
+        Assert.Contains(GameCommandLine.HeadlessSynopsis, section);
+        foreach (var option in GameCommandLine.HeadlessSignatures)
+        {
+            Assert.Contains($"`{option}`", string.Join('\n', section));
+        }
+
+        Assert.Contains($"usage: {GameCommandLine.HeadlessSynopsis}", Options.Usage);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "HotelHop.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("no HotelHop.slnx above the test folder");
     }
 }

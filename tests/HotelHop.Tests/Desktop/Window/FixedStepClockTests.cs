@@ -10,7 +10,7 @@ public class FixedStepClockTests
     [InlineData(1.0 / 60.2, 60)]
     [InlineData(1.0 / 120, 60)]
     [InlineData(1.0 / 30, 60)]
-    public void ASecondOfFramesRunsASecondOfSteps(double frame, int expectedSteps)
+    public void A_second_of_frames_runs_a_second_of_steps(double frame, int expectedSteps)
     {
         var clock = new FixedStepClock();
         var steps = 0;
@@ -24,7 +24,7 @@ public class FixedStepClockTests
     }
 
     [Fact]
-    public void AFrameAtTheDisplayRateNeverRunsTwoStepsOrNone()
+    public void A_frame_at_the_display_rate_never_runs_two_steps_or_none()
     {
         var clock = new FixedStepClock();
         for (var i = 0; i < 600; i++)
@@ -35,7 +35,7 @@ public class FixedStepClockTests
     }
 
     [Fact]
-    public void AStallCatchesUpAFewStepsAndForgetsTheRest()
+    public void A_stall_catches_up_a_few_steps_and_forgets_the_rest()
     {
         var clock = new FixedStepClock();
         Assert.Equal(FixedStepClock.MaxStepsPerFrame, clock.Advance(2.0));
@@ -46,7 +46,7 @@ public class FixedStepClockTests
     [InlineData(-1.0)]
     [InlineData(double.NaN)]
     [InlineData(double.PositiveInfinity)]
-    public void NonsenseFrameTimesRunNoSteps(double frame)
+    public void Nonsense_frame_times_run_no_steps(double frame)
     {
         Assert.Equal(0, new FixedStepClock().Advance(frame));
     }

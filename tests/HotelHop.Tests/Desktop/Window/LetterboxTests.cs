@@ -12,7 +12,7 @@ public class LetterboxTests
     [InlineData(1280, 768, 1280, 1000, 1.0, 0, 116)]
     [InlineData(1440, 720, 1280, 768, 0.8888889, 0, 64)]
     [InlineData(1280, 768, 640, 600, 0.5, 0, 108)]
-    public void TheLogicalScreenIsCentredAtItsOwnAspect(float lw, float lh, float ww, float wh, float scale, float offsetX, float offsetY)
+    public void The_logical_screen_is_centred_at_its_own_aspect(float lw, float lh, float ww, float wh, float scale, float offsetX, float offsetY)
     {
         var box = new Letterbox(lw, lh, ww, wh);
         Assert.Equal(scale, box.Scale, 4);
@@ -25,7 +25,7 @@ public class LetterboxTests
     [InlineData(1920, 768)]
     [InlineData(1280, 1000)]
     [InlineData(800, 480)]
-    public void CornersOfThePictureAreTheCornersOfTheLogicalScreen(float ww, float wh)
+    public void Corners_of_the_picture_are_the_corners_of_the_logical_screen(float ww, float wh)
     {
         var box = new Letterbox(1280, 768, ww, wh);
 
@@ -39,7 +39,7 @@ public class LetterboxTests
     [InlineData(0, 0)]
     [InlineData(100.5f, 700.25f)]
     [InlineData(1280, 768)]
-    public void WindowAndLogicalPointsConvertBothWays(float x, float y)
+    public void Window_and_logical_points_convert_both_ways(float x, float y)
     {
         var box = new Letterbox(1280, 768, 1700, 900);
         var logical = new Vector2(x, y);
@@ -47,7 +47,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void APointOnABarIsOffThePictureAndClampsToItsEdge()
+    public void A_point_on_a_bar_is_off_the_picture_and_clamps_to_its_edge()
     {
         var box = new Letterbox(1280, 768, 1920, 768);
         Assert.False(box.Contains(new Vector2(100, 300)));
@@ -57,7 +57,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void ATinyOrZeroSizedWindowDoesNotDivideByZero()
+    public void A_tiny_or_zero_sized_window_does_not_divide_by_zero()
     {
         var box = new Letterbox(1280, 768, 0, 0);
         var p = box.WindowToLogical(Vector2.Zero);

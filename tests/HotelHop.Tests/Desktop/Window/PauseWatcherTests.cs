@@ -5,33 +5,24 @@ namespace HotelHop.Tests.Desktop.Window;
 
 public class PauseWatcherTests
 {
-    [Fact]
-    public void LosingFocusPausesAndRegainingItResumes()
+    [Theory]
+    // Frames of the window put aside (minimised or hidden) or not, and the notices the game hears.
+    [InlineData("shown shown", "")]
+    [InlineData("shown aside aside shown", "pause resume")]
+    [InlineData("aside shown aside shown", "pause resume pause resume")]
+    [InlineData("aside aside", "pause")]
+    public void Putting_the_window_aside_and_back_pauses_and_resumes_once(string frames, string expected)
     {
         var (world, listener) = Fixture();
         var watcher = new PauseWatcher();
 
-        watcher.Update(focused: true, minimised: false, world);
-        watcher.Update(focused: false, minimised: false, world);
-        watcher.Update(focused: false, minimised: false, world);
-        watcher.Update(focused: true, minimised: false, world);
+        foreach (var frame in frames.Split(' '))
+        {
+            watcher.Update(putAside: frame == "aside", world);
+        }
 
-        Assert.Equal([true, false], listener.Notices);
-        Assert.False(world.IsPaused);
-    }
-
-    [Fact]
-    public void MinimisingPausesEvenWithoutFocusEverGiven()
-    {
-        var (world, listener) = Fixture();
-        var watcher = new PauseWatcher();
-
-        watcher.Update(focused: false, minimised: false, world);
-        Assert.Empty(listener.Notices);
-
-        watcher.Update(focused: false, minimised: true, world);
-        watcher.Update(focused: false, minimised: false, world);
-        Assert.Equal([true, false], listener.Notices);
+        Assert.Equal(expected, string.Join(' ', listener.Notices.Select(paused => paused ? "pause" : "resume")));
+        Assert.Equal(expected.EndsWith("pause"), world.IsPaused);
     }
 
     private static (World, PauseListener) Fixture()

@@ -20,7 +20,7 @@ public class GameScriptTests
 
     [Theory]
     [MemberData(nameof(Scripts))]
-    public void Plays(string script)
+    public void A_script_plays_to_its_end_without_a_failed_step(string script)
     {
         var output = new StringWriter();
         var error = new StringWriter();

@@ -86,6 +86,8 @@ public class ScriptRunnerTests
     [InlineData("tap \"Play", "fixture.play:1: malformed line: a quote is not closed")]
     [InlineData("tap \"Play\" \"Roll\"", "fixture.play:1: malformed line: unexpected \"Roll\" at the end of the line")]
     [InlineData("wait -1", "fixture.play:1: malformed line: wait needs seconds of zero or more")]
+    [InlineData("wait 1e308", "fixture.play:1: malformed line: wait takes at most 600 seconds")]
+    [InlineData("wait 600.5", "fixture.play:1: malformed line: wait takes at most 600 seconds")]
     [InlineData("wait soon", "fixture.play:1: malformed line: expected seconds as a number, got soon")]
     [InlineData("drag \"a\" into \"b\"", "fixture.play:1: malformed line: expected \"to\" or \"by\", got into")]
     [InlineData("drag \"a\" by 10", "fixture.play:1: malformed line: expected a screen offset y in pixels, got the end of the line")]

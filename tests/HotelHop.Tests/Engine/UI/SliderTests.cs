@@ -29,7 +29,7 @@ public class SliderTests
     [InlineData(0.5f, 540, 0.25f)]
     [InlineData(0.25f, 1200, 1f)]
     [InlineData(0.75f, 40, 0f)]
-    public void DraggingTheKnobMapsTheFingersXOntoTheTrack(float startValue, float endX, float expected)
+    public void Dragging_the_knob_maps_the_fingers_x_onto_the_track(float startValue, float endX, float expected)
     {
         var (world, slider, seen) = Track();
         slider.SetValueWithoutNotify(startValue);
@@ -46,7 +46,7 @@ public class SliderTests
     }
 
     [Fact]
-    public void AStartingValueNeitherCallsTheHandlersNorLeavesTheKnobBehind()
+    public void A_starting_value_neither_calls_the_handlers_nor_leaves_the_knob_behind()
     {
         var (world, slider, seen) = Track();
         world.Step(Fixture.Frame);

@@ -37,7 +37,7 @@ public class AdLayerTests
     private static TestBannerView Standard(TestAdNetwork ads) => ads.Banners.Single(b => b.Size != AdSize.MediumRectangle);
 
     [Fact]
-    public void HidingBeforeAnyBannerChangesNothingAndALaterShowRequestsOne()
+    public void Hiding_before_any_banner_changes_nothing_and_a_later_show_requests_one()
     {
         var (world, ads) = Scene(startAdMob: false);
         var layer = world.AllOfType<AdMob>().Single();
@@ -50,7 +50,7 @@ public class AdLayerTests
     }
 
     [Fact]
-    public void HidingAndShowingNeverReloadsTheBanner()
+    public void Hiding_and_showing_never_reloads_the_banner()
     {
         var (world, ads) = Scene();
         world.Run(0.6f);
@@ -73,7 +73,7 @@ public class AdLayerTests
     [InlineData(AdPosition.Bottom, 0, 0, 1280, 90)]
     [InlineData(AdPosition.BottomLeft, 0, 0, 1280, 90)]
     [InlineData(AdPosition.Center, 0, 339, 1280, 90)]
-    public void TheStandardBannerSpansTheWidthAtItsAnchor(AdPosition? position, float x, float y, float width, float height)
+    public void The_standard_banner_spans_the_width_at_its_anchor(AdPosition? position, float x, float y, float width, float height)
     {
         var (world, ads) = Scene(position: position);
         world.Run(0.6f);
@@ -83,7 +83,7 @@ public class AdLayerTests
     }
 
     [Fact]
-    public void AFailedBannerIsLoggedAndNotRequestedAgainByLaterShows()
+    public void A_failed_banner_is_logged_and_not_requested_again_by_later_shows()
     {
         GameState.Reset();
         var world = new World(new BuildList([new SceneDefinition("Fixture", scene => scene.Root("AdMob").Add<AdMob>())]));
@@ -103,7 +103,7 @@ public class AdLayerTests
     }
 
     [Fact]
-    public void AnInterstitialNotYetLoadedIsRequestedAgainAndShowsNothing()
+    public void An_interstitial_not_yet_loaded_is_requested_again_and_shows_nothing()
     {
         var (world, ads) = Scene();
         var first = AdMob.interstitial;
@@ -123,7 +123,7 @@ public class AdLayerTests
     }
 
     [Fact]
-    public void ARewardedVideoWatchedToTheEndGrantsTheRewardAndTellsTheCallbackObject()
+    public void A_rewarded_video_watched_to_the_end_grants_the_reward_and_tells_the_callback_object()
     {
         var watched = new List<string>();
         var (world, ads) = Scene(scene => scene.Root("callback").With<Listener>(l => l.Heard = watched));
@@ -143,7 +143,7 @@ public class AdLayerTests
     }
 
     [Fact]
-    public void AShowOfANotLoadedRewardedVideoRequestsItAgain()
+    public void A_show_of_a_not_loaded_rewarded_video_requests_it_again()
     {
         var (_, ads) = Scene();
         var first = AdMob.rewardedAd;
@@ -153,7 +153,7 @@ public class AdLayerTests
     }
 
     [Fact]
-    public void TheBigBannerShowsOnlyWhileItsPanelIsOpen()
+    public void The_big_banner_shows_only_while_its_panel_is_open()
     {
         var (world, ads) = Scene(scene => scene.Root("panel").Inactive().Add<BigBannerHandler>());
         world.Run(0.6f);
@@ -171,7 +171,7 @@ public class AdLayerTests
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
-    public void WithNoBigBannerAShowRequestsOneLeftHiddenUnlessAdvertsWereRemoved(int removeAds, bool requested)
+    public void With_no_big_banner_a_show_requests_one_left_hidden_unless_adverts_were_removed(int removeAds, bool requested)
     {
         var (world, ads) = Scene();
         world.Platform.Preferences.SetInt("RemoveAds", removeAds);
@@ -185,7 +185,7 @@ public class AdLayerTests
     }
 
     [Fact]
-    public void APanelWithAnAdCallerShowsAnInterstitialOneSecondAfterItOpens()
+    public void A_panel_with_an_ad_caller_shows_an_interstitial_one_second_after_it_opens()
     {
         var (world, ads) = Scene(scene => scene.Root("areas").Inactive().Add<AdCaller>());
         world.Run(1);
@@ -198,7 +198,7 @@ public class AdLayerTests
     }
 
     [Fact]
-    public void WithoutNetworkAnAdCallerDoesNothing()
+    public void Without_network_an_ad_caller_does_nothing()
     {
         var (world, ads) = Scene(scene => scene.Root("areas").Add<AdCaller>(), network: NetworkReachability.NotReachable);
         world.Run(2);

@@ -16,7 +16,7 @@ public class AppOpenAdManagerTests
     }
 
     [Fact]
-    public void TheAdvertLoadedByThenShows2Point5SecondsAfterStart()
+    public void The_advert_loaded_by_then_shows_2_point_5_seconds_after_start()
     {
         var (world, ads) = Title.Boot();
         RunTo(world, 2.45);
@@ -32,7 +32,7 @@ public class AppOpenAdManagerTests
     }
 
     [Fact]
-    public void WithoutALoadedAdvertTheShowLogsAdEqualsNullLoadsAgainAndShowsNothing()
+    public void Without_a_loaded_advert_the_show_logs_ad_equals_null_loads_again_and_shows_nothing()
     {
         var (world, ads) = Title.Boot(failing: true);
         RunTo(world, 2.6);
@@ -51,7 +51,7 @@ public class AppOpenAdManagerTests
     }
 
     [Fact]
-    public void DismissingItLoadsTheNextAndTheResumeItCausesShowsNoSecondOne()
+    public void Dismissing_it_loads_the_next_and_the_resume_it_causes_shows_no_second_one()
     {
         var (world, ads) = Title.Boot();
         RunTo(world, 3);
@@ -73,7 +73,7 @@ public class AppOpenAdManagerTests
     }
 
     [Fact]
-    public void TheReturnAfterAnInterstitialSkipsTheAppOpenAdvertOnceOnly()
+    public void The_return_after_an_interstitial_skips_the_app_open_advert_once_only()
     {
         var (world, ads) = Title.Boot();
         RunTo(world, 3);
@@ -97,7 +97,7 @@ public class AppOpenAdManagerTests
     }
 
     [Fact]
-    public void WithoutNetworkAReturnShowsNothing()
+    public void Without_network_a_return_shows_nothing()
     {
         var (world, ads) = Title.Boot(network: NetworkReachability.NotReachable);
         RunTo(world, 3);
@@ -109,7 +109,7 @@ public class AppOpenAdManagerTests
     }
 
     [Fact]
-    public void RemoveAdsStoredAs1SurvivesARestartAndStopsAppOpenAdvertsOnReturn()
+    public void Remove_ads_stored_as_1_survives_a_restart_and_stops_app_open_adverts_on_return()
     {
         var folder = Directory.CreateTempSubdirectory("hotel-hop-prefs-");
         try
@@ -145,7 +145,7 @@ public class AppOpenAdManagerTests
     }
 
     [Fact]
-    public void ThePauseNoticeItselfDoesNothing()
+    public void The_pause_notice_itself_does_nothing()
     {
         var (world, ads) = Title.Boot();
         RunTo(world, 3);
@@ -159,7 +159,7 @@ public class AppOpenAdManagerTests
     }
 
     [Fact]
-    public void ReturningToTheTitleKeepsOneSurvivingManager()
+    public void Returning_to_the_title_keeps_one_surviving_manager()
     {
         var (world, ads) = Title.Boot();
         RunTo(world, 3);

@@ -21,7 +21,7 @@ public class RewardedVideoAdCallerTests
     private static Button NoAds(World world) => world.Find("no ads").GetComponent<Button>()!;
 
     [Fact]
-    public void WithNetworkTheLockOpensAtOnceEvenWithoutALoadedVideo()
+    public void With_network_the_lock_opens_at_once_even_without_a_loaded_video()
     {
         var (world, ads) = AtTheLock();
         AdMob.rewardedAd!.Destroy();
@@ -39,7 +39,7 @@ public class RewardedVideoAdCallerTests
     }
 
     [Fact]
-    public void WithALoadedVideoItShowsAndTheReturnFromItSkipsTheAppOpenAdvert()
+    public void With_a_loaded_video_it_shows_and_the_return_from_it_skips_the_app_open_advert()
     {
         var (world, ads) = AtTheLock();
         world.Tap("RemoveAds");
@@ -52,7 +52,7 @@ public class RewardedVideoAdCallerTests
     }
 
     [Fact]
-    public void WithoutNetworkAClosedLockStaysClosedAndItsButtonOff()
+    public void Without_network_a_closed_lock_stays_closed_and_its_button_off()
     {
         var (world, _) = AtTheLock(NetworkReachability.NotReachable);
         Assert.False(NoAds(world).Enabled);
@@ -63,7 +63,7 @@ public class RewardedVideoAdCallerTests
     }
 
     [Fact]
-    public void ALockOpenedBeforeWorksWithoutNetwork()
+    public void A_lock_opened_before_works_without_network()
     {
         var (world, _) = AtTheLock(NetworkReachability.NotReachable, stored: 1);
         Assert.False(world.Find("RemoveAds").ActiveSelf);

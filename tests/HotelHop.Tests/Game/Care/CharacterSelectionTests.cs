@@ -58,6 +58,13 @@ public class CharacterSelectionTests
     public void An_icon_shows_its_panel_only_and_touches_no_picture(string icon, int panel)
     {
         var (world, w) = Wardrobe();
+
+        // Every other panel already shown: the icon still leaves its own alone on screen.
+        foreach (var shown in new[] { w.ExpressionIcon, w.ShirtIcon, w.PantIcon, w.ShoesIcon, w.GlassesIcon, w.HatIcon })
+        {
+            shown.SetActive(true);
+        }
+
         Click(world, w, icon);
         Assert.Equal(Enumerable.Range(0, 6).Select(i => i == panel), PanelStates(w));
         Assert.Equal([0], On(w.expression));

@@ -40,6 +40,7 @@ public class CleaningTests
     {
         var (world, t) = Build(tool);
         var o = world.Named(target);
+        Hands.Begin(t);
         var alphas = new List<int>();
         for (var i = 1; i <= 5; i++)
         {
@@ -62,6 +63,7 @@ public class CleaningTests
     public void The_first_touch_replaces_an_authored_tint_with_white()
     {
         var (world, t) = Build("dusting brush");
+        Hands.Begin(t);
         Hands.Touch(t, world.Named("Web1"));
         Assert.Equal(new Color(1, 1, 1, 0.78431374f), world.Named("Web1").GetComponent<Image>()!.Color);
     }
@@ -78,6 +80,7 @@ public class CleaningTests
         var o = world.CreateObject(target);
         o.AddComponent<Image>();
         o.AddComponent<BoxCollider2D>();
+        Hands.Begin(t);
         Hands.Touch(t, o);
         Assert.Equal(Color.White, o.GetComponent<Image>()!.Color);
         Assert.All(t.count, c => Assert.Equal(0, c));
@@ -134,12 +137,63 @@ public class CleaningTests
     public void A_short_counter_array_wipes_the_first_webs_and_leaves_the_others()
     {
         var (world, t) = Build("dusting brush", counters: 5);
+        Hands.Begin(t);
         Hands.Touch(t, world.Named("Web5"));
         Hands.Touch(t, world.Named("Web6"));
         Assert.Equal(200, AlphaOf(world.Named("Web5")));
         Assert.Equal(Color.FromBytes(200, 200, 255), world.Named("Web6").GetComponent<Image>()!.Color);
         Assert.Equal(1, t.sound.PlayCount);
         Assert.Equal(1, Hands.Errors(world));
+    }
+
+    [Theory]
+    [InlineData("dusting brush", "Web4", true)]
+    [InlineData("tissue", "Web2", true)]
+    [InlineData("mop", "mud3", false)]
+    public void A_tool_let_go_over_a_target_lands_without_wiping_and_a_web_lets_it_fall_through(string tool, string target, bool fallsThrough)
+    {
+        var (world, t) = Build(tool);
+        var o = world.Named(target);
+        var own = t.GetComponent<BoxCollider2D>()!;
+        var theirs = o.GetComponent<BoxCollider2D>()!;
+        Hands.Begin(t);
+        Hands.DragTo(t, 1, 1);
+        Hands.Drop(t);
+        Hands.Touch(t, o);
+        Assert.All(t.count, c => Assert.Equal(0, c));
+        Assert.Equal(0, t.sound.PlayCount);
+        Assert.Equal(fallsThrough, world.Physics.GetIgnoreCollision(own, theirs));
+
+        // Picked up again, the tool meets the web as a web once more, and a stroke counts.
+        Hands.Begin(t);
+        Assert.False(world.Physics.GetIgnoreCollision(own, theirs));
+        Hands.Touch(t, o);
+        Assert.Equal(tool == "tissue" ? 0 : 1, t.count.Sum());
+    }
+
+    [Fact]
+    public void A_brush_let_go_over_a_web_falls_past_it_to_the_floor()
+    {
+        Cleaning brush = null!;
+        var world = Fixture.Boot(s =>
+        {
+            var root = s.Root("room");
+            root.Child("floor").At(0, -3).Collider(20, 1);
+            root.Child("Web1").At(0, 0).Collider(2, 2);
+            var o = root.Child("dusting brush").At(0, 0.5f).Collider(0.5f, 0.5f).Body(RigidbodyType2D.Dynamic, 0).Sound(new AudioClip("sfx/wipe1"))
+                .Particles(new ParticlePreset { Duration = 0 }).Animator(null);
+            brush = o.Add<Cleaning>();
+            brush.count = new int[7];
+            brush.particle = o.Get<ParticleSystem>();
+            brush.sound = o.Get<AudioSource>();
+            brush.rb = o.Get<Rigidbody2D>();
+        });
+        world.Step(Fixture.Frame);
+        world.Guard.BeginDrag(brush, new PointerEventData());
+        world.Guard.EndDrag(brush, new PointerEventData());
+        world.Run(3);
+        Assert.InRange(brush.Transform.Position.Y, -3, -2);
+        Assert.Equal(0, brush.sound.PlayCount);
     }
 
     [Fact]

@@ -106,9 +106,10 @@ public class Character1Tests
         Assert.Equal(0, Hands.Errors(p.World));
     }
 
+    // Sideways the child stops with its whole 160-unit box on screen: 640 / 76.8 less 80 / 76.8.
     [Theory]
-    [InlineData(-20, 0, -9, 0)]
-    [InlineData(20, 0, 9, 0)]
+    [InlineData(-20, 0, -7.2917, 0)]
+    [InlineData(20, 0, 7.2917, 0)]
     [InlineData(0, -4, 0, -2.5)]
     [InlineData(0, 4.9, 0, 4)]
     [InlineData(3, 2, 3, 2)]
@@ -193,7 +194,10 @@ public class Character1Tests
         Assert.True(p.Kid.GameObject.ActiveSelf);
         Assert.False(p["jumpingcarch"].ActiveSelf);
         Assert.True(Playground.ColliderOn(p["jumping car "]));
-        AssertNear(new Vector3(1100, -188, 0), p.Kid.Transform.LocalPosition);
+
+        // The car's exit, 1100 units along, lies off this small screen: the child comes back at its edge.
+        Assert.Equal(-188, p.Kid.Transform.LocalPosition.Y, 3);
+        Assert.Equal(7.2917, p.Kid.Transform.Position.X, 3);
     }
 
     [Theory]

@@ -11,28 +11,30 @@ public class CharacterTests
     private static World Loby()
     {
         var world = Playground.At("loby");
-        world.TapOn("picker/Button");
-        world.TapOn("boys");
+        world.Tap("picker/Button");
+        world.Tap("boys");
         return world;
     }
 
     private static void Near(float expected, float actual) => Assert.InRange(actual, expected - 0.001f, expected + 0.001f);
 
+    // Sideways the figure stops with its whole picture on screen: the view's half width, 640 / 76.8,
+    // less half the picture's 88 canvas units.
     [Theory]
-    [InlineData(-4000, 0, -9, 0)]
-    [InlineData(4000, 0, 9, 0)]
+    [InlineData(-4000, 0, -7.7604f, 0)]
+    [InlineData(4000, 0, 7.7604f, 0)]
     [InlineData(0, -4000, 0, -3.4f)]
     [InlineData(0, 4000, 0, 3.5f)]
     public void A_dragged_figure_stops_at_the_edges(float dx, float dy, float x, float y)
     {
         var world = Loby();
-        var boy = world.Obj("Boy3");
+        var boy = world.Find("Boy3");
         var centre = new Vector2(640, 384);
         world.Drag(boy, release: false, centre, centre + new Vector2(dx, dy));
         var p = boy.Transform.Position;
         if (dx != 0) Near(x, p.X);
         if (dy != 0) Near(y, p.Y);
-        Assert.Equal(world.Obj("dragging"), boy.Transform.Parent!.GameObject);
+        Assert.Equal(world.Find("dragging"), boy.Transform.Parent!.GameObject);
         Assert.Equal(Vector3.One, boy.Transform.LocalScale);
         Assert.False(boy.Collides());
         Assert.Empty(world.Errors());
@@ -42,7 +44,7 @@ public class CharacterTests
     public void The_finger_places_the_figure_through_the_main_camera_at_depth_100()
     {
         var world = Loby();
-        var boy = world.Obj("Boy3");
+        var boy = world.Find("Boy3");
         world.Drag(boy, release: false, new Vector2(700, 400));
         var expected = world.MainCamera.ScreenToWorldPoint(new Vector3(700, 400, 100));
         Near(expected.X, boy.Transform.Position.X);
@@ -54,7 +56,7 @@ public class CharacterTests
     public void Letting_go_falls_into_the_drop_parent_as_its_last_child()
     {
         var world = Loby();
-        var boy = world.Obj("Boy3");
+        var boy = world.Find("Boy3");
         world.DragBy(boy, 0, -100);
         Assert.Equal("figures", boy.Transform.Parent!.GameObject.Name);
         var figures = boy.Transform.Parent;
@@ -68,8 +70,8 @@ public class CharacterTests
     public void A_chair_left_empty_opens_again_in_the_same_drag_step_and_takes_the_next_figure()
     {
         var world = Loby();
-        var chair = world.Obj("chair1");
-        var man = world.Obj("Boy4");
+        var chair = world.Find("chair1");
+        var man = world.Find("Boy4");
         Assert.False(chair.Collides());
 
         world.Drag(man, release: false, new Vector2(640, 500));
@@ -77,7 +79,7 @@ public class CharacterTests
         world.Input.QueuePointer(PointerPhase.Ended, new Vector2(640, 500));
         world.Step(Fixture.Frame);
 
-        var boy = world.Obj("Boy3");
+        var boy = world.Find("Boy3");
         world.DragBy(boy, 0, -100);
         world.Touch(boy, chair);
         Assert.Equal(chair, boy.Transform.Parent!.GameObject);
@@ -94,14 +96,11 @@ public class CharacterTests
     public void A_slot_holding_two_figures_reopens_only_when_both_have_left()
     {
         var world = Loby();
-        var chair = world.Obj("chair3");
-        var a = world.Obj("Boy3");
-        var b = world.Obj("Boy2");
+        var chair = world.Find("chair3");
+        var a = world.Find("Boy3");
+        var b = world.Find("Boy2");
         world.DragBy(a, 0, -100);
 
-        // The picker's counters live in one figure's component, which that drag did not reset.
-        world.TapOn("boys");
-        world.TapOn("boys");
         world.DragBy(b, 0, -100);
         world.Touch(a, chair);
         world.Touch(b, chair);
@@ -122,12 +121,12 @@ public class CharacterTests
     public void Stand_takes_entry_6_standing_where_chair7_would_sit()
     {
         var world = Loby();
-        var stand = world.Obj("stand");
-        var girl = world.Obj("girl2");
+        var stand = world.Find("stand");
+        var girl = world.Find("girl2");
         Assert.Same(stand, girl.GetComponent<Character>()!.chair[6]);
         world.DragBy(girl, 100, 0);
         Assert.True(stand.Collides());
-        var boy = world.Obj("Boy3");
+        var boy = world.Find("Boy3");
         world.DragBy(boy, 0, -100);
         world.Touch(boy, stand);
         Assert.Equal(stand, boy.Transform.Parent!.GameObject);
@@ -150,7 +149,7 @@ public class CharacterTests
     public void Each_chair_name_goes_to_its_entry(string name, int entry)
     {
         var world = Loby();
-        var boy = world.Obj("Boy3");
+        var boy = world.Find("Boy3");
         var character = boy.GetComponent<Character>()!;
         var other = world.CreateObject(name);
         other.AddComponent<BoxCollider2D>();
@@ -164,8 +163,8 @@ public class CharacterTests
     public void The_lift_seats_a_grown_child_sets_the_chosen_name_and_a_second_figure_finds_it_closed()
     {
         var world = Loby();
-        var seat = world.Obj("lift ch");
-        var boy = world.Obj("Boy3");
+        var seat = world.Find("lift ch");
+        var boy = world.Find("Boy3");
         world.DragBy(boy, 0, -100);
         world.Touch(boy, seat);
         Assert.Equal(seat, boy.Transform.Parent!.GameObject);
@@ -184,10 +183,10 @@ public class CharacterTests
     public void Babies_sit_lower_in_the_lift(string name, float scale)
     {
         var world = Playground.At("loby");
-        world.TapOn("picker/Button");
-        world.TapOn(name is "baby1" or "baby2" ? "baby boy" : "baby girl");
-        var seat = world.Obj("lift ch");
-        var baby = world.Obj(name);
+        world.Tap("picker/Button");
+        world.Tap(name is "baby1" or "baby2" ? "baby boy" : "baby girl");
+        var seat = world.Find("lift ch");
+        var baby = world.Find(name);
         world.DragBy(baby, 0, -100);
         world.Touch(baby, seat);
         Assert.Equal(new Vector3(0, -14, 0), baby.Transform.LocalPosition);
@@ -196,35 +195,98 @@ public class CharacterTests
     }
 
     [Fact]
-    public void Any_drag_clears_the_chosen_name_and_the_name_is_not_set_again_until_a_new_ride()
+    public void The_chosen_name_follows_the_figure_sitting_in_the_lift()
     {
         var world = Loby();
-        var seat = world.Obj("lift ch");
-        var boy = world.Obj("Boy3");
+        var seat = world.Find("lift ch");
+        var boy = world.Find("Boy3");
         world.DragBy(boy, 0, -100);
         world.Touch(boy, seat);
         StaticVariable.characterName1 = "x";
 
-        world.DragBy(world.Obj("Boy4"), 50, 0);
-        Assert.Equal("", StaticVariable.characterName);
+        // Another figure moved about leaves the rider's name; only its own second name is cleared.
+        world.DragBy(world.Find("guest"), 50, 0);
+        Assert.Equal("Boy3", StaticVariable.characterName);
         Assert.Equal("", StaticVariable.characterName1);
         Assert.Equal(seat, boy.Transform.Parent!.GameObject);
+
+        // Taken out of the lift, nobody rides.
+        world.Drag(boy, false, world.ScreenPoint(boy) + new Vector2(400, 0));
+        Assert.Equal("", StaticVariable.characterName);
+        world.DragBy(world.Find("guest"), -50, 0);
+        Assert.Equal("", StaticVariable.characterName);
+    }
+
+    [Fact]
+    public void A_second_figure_landing_in_the_lift_at_the_same_moment_does_not_become_the_rider()
+    {
+        var world = Loby();
+        var seat = world.Find("lift ch");
+        var first = world.Find("Boy3");
+        var second = world.Find("Boy5");
+        world.DragBy(first, 0, -100);
+        world.DragBy(second, 0, -100);
+        world.Touch(first, seat);
+        world.Touch(second, seat);
+        Assert.Equal(seat, second.Transform.Parent!.GameObject);
+        Assert.Equal("Boy3", StaticVariable.characterName);
+        Assert.DoesNotContain(world.Log.Since(0), e => e.Text == "Boy5");
+    }
+
+    [Theory]
+    [InlineData("Boy3", "Player", "Finish", true)]
+    [InlineData("Boy3", "Player", "eat", true)]
+    [InlineData("Boy3", "Player", "item", true)]
+    [InlineData("Boy3", "Player", "Player", true)]
+    [InlineData("Boy3", "Player", "col", true)]
+    [InlineData("Boy3", "Player", "chair", false)]
+    [InlineData("baby", "Untagged", "Finish", true)]
+    [InlineData("baby", "Untagged", "eat", true)]
+    [InlineData("baby", "Untagged", "item", true)]
+    [InlineData("baby", "Untagged", "Player", true)]
+    [InlineData("baby", "Untagged", "col", true)]
+    [InlineData("baby", "Untagged", "sitting", false)]
+    [InlineData("Boy3", "sitting", "col", false)]
+    public void A_figure_falls_through_the_tags_it_ignores(string name, string ownTag, string otherTag, bool ignored)
+    {
+        var world = Loby();
+        var boy = world.Find("Boy3");
+        boy.Name = name;
+        boy.Tag = ownTag;
+        world.DragBy(boy, 0, -100);
+        var other = new ObjectBuilder(world.Find("figures")).Child("thing").Tag(otherTag).Collider(20, 20).Object;
+        world.Touch(boy, other);
+        Assert.Equal(ignored, world.Physics.GetIgnoreCollision(boy.GetComponent<BoxCollider2D>()!, other.GetComponent<BoxCollider2D>()!));
+    }
+
+    [Theory]
+    [InlineData("collider", true)]
+    [InlineData("skate board1", true)]
+    [InlineData("skate board", false)]
+    public void A_figure_falls_through_the_named_things_it_ignores(string otherName, bool ignored)
+    {
+        var world = Loby();
+        var boy = world.Find("Boy3");
+        world.DragBy(boy, 0, -100);
+        var other = new ObjectBuilder(world.Find("figures")).Child(otherName).Collider(20, 20).Object;
+        world.Touch(boy, other);
+        Assert.Equal(ignored, world.Physics.GetIgnoreCollision(boy.GetComponent<BoxCollider2D>()!, other.GetComponent<BoxCollider2D>()!));
     }
 
     [Fact]
     public void A_bed_tilts_the_figure_and_its_next_drag_straightens_it()
     {
         var world = Playground.At("Room1");
-        var bed = world.Obj("ch bed");
-        var reader = world.Obj("girl4");
+        var bed = world.Find("ch bed");
+        var reader = world.Find("girl4");
         var blanket = reader.GetComponent<Character>()!.blanket;
         Assert.True(blanket.ActiveSelf);
         world.DragBy(reader, 500, 0);
         Assert.True(bed.Collides());
         Assert.False(blanket.ActiveSelf);
-        world.TapOn("picker/Button");
-        world.TapOn("boys");
-        var boy = world.Obj("Boy3");
+        world.Tap("picker/Button");
+        world.Tap("boys");
+        var boy = world.Find("Boy3");
         world.DragBy(boy, 0, -100);
         world.Touch(boy, bed);
         Assert.Equal(bed, boy.Transform.Parent!.GameObject);
@@ -251,7 +313,7 @@ public class CharacterTests
     public void A_baby_in_bed_ends_at_the_baby_place(string bedName, string name, float x, float y, float degrees)
     {
         var world = Loby();
-        var boy = world.Obj("Boy3");
+        var boy = world.Find("Boy3");
         boy.Name = name;
         var character = boy.GetComponent<Character>()!;
         character.bed.Name = bedName;
@@ -265,9 +327,9 @@ public class CharacterTests
     public void Only_a_seated_guest_takes_the_table_seat()
     {
         var world = Loby();
-        var table = world.Obj("TableCh");
-        var guest = world.Obj("guest");
-        var boy = world.Obj("Boy3");
+        var table = world.Find("TableCh");
+        var guest = world.Find("guest");
+        var boy = world.Find("Boy3");
         world.DragBy(guest, 0, 120);
         Assert.True(table.Collides());
         world.DragBy(boy, 0, -100);
@@ -287,13 +349,13 @@ public class CharacterTests
     public void The_layers_take_the_figure_where_it_is()
     {
         var world = Loby();
-        var boy = world.Obj("Boy3");
+        var boy = world.Find("Boy3");
         world.DragBy(boy, 0, -100);
         var at = boy.Transform.Position;
-        world.Touch(boy, world.Obj("layer"));
+        world.Touch(boy, world.Find("layer"));
         Assert.Equal("layer", boy.Transform.Parent!.GameObject.Name);
         Near(at.X, boy.Transform.Position.X);
-        world.Touch(boy, world.Obj("layer1"));
+        world.Touch(boy, world.Find("layer1"));
         Assert.Equal("layer1", boy.Transform.Parent!.GameObject.Name);
         Near(0.9f, boy.Transform.LocalScale.X);
         Assert.True(boy.Collides());

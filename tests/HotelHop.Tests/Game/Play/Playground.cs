@@ -20,41 +20,28 @@ internal static class Playground
         return world;
     }
 
-    /// <summary>The one live object with that name (or path ending, such as "picker/Button"), active ones first.</summary>
-    public static GameObject Obj(this World world, string name)
-    {
-        var matches = world.Objects.Where(o => !o.IsDestroyed && (o.Name == name || o.Path.EndsWith("/" + name, StringComparison.Ordinal))).ToList();
-        var active = matches.Where(o => o.ActiveInHierarchy).ToList();
-        return (active.Count > 0 ? active : matches).Single();
-    }
-
-    public static Vector2 ScreenOf(this World world, GameObject o) => world.CameraFor(o).WorldToScreen(new Vector2(o.Transform.Position.X, o.Transform.Position.Y));
-
     /// <summary>Presses on the object, moves the finger through the points (screen pixels) and, unless held, lets go.</summary>
     public static void Drag(this World world, GameObject o, params Vector2[] path) => world.Drag(o, true, path);
 
     public static void Drag(this World world, GameObject o, bool release, params Vector2[] path)
     {
-        var start = world.ScreenOf(o);
-        world.Input.QueuePointer(PointerPhase.Began, start);
-        world.Step(Fixture.Frame);
+        var start = world.ScreenPoint(o);
+        world.Press(start);
         foreach (var p in path)
         {
-            world.Input.QueuePointer(PointerPhase.Moved, p);
-            world.Step(Fixture.Frame);
+            world.MoveTo(p);
         }
 
         if (release)
         {
-            world.Input.QueuePointer(PointerPhase.Ended, path.Length > 0 ? path[^1] : start);
-            world.Step(Fixture.Frame);
+            world.Release(path.Length > 0 ? path[^1] : start);
         }
     }
 
     /// <summary>Drags by a screen offset from where the object is, in a few steps.</summary>
     public static void DragBy(this World world, GameObject o, float dx, float dy)
     {
-        var s = world.ScreenOf(o);
+        var s = world.ScreenPoint(o);
         world.Drag(o, s + new Vector2(dx / 2, dy / 2), s + new Vector2(dx, dy));
     }
 
@@ -70,18 +57,5 @@ internal static class Playground
         }
     }
 
-    /// <summary>Taps a button by its name through the real pointer path.</summary>
-    public static void TapOn(this World world, string name)
-    {
-        var target = world.Obj(name);
-        var at = world.ScreenOf(target);
-        world.Input.QueuePointer(PointerPhase.Began, at);
-        world.Step(Fixture.Frame);
-        world.Input.QueuePointer(PointerPhase.Ended, at);
-        world.Step(Fixture.Frame);
-    }
-
     public static bool Collides(this GameObject o) => o.GetComponent<BoxCollider2D>()!.Enabled;
-
-    public static IEnumerable<string> Errors(this World world) => world.Log.Since(0).Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 }

@@ -13,13 +13,13 @@ public class SlideTests
     public void A_slide_hides_the_figure_while_its_ride_plays_and_puts_it_back_at_the_foot(string slide, string ride, float x, float y, float seconds)
     {
         var world = Playground.At("Pool");
-        world.TapOn("picker/Button");
-        world.TapOn("boys");
-        var boy = world.Obj("Boy3");
+        world.Tap("picker/Button");
+        world.Tap("boys");
+        var boy = world.Find("Boy3");
         world.DragBy(boy, 0, -120);
-        world.Touch(boy, world.Obj(slide));
+        world.Touch(boy, world.Find(slide));
         Assert.False(boy.ActiveSelf);
-        Assert.True(world.Obj(ride).ActiveSelf);
+        Assert.True(world.Find(ride).ActiveSelf);
         Assert.Equal(new Vector3(x, y, 0), boy.Transform.LocalPosition);
         Assert.Equal("pool figures", boy.Transform.Parent!.GameObject.Name);
 
@@ -27,7 +27,7 @@ public class SlideTests
         Assert.False(boy.ActiveSelf);
         world.Run(0.2f);
         Assert.True(boy.ActiveSelf);
-        Assert.False(world.Obj(ride).ActiveSelf);
+        Assert.False(world.Find(ride).ActiveSelf);
 
         // The return place lies inside the room.
         Assert.InRange(boy.Transform.Position.X, -8.3f, 8.3f);
@@ -38,10 +38,10 @@ public class SlideTests
     public void The_jumper_bounces_while_taken_and_rests_once_its_seat_is_empty()
     {
         var world = Playground.At("2nd Floor");
-        world.TapOn("picker/Button");
-        world.TapOn("boys");
-        var boy = world.Obj("Boy3");
-        var jumper = world.Obj("jumper");
+        world.Tap("picker/Button");
+        world.Tap("boys");
+        var boy = world.Find("Boy3");
+        var jumper = world.Find("jumper");
         world.DragBy(boy, 0, -120);
         world.Touch(boy, jumper);
         Assert.Equal("jumperch", boy.Transform.Parent!.GameObject.Name);
@@ -58,11 +58,11 @@ public class SlideTests
     public void The_exercise_machine_moves_only_while_taken()
     {
         var world = Playground.At("2nd Floor");
-        world.TapOn("picker/Button");
-        world.TapOn("boys");
-        var boy = world.Obj("Boy3");
-        var machine = world.Obj("exercise");
-        var weight = world.Obj("weight").GetComponent<HotelHop.Engine.Animator>()!;
+        world.Tap("picker/Button");
+        world.Tap("boys");
+        var boy = world.Find("Boy3");
+        var machine = world.Find("exercise");
+        var weight = world.Find("weight").GetComponent<HotelHop.Engine.Animator>()!;
         Assert.False(weight.Enabled);
         world.DragBy(boy, 0, -120);
         world.Touch(boy, machine);

@@ -43,7 +43,7 @@ public class Button1Tests
             var panel = s.Root("panel");
             foreach (var name in Names)
             {
-                panel.Child(name).Image(null, 10, 10).Button(gadget.ONBtnClick);
+                panel.Child(name).Spot().Button(gadget.ONBtnClick);
             }
         });
         gadgets = made;
@@ -273,7 +273,7 @@ public class Button1Tests
         var world = Fixture.Boot(s =>
         {
             var gadgets = s.Root("gadgets").Add<Button1>();
-            s.Root("Door1").Button(gadgets.ONBtnClick);
+            s.Root("Door1").Spot().Button(gadgets.ONBtnClick);
         });
         world.Tap("Door1");
         Assert.Empty(world.Errors());

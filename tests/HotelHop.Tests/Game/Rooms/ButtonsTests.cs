@@ -20,7 +20,7 @@ public class ButtonsTests
         Buttons made = null!;
         var world = Fixture.Boot(s =>
         {
-            var holder = s.Root("popcorn machine button").Image(null, 10, 10);
+            var holder = s.Root("popcorn machine button").Spot();
             made = holder.Add<Buttons>();
             holder.Button(made.OnBtnClick);
             made.dress = Taps.Pictures(s, "dress", dresses);
@@ -47,10 +47,10 @@ public class ButtonsTests
             var panel = s.Root("panel");
             foreach (var name in Names)
             {
-                panel.Child(name).Image(null, 10, 10).Button(prop.OnBtnClick);
+                panel.Child(name).Spot().Button(prop.OnBtnClick);
             }
 
-            panel.Child("btn1").Image(null, 10, 10).Button(prop.OnBtnClick);
+            panel.Child("btn1").Spot().Button(prop.OnBtnClick);
         });
         props = made;
         return world;

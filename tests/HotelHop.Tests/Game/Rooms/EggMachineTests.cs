@@ -15,7 +15,7 @@ public class EggMachineTests
             made.egg = Taps.Pictures(s, "egg", eggs, active: false);
             made.toy = Taps.Pictures(s, "toy", 15, active: false);
             made.eggmachine = s.Root("body").Animator(null, Taps.State("eggs", 1.2f));
-            made.btn = s.Root("btn").Image(null, 10, 10);
+            made.btn = s.Root("btn").Spot();
             made.sound = Taps.Source(s, "lever");
             made.particle = s.Root("burst").Particles(new ParticlePreset()).Get<ParticleSystem>();
             var egg = made;

@@ -54,20 +54,22 @@ public class PlayingAreaTests
     {
         var world = Area(out var a);
         world.Tap("HammerButton1");
+        var tapped = world.Clock.Time;
         Assert.Equal(("000/100", "machine", true), (Shown(a), a.machine.StateOf(), a.hammer[0].ActiveSelf));
         world.Run(0.25f);
         Assert.True(a.hammer[0].ActiveSelf);
         world.Run(0.1f);
         Assert.False(a.hammer[0].ActiveSelf);
 
+        var due = tapped + 6;
         var step = 1f / 50;
-        while (world.Clock.Time + step < 6 - 1e-6)
+        while (world.Clock.Time + step < due - 1e-6)
         {
             world.Step(step);
             Assert.Equal("000/100", Shown(a));
         }
 
-        world.Step((float)(6 - world.Clock.Time));
+        world.Step((float)(due - world.Clock.Time));
         Assert.Equal("010/000", Shown(a));
     }
 
@@ -99,7 +101,7 @@ public class PlayingAreaTests
     {
         var world = Area(out var a);
         world.Tap(name);
-        world.Run(0.1f);
+        world.Run(0.1f - 2 * Fixture.Frame);
         world.Tap(name);
         world.Run(0.083f);
         Assert.True(a.hammer[index].ActiveSelf);

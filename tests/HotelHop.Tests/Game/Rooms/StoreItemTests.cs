@@ -25,7 +25,7 @@ public class StoreItemTests
             var shelf = s.Root("shelf").At(-100, 50);
             foreach (var name in Enumerable.Range(1, 15).Select(k => k.ToString()).Append("sock"))
             {
-                var product = shelf.Child(name).At(20 * name.Length, 10).Image(null, 10, 10).Animator(null, Taps.State("correct"), Taps.State("wrong"));
+                var product = shelf.Child(name).Spot().Animator(null, Taps.State("correct"), Taps.State("wrong"));
                 var store = product.Add<StoreItem>();
                 (store.parent, store.row, store.item, store.sound1, store.sound2) = (basket, row, item, correct, wrong);
                 product.Button(name == "sock" ? store.OnBtnWrongItem : store.OnBtncorrectItem);

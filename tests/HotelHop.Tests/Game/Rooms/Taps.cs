@@ -1,17 +1,25 @@
+using System.Numerics;
 using HotelHop.Engine;
 using HotelHop.Tests.Engine;
 
 namespace HotelHop.Tests.Game.Rooms;
 
-/// <summary>Helpers for the room components' fixture scenes: buttons, bare states, taps as the UI makes them.</summary>
+/// <summary>Helpers for the room components' fixture scenes: bare states, pictures, sounds.</summary>
 internal static class Taps
 {
-    /// <summary>Clicks the active button of that name as a tap does: it becomes the selected object, then its handlers run.</summary>
-    public static void Tap(this World world, string name) =>
-        world.Objects.Single(o => o.Name == name && o.ActiveInHierarchy && o.GetComponent<Button>() is not null).GetComponent<Button>()!.Click();
-
     /// <summary>A state with no tracks, enough to see which state an animator plays.</summary>
     public static AnimationClip State(string name, float length = 0.5f, bool loop = false) => new(name, length, loop);
+
+    /// <summary>
+    /// A small picture in a square of its own on a grid over the screen, so that a tap at its centre
+    /// lands on it and on no other picture of the fixture.
+    /// </summary>
+    public static ObjectBuilder Spot(this ObjectBuilder o)
+    {
+        var taken = o.Object.World.Objects.Count(x => x.GetComponent<Image>() is not null);
+        o.Object.Transform.Position = new Vector3(-7.5f + taken % 16, 4.5f - taken / 16, 0);
+        return o.Image(null, 0.8f, 0.8f);
+    }
 
     /// <summary>Objects under a root, one per name, each switched on or off.</summary>
     public static GameObject[] Pictures(SceneBuilder s, string prefix, int count, bool active = true, Action<ObjectBuilder>? setUp = null)
@@ -20,7 +28,7 @@ internal static class Taps
         var pictures = new GameObject[count];
         for (var i = 0; i < count; i++)
         {
-            var picture = root.Child($"{prefix}{i}").Image(null, 10, 10).Active(active);
+            var picture = root.Child($"{prefix}{i}").Spot().Active(active);
             setUp?.Invoke(picture);
             pictures[i] = picture;
         }
@@ -30,9 +38,6 @@ internal static class Taps
 
     /// <summary>A sound source on its own object.</summary>
     public static AudioSource Source(SceneBuilder s, string name) => s.Root(name).Sound(new AudioClip(name)).Get<AudioSource>();
-
-    /// <summary>The error lines of the developer log.</summary>
-    public static List<string> Errors(this World world) => world.Log.Since(0).Where(e => e.Level == LogLevel.Error).Select(e => e.Text).ToList();
 
     /// <summary>Whether each object is switched on, as a string of 1 and 0.</summary>
     public static string States(this GameObject[] objects) => string.Concat(objects.Select(o => o.ActiveSelf ? '1' : '0'));

@@ -19,7 +19,7 @@ public class MusicRoomSceneTests
         var player = world.Find(instrument);
         var rest = (player.Transform.LocalRotation, player.Transform.LocalScale, player.Transform.LocalPosition);
 
-        world.TapAt(instrument);
+        world.Tap(instrument);
         var sound = player.GetComponent<AudioSource>()!;
         Assert.True(sound.IsPlaying);
         Assert.True(sound.Loop);
@@ -29,7 +29,7 @@ public class MusicRoomSceneTests
 
         world.Step(10f);
         Assert.True(sound.IsPlaying);
-        world.TapAt(stop);
+        world.Tap(stop);
         Assert.False(sound.IsPlaying);
         Assert.False(player.GetComponent<Animator>()!.Enabled);
         Assert.Equal(0, world.Log.ErrorCount);
@@ -43,7 +43,7 @@ public class MusicRoomSceneTests
         Assert.Equal(["Guitar", "accordion", "drums", "piano", "french horn", "Sexophone"], stage.instrument.Select(i => i.Name));
         Assert.Equal(Enumerable.Range(1, 6).Select(i => "Button" + i), stage.btns.Select(b => b.Name));
 
-        world.TapAt("french horn");
+        world.Tap("french horn");
         Assert.True(stage.lights[4].ActiveInHierarchy);
         Assert.Equal(stage.instrument[4].Transform.Position.X, stage.lights[4].Transform.Position.X, 3);
         world.Step(1.05f);
@@ -56,19 +56,19 @@ public class MusicRoomSceneTests
         var world = MusicSceneFixture.Open("MusicRoom");
         var stage = world.FindObjectOfType<musicRoom1>()!;
 
-        world.TapAt("Spot Light");
+        world.Tap("Spot Light");
         Assert.True(stage.light1.ActiveInHierarchy && stage.light2.ActiveInHierarchy);
         var lamp = world.ScreenPoint(world.Find("Spot Light"));
         Assert.Equal("SpotLightBtn1", world.EventSystem.ButtonAt(lamp)?.GameObject.Name);
 
-        world.TapAt("SpotLightBtn1");
+        world.Tap("SpotLightBtn1");
         Assert.False(stage.light1.ActiveInHierarchy || stage.light2.ActiveInHierarchy);
-        world.TapAt("SpotLightBtn2");
+        world.Tap("SpotLightBtn2");
         Assert.True(stage.light1.ActiveInHierarchy && stage.light2.ActiveInHierarchy);
         var swept = stage.spotlight1.Transform.LocalRotation;
         world.Step(0.5f);
         Assert.NotEqual(swept, stage.spotlight1.Transform.LocalRotation);
-        world.TapAt("SpotLightBtn3");
+        world.Tap("SpotLightBtn3");
         Assert.False(stage.light1.ActiveInHierarchy || stage.light2.ActiveInHierarchy);
         Assert.Equal(0, world.Log.ErrorCount);
     }
@@ -78,13 +78,13 @@ public class MusicRoomSceneTests
     {
         var world = MusicSceneFixture.Open("MusicRoom");
         var stage = world.FindObjectOfType<musicRoom1>()!;
-        world.TapAt("particle spot");
+        world.Tap("particle spot");
         Assert.True(stage.particles.GetComponent<ParticleSystem>()!.IsPlaying);
         Assert.Contains(world.Sounds(), s => s.Kind == AudioEventKind.OneShot && s.ClipId == Sounds.SfxSparkle);
         world.Step(0.65f);
         Assert.False(stage.particles.ActiveInHierarchy);
 
-        world.TapAt("Next");
+        world.Tap("Next");
         Assert.Equal("1st Floor", world.Scenes.Current!.Name);
         Assert.Equal(0, world.Log.ErrorCount);
     }

@@ -48,6 +48,7 @@ public class StoreMiniGameSceneTests
     {
         var world = Play.Scene("StoreMiniGame1");
         Assert.False(world.Objects.Single(o => o.Name == "beans").ActiveSelf);
+        Assert.All(world.Objects.Where(o => o.Name == "stock box"), b => Assert.True(b.ActiveInHierarchy));
         world.Run(47.1f);
         world.Tap("beans");
         Assert.Equal("wrong", world.Find("beans").GetComponent<Animator>()!.CurrentState);
@@ -56,6 +57,11 @@ public class StoreMiniGameSceneTests
         {
             Assert.True(world.Tappable(name), name);
         }
+
+        // A box of stock holds each row's places until the row is put out, and no box is left behind a product.
+        var boxes = world.Objects.Where(o => o.Name == "stock box").ToList();
+        Assert.Equal(12, boxes.Count);
+        Assert.DoesNotContain(boxes, b => b.ActiveSelf);
 
         Assert.Empty(world.Errors());
     }

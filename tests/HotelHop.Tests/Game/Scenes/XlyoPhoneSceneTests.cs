@@ -23,7 +23,7 @@ public class XlyoPhoneSceneTests
         foreach (var name in Pads.Concat(Keys).Concat(Bars))
         {
             var before = world.Sounds().Count;
-            world.TapAt(name);
+            world.Tap(name);
             var sound = Assert.Single(world.Sounds().Skip(before));
             Assert.Equal(AudioEventKind.OneShot, sound.Kind);
 
@@ -42,7 +42,7 @@ public class XlyoPhoneSceneTests
     public void A_pad_key_or_bar_sounds_in_the_frame_the_finger_comes_down(string name)
     {
         var world = MusicSceneFixture.Open("XlyoPhone");
-        world.PressAt(name);
+        world.Press(name);
         Assert.Single(world.Sounds());
     }
 
@@ -52,7 +52,7 @@ public class XlyoPhoneSceneTests
         var world = MusicSceneFixture.Open("XlyoPhone");
         foreach (var name in Bars.Concat(Keys))
         {
-            world.TapAt(name);
+            world.Tap(name);
         }
 
         var notes = world.Sounds().Select(s => s.ClipId).ToList();
@@ -66,7 +66,7 @@ public class XlyoPhoneSceneTests
         var world = MusicSceneFixture.Open("XlyoPhone");
         foreach (var pad in Pads)
         {
-            world.TapAt(pad);
+            world.Tap(pad);
         }
 
         var drums = world.Sounds().Select(s => s.ClipId).ToList();
@@ -80,8 +80,8 @@ public class XlyoPhoneSceneTests
         var world = MusicSceneFixture.Open("XlyoPhone");
         var crash = world.Find("drum6").Transform;
         var kick = world.Find("drum1").Transform;
-        world.TapAt("drum6");
-        world.TapAt("drum1");
+        world.Tap("drum6");
+        world.Tap("drum1");
         world.Step(1f / 60);
 
         Assert.Equal("plate", world.Find("drum6").GetComponent<Animator>()!.CurrentState);
@@ -98,7 +98,7 @@ public class XlyoPhoneSceneTests
         var kit = world.FindObjectOfType<MusicManager>()!;
         Assert.Equal((7, 8, 8, 7, 11, 7, 11), (kit.drum.Length, kit.Btns.Length, kit.Press.Length, kit.drumsound.Length, kit.Pianofx.Length, kit.music.Length, kit.Piano.Length));
 
-        world.TapAt("btn4");
+        world.Tap("btn4");
         Assert.True(kit.Press[3].ActiveInHierarchy);
         Assert.False(kit.Btns[3].ActiveInHierarchy);
         world.Step(0.25f);

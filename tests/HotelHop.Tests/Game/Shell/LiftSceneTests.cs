@@ -7,21 +7,21 @@ namespace HotelHop.Tests.Game.Shell;
 
 public class LiftSceneTests
 {
-    private static string? State(World world) => world.Obj("lift").GetComponent<Animator>()!.CurrentState;
+    private static string? State(World world) => world.Find("lift").GetComponent<Animator>()!.CurrentState;
 
     [Fact]
     public void The_door_button_opens_closes_and_opens_again()
     {
         var world = Playground.At("loby");
-        var open = world.Obj("lift open");
-        world.TapOn("lift inddor");
+        var open = world.Find("lift open");
+        world.Tap("lift inddor");
         Assert.Equal("lift", State(world));
         Assert.True(open.ActiveSelf);
-        world.TapOn("lift inddor");
+        world.Tap("lift inddor");
         Assert.Equal("lift1", State(world));
         Assert.False(open.ActiveSelf);
         Assert.Equal(0, world.FindObjectOfType<LiftScene>()!.count);
-        world.TapOn("lift inddor");
+        world.Tap("lift inddor");
         Assert.Equal("lift", State(world));
         Assert.True(open.ActiveSelf);
     }
@@ -31,9 +31,9 @@ public class LiftSceneTests
     {
         var world = Playground.At("loby");
         var panel = world.FindObjectOfType<LiftScene>()!;
-        var open = world.Obj("lift open");
+        var open = world.Find("lift open");
         panel.count = 1;
-        world.TapOn("lift inddor");
+        world.Tap("lift inddor");
         Assert.Equal("lift1", State(world));
         Assert.False(open.ActiveSelf);
         Assert.Equal(0, panel.count);
@@ -41,10 +41,10 @@ public class LiftSceneTests
         world = Playground.At("loby");
         panel = world.FindObjectOfType<LiftScene>()!;
         panel.count = 2;
-        world.TapOn("lift inddor");
-        world.TapOn("lift inddor");
+        world.Tap("lift inddor");
+        world.Tap("lift inddor");
         Assert.Null(State(world));
-        Assert.False(world.Obj("lift open").ActiveSelf);
+        Assert.False(world.Find("lift open").ActiveSelf);
         Assert.Equal(4, panel.count);
     }
 
@@ -57,7 +57,7 @@ public class LiftSceneTests
     public void A_floor_button_with_the_lift_closed_goes_at_once(string button, string scene)
     {
         var world = Playground.At("loby");
-        world.TapOn(button);
+        world.Tap(button);
         Assert.Equal(scene, world.Scenes.Current!.Name);
     }
 
@@ -70,8 +70,8 @@ public class LiftSceneTests
     public void A_floor_button_with_the_lift_open_closes_it_and_rides_for_3_seconds(string button, string requested)
     {
         var world = Playground.At("loby");
-        world.TapOn("lift inddor");
-        world.TapOn(button);
+        world.Tap("lift inddor");
+        world.Tap(button);
         Assert.Equal("lift1", State(world));
         Assert.Equal("loby", world.Scenes.Current!.Name);
         world.Run(2.9f);

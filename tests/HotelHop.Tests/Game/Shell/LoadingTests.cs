@@ -49,7 +49,7 @@ public class LoadingTests
     [Theory]
     [InlineData(false, 4.0)]
     [InlineData(true, 5.0)]
-    public void ThePanelCoversTheSceneForTheWholeWaitWithTheBannerHidden(bool shortVariant, double wait)
+    public void The_panel_covers_the_scene_for_the_whole_wait_with_the_banner_hidden(bool shortVariant, double wait)
     {
         var (world, ads) = Scene(shortVariant);
         RunTo(world, wait - 0.02);
@@ -69,7 +69,7 @@ public class LoadingTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void WithoutARegisteredAdLayerOnlyTheVariantThatStartsItsSequenceFirstStillEnds(bool shortVariant, bool panelStays)
+    public void Without_a_registered_ad_layer_only_the_variant_that_starts_its_sequence_first_still_ends(bool shortVariant, bool panelStays)
     {
         // Loading starts its sequence and then hides the banner; loading hides first, so the fault stops it before its sequence.
         var (world, _) = Scene(shortVariant, withAdMob: false);
@@ -79,7 +79,7 @@ public class LoadingTests
     }
 
     [Fact]
-    public void WithNoBannerTheEndOfTheWaitRequestsOne()
+    public void With_no_banner_the_end_of_the_wait_requests_one()
     {
         var (world, ads) = Scene(shortVariant: false);
         world.Step(Fixture.Frame);
@@ -92,7 +92,7 @@ public class LoadingTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void SwitchingTheComponentOffBeforeTheEndStopsItsSequence(bool shortVariant)
+    public void Switching_the_component_off_before_the_end_stops_its_sequence(bool shortVariant)
     {
         var (world, ads) = Scene(shortVariant);
         RunTo(world, 2);
@@ -104,7 +104,7 @@ public class LoadingTests
     }
 
     [Fact]
-    public void ReturningToTheTitleShowsItsPanelForTheFullWaitAgain()
+    public void Returning_to_the_title_shows_its_panel_for_the_full_wait_again()
     {
         var (world, ads) = Title.Boot();
         world.Run(4.2f);

@@ -30,7 +30,7 @@ public class MainTests
     [InlineData("AD3", "https://example.com/hotel-hop/promoted/4")]
     [InlineData("AD4", "https://example.com/hotel-hop/promoted/5")]
     [InlineData("AD5", "https://example.com/hotel-hop/promoted/6")]
-    public void EachStoreButtonOpensItsOwnPageOnce(string button, string link)
+    public void Each_store_button_opens_its_own_page_once(string button, string link)
     {
         var world = AtTheMenu();
         Select(world, button);
@@ -40,7 +40,7 @@ public class MainTests
     }
 
     [Fact]
-    public void AStoreLinkFromTheSettingsReplacesItsDefault()
+    public void A_store_link_from_the_settings_replaces_its_default()
     {
         var platform = new Platform();
         platform.Settings.Set("storeLinks.ad3", "https://example.org/our-other-game");
@@ -58,7 +58,7 @@ public class MainTests
     [InlineData("Rate us")]
     [InlineData("button")]
     [InlineData("")]
-    public void ANameThatMatchesNoRowDoesNothing(string name)
+    public void A_name_that_matches_no_row_does_nothing(string name)
     {
         var world = AtTheMenu();
         world.Find("gift").GetComponent<Button>()!.OnClick[0]();
@@ -70,7 +70,7 @@ public class MainTests
     }
 
     [Fact]
-    public void PlayLoadsTheHotelMapAndNothingElse()
+    public void Play_loads_the_hotel_map_and_nothing_else()
     {
         var world = AtTheMenu();
         Select(world, "Play");
@@ -80,7 +80,7 @@ public class MainTests
     }
 
     [Fact]
-    public void ButtonClosesThePanelAgainAndAgainAndGettrueOpensIt()
+    public void Button_closes_the_panel_again_and_again_and_gettrue_opens_it()
     {
         var world = AtTheMenu();
         var ad = world.Find("ad");
@@ -95,7 +95,7 @@ public class MainTests
     }
 
     [Fact]
-    public void EveryStartOfTheTitleAsksForFullScreen1280By768()
+    public void Every_start_of_the_title_asks_for_full_screen_1280_by_768()
     {
         var world = AtTheMenu();
         Assert.Equal(1, world.Screen.RequestCount);

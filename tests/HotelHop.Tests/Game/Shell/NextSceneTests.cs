@@ -16,8 +16,8 @@ public class NextSceneTests
         return world;
     }
 
-    /// <summary>Taps the navigation handler as a button with this name would, and runs the frame that carries out the load.</summary>
-    private static void TapSign(World world, string name)
+    /// <summary>Runs the navigation handler as a button with this name would (names the map has no sign for too), and the frame that carries out the load.</summary>
+    private static void Select(World world, string name)
     {
         var sign = world.CreateObject(name);
         world.EventSystem.CurrentSelectedGameObject = sign;
@@ -48,7 +48,7 @@ public class NextSceneTests
     {
         var world = AtTheMap();
         var before = Clicks(world);
-        TapSign(world, sign);
+        Select(world, sign);
         Assert.Equal(scene, world.Scenes.Current!.Name);
         Assert.Equal(before + 1, Clicks(world));
     }
@@ -63,7 +63,7 @@ public class NextSceneTests
         var world = AtTheMap();
         var loads = world.Scenes.LoadCount;
         var before = Clicks(world);
-        TapSign(world, sign);
+        Select(world, sign);
         Assert.Equal(loads, world.Scenes.LoadCount);
         Assert.Equal(before, Clicks(world));
     }
@@ -77,7 +77,7 @@ public class NextSceneTests
         for (var seed = 1; seed <= 40; seed++)
         {
             var world = AtTheMap(seed);
-            TapSign(world, sign);
+            Select(world, sign);
             reached.Add(world.Scenes.CurrentIndex);
         }
 

@@ -12,7 +12,7 @@ public class SoundManagerTests
     private static List<AudioEvent> Events(World world) => ((RecordingAudio)world.Platform.Audio).Events.ToList();
 
     [Fact]
-    public void ASecondTitleLoadKeepsOneMusicSourceWithItsVolumeAndPitch()
+    public void A_second_title_load_keeps_one_music_source_with_its_volume_and_pitch()
     {
         var (world, _) = Title.Boot();
         world.Run(4.1f);
@@ -45,7 +45,7 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void ADestroyedInstanceCountsAsNoneAndTheAccessorFindsTheNextOne()
+    public void A_destroyed_instance_counts_as_none_and_the_accessor_finds_the_next_one()
     {
         var (world, _) = Title.Boot();
         world.Step(Fixture.Frame);
@@ -68,7 +68,7 @@ public class SoundManagerTests
     [InlineData(nameof(SoundManager.PlayClickSound), "sfx/click1")]
     [InlineData(nameof(SoundManager.PlayAmazingSound), "sfx/tada")]
     [InlineData(nameof(SoundManager.PlaylevelCompleteSound), "sfx/level_up")]
-    public void EachEffectPlaysItsClipOnceOnTheManagersOwnSource(string operation, string clip)
+    public void Each_effect_plays_its_clip_once_on_the_managers_own_source(string operation, string clip)
     {
         var (world, _) = Title.Boot();
         world.Step(Fixture.Frame);
@@ -81,7 +81,7 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void TwoEffectsInQuickSuccessionOverlapAndLeaveTheMusicAlone()
+    public void Two_effects_in_quick_succession_overlap_and_leave_the_music_alone()
     {
         var (world, _) = Title.Boot();
         world.Step(Fixture.Frame);

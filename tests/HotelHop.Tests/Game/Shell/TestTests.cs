@@ -29,7 +29,7 @@ public class TestTests
         var test = world.FindObjectOfType<Test>()!;
         var figure = test.character[entry];
         Assert.Equal(rider, figure.Name);
-        var seat = world.Obj("lift ch");
+        var seat = world.Find("lift ch");
 
         world.Run(4.9f);
         Assert.NotEqual(seat, figure.Transform.Parent!.GameObject);
@@ -38,8 +38,8 @@ public class TestTests
         Assert.Equal(new Vector3(0, y, 0), figure.Transform.LocalPosition);
         Assert.Equal(new Vector3(0.8f, 0.8f, 0.8f), figure.Transform.LocalScale);
         Assert.False(figure.GetComponent<Character>()!.Enabled);
-        Assert.Equal("lift", world.Obj("lift").GetComponent<Animator>()!.CurrentState);
-        Assert.True(world.Obj("lift open").ActiveSelf);
+        Assert.Equal("lift", world.Find("lift").GetComponent<Animator>()!.CurrentState);
+        Assert.True(world.Find("lift open").ActiveSelf);
 
         world.Run(2.7f);
         Assert.False(figure.GetComponent<Character>()!.Enabled);
@@ -58,21 +58,21 @@ public class TestTests
     {
         var world = ArriveWith(rider);
         world.Run(9f);
-        Assert.False(world.Obj("lift open").ActiveSelf);
-        Assert.Equal(0, world.Obj("lift ch").Transform.ChildCount);
+        Assert.False(world.Find("lift open").ActiveSelf);
+        Assert.Equal(0, world.Find("lift ch").Transform.ChildCount);
     }
 
     [Fact]
     public void The_name_rides_across_loads_until_a_drag_clears_it()
     {
         var world = Playground.At("loby");
-        world.TapOn("picker/Button");
-        world.TapOn("boys");
-        var boy = world.Obj("Boy3");
+        world.Tap("picker/Button");
+        world.Tap("boys");
+        var boy = world.Find("Boy3");
         world.DragBy(boy, 0, -100);
-        world.Touch(boy, world.Obj("lift ch"));
-        world.TapOn("lift inddor");
-        world.TapOn("3rd floor");
+        world.Touch(boy, world.Find("lift ch"));
+        world.Tap("lift inddor");
+        world.Tap("3rd floor");
         world.Run(3.2f);
         Assert.Equal("1st Floor", world.Scenes.Current!.Name);
         Assert.Equal("Boy3", StaticVariable.characterName);
@@ -81,12 +81,12 @@ public class TestTests
         // A drag during the wait clears the name, but not the arrival already on its way.
         world.Scenes.LoadScene("Reception");
         world.Run(1f);
-        world.TapOn("picker/Button");
-        world.TapOn("girls");
-        world.DragBy(world.Obj("girl7"), 0, -100);
+        world.Tap("picker/Button");
+        world.Tap("girls");
+        world.DragBy(world.Find("girl7"), 0, -100);
         Assert.Equal("", StaticVariable.characterName);
         world.Run(4.5f);
-        Assert.Equal("lift ch", world.Obj("Boy3").Transform.Parent!.GameObject.Name);
+        Assert.Equal("lift ch", world.Find("Boy3").Transform.Parent!.GameObject.Name);
         Assert.Empty(world.Errors());
     }
 

@@ -92,4 +92,27 @@ public class ZoomInZoomOutTests
         world.Step(Fixture.Frame);
         Assert.Equal(5f, camera.OrthographicSize);
     }
+
+    [Fact]
+    public void Pinches_of_tenths_leave_a_tidy_label()
+    {
+        // Ten small pinches each take a tenth off in float arithmetic, which leaves the size a hair off 4.
+        var (world, camera, text, _) = Map(5);
+        for (var i = 0; i < 10; i++)
+        {
+            Pinch(world, new Vector2(-0.5f, 0), new Vector2(0.5f, 0));
+            Assert.DoesNotMatch(@"\.\d{3}", text.Value);
+        }
+
+        Assert.Equal(4f, camera.OrthographicSize, 4);
+        Assert.Equal("Camera size 4", text.Value);
+    }
+
+    [Theory]
+    [InlineData(6.4000006f, "6.4")]
+    [InlineData(5f, "5")]
+    [InlineData(2.25f, "2.25")]
+    [InlineData(9.999999f, "10")]
+    public void The_label_is_the_general_format_of_the_size_in_hundredths(float size, string shown) =>
+        Assert.Equal(shown, ZoomInZoomOut.Shown(size));
 }

@@ -18,17 +18,10 @@ public class TestAdNetworkTests
         return (world, TestAdNetwork.Install(world), pauses);
     }
 
-    private static void Tap(World world, float x, float y)
-    {
-        world.Input.QueuePointer(PointerPhase.Began, new Vector2(x, y));
-        world.Input.QueuePointer(PointerPhase.Ended, new Vector2(x, y));
-        world.Step(Fixture.Frame);
-    }
-
     [Theory]
     [InlineData(false, "loaded")]
     [InlineData(true, "failed: No fill: the test network is set to fail")]
-    public void ALoadCompletesAfterHalfASecondOfGameTime(bool failing, string outcome)
+    public void A_load_completes_after_half_a_second_of_game_time(bool failing, string outcome)
     {
         var (world, ads, _) = Network();
         ads.Failing = failing;
@@ -53,7 +46,7 @@ public class TestAdNetworkTests
     [InlineData(AdPosition.BottomLeft, 0, 0)]
     [InlineData(AdPosition.BottomRight, 960, 0)]
     [InlineData(AdPosition.Center, 480, 359)]
-    public void BannersSitAtTheirAnchorOnceLoadedAndShown(AdPosition position, float x, float y)
+    public void Banners_sit_at_their_anchor_once_loaded_and_shown(AdPosition position, float x, float y)
     {
         var (world, ads, _) = Network();
         var banner = ads.CreateBanner("unit", AdSize.Banner, position);
@@ -68,7 +61,7 @@ public class TestAdNetworkTests
     }
 
     [Fact]
-    public void AFullScreenAdvertPausesTheAppTakesEveryTapAndResumesWhenItsCloseControlIsTapped()
+    public void A_full_screen_advert_pauses_the_app_takes_every_tap_and_resumes_when_its_close_control_is_tapped()
     {
         var (world, ads, heard) = Network();
         var ad = ads.CreateInterstitial("unit");
@@ -81,23 +74,23 @@ public class TestAdNetworkTests
         ad.Show();
         Assert.True(world.IsPaused);
         Assert.Equal(["pause True"], heard);
-        Tap(world, 640, 384);
+        world.TapAt(new Vector2(640, 384));
         Assert.Equal(["pause True"], heard);
 
         var close = ads.OnScreen().Single().Close!.Value;
         Assert.True(close.Width >= 64 && close.Height >= 64);
-        Tap(world, close.X + close.Width / 2, close.Y + close.Height / 2);
+        world.TapAt(new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2));
         Assert.False(world.IsPaused);
         Assert.Equal(["pause True", "pause False"], heard);
         Assert.Equal(["opening", "closed, paused False"], events);
         Assert.Empty(ads.OnScreen());
 
-        Tap(world, 640, 384);
+        world.TapAt(new Vector2(640, 384));
         Assert.Equal("clicked", heard[^1]);
     }
 
     [Fact]
-    public void AnAdvertShowsOnceAndOnlyOneFullScreenAdvertIsOnScreenAtATime()
+    public void An_advert_shows_once_and_only_one_full_screen_advert_is_on_screen_at_a_time()
     {
         var (world, ads, _) = Network();
         var failures = new List<string>();
@@ -121,7 +114,7 @@ public class TestAdNetworkTests
     [Theory]
     [InlineData(5.1f, true)]
     [InlineData(2f, false)]
-    public void ARewardedVideoCountsDownAndGrantsItsRewardOnlyAtZero(float watched, bool rewarded)
+    public void A_rewarded_video_counts_down_and_grants_its_reward_only_at_zero(float watched, bool rewarded)
     {
         var (world, ads, _) = Network();
         var ad = ads.CreateRewarded("unit");
@@ -139,7 +132,7 @@ public class TestAdNetworkTests
     }
 
     [Fact]
-    public void AnAppOpenAdvertReachesTheGameOnlyOnceLoadedAndRaisesItsEventsInOrder()
+    public void An_app_open_advert_reaches_the_game_only_once_loaded_and_raises_its_events_in_order()
     {
         var (world, ads, _) = Network();
         IAppOpenAd? loaded = null;
@@ -158,7 +151,7 @@ public class TestAdNetworkTests
     }
 
     [Fact]
-    public void APressOnABannerIsTheBannersAndADestroyedAdvertRaisesNothing()
+    public void A_press_on_a_banner_is_the_banners_and_a_destroyed_advert_raises_nothing()
     {
         var (world, ads, heard) = Network();
         var banner = ads.CreateBanner("unit", AdSize.MediumRectangle, AdPosition.BottomLeft);
@@ -171,9 +164,9 @@ public class TestAdNetworkTests
         gone.Destroy();
         world.Run(0.6f);
 
-        Tap(world, 100, 100);
+        world.TapAt(new Vector2(100, 100));
         Assert.DoesNotContain("clicked", heard);
-        Tap(world, 900, 500);
+        world.TapAt(new Vector2(900, 500));
         Assert.Contains("clicked", heard);
         Assert.Equal(0, raised);
     }

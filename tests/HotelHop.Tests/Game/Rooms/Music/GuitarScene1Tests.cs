@@ -9,25 +9,15 @@ public class GuitarScene1Tests
     private static (World World, GuitarScene1 Guitar) Guitar()
     {
         GuitarScene1 guitar = null!;
-        var world = Fixture.Boot(
-            ("Guitar", s =>
-            {
-                var root = s.Root("guitar");
-                guitar = root.Add<GuitarScene1>();
-                guitar.Piano = Enumerable.Range(0, 11).Select(i => root.Child($"string{i}").Sound(new AudioClip($"guitar/{i}", 2f)).Get<AudioSource>()).ToArray();
-            }
-        ),
-            ("1st Floor", _ => { }
-        ),
-            ("1st floor", _ => { }
-        ));
+        var world = MusicFixture.Room("Guitar", s =>
+        {
+            var root = s.Root("guitar");
+            guitar = root.Add<GuitarScene1>();
+            guitar.Piano = Enumerable.Range(0, 11).Select(i => root.Child($"string{i}").Sound(new AudioClip($"guitar/{i}", 2f)).Get<AudioSource>()).ToArray();
+        });
         world.Step(Fixture.Frame);
         return (world, guitar);
     }
-
-    private static void Tap(World world, GuitarScene1 guitar, string name) => world.CreateObject(name).AddComponent<Button>().Bind(guitar.OnbtnPiano).Click();
-
-    private static List<AudioEvent> Sounds(World world) => ((RecordingAudio)world.Platform.Audio).Events.ToList();
 
     [Fact]
     public void The_scene_asks_for_1440_by_720_full_screen_when_it_starts()
@@ -51,9 +41,9 @@ public class GuitarScene1Tests
     public void A_string_plays_its_own_note(string name, int k)
     {
         var (world, guitar) = Guitar();
-        Tap(world, guitar, name);
+        world.Tap(name, guitar.OnbtnPiano);
 
-        var sound = Assert.Single(Sounds(world));
+        var sound = Assert.Single(world.Sounds());
         Assert.Equal((AudioEventKind.Play, $"guitar/{k}", guitar.Piano[k].GameObject.Path), (sound.Kind, sound.ClipId, sound.SourcePath));
     }
 
@@ -61,21 +51,21 @@ public class GuitarScene1Tests
     public void A_string_plucked_while_it_sounds_restarts_its_note()
     {
         var (world, guitar) = Guitar();
-        Tap(world, guitar, "Btn11");
+        world.Tap("Btn11", guitar.OnbtnPiano);
         world.Run(1.5f);
-        Tap(world, guitar, "Btn11");
+        world.Tap("Btn11", guitar.OnbtnPiano);
         world.Run(1.5f);
 
         Assert.True(guitar.Piano[10].IsPlaying);
-        Assert.Equal(2, Sounds(world).Count(s => s.Kind == AudioEventKind.Play));
-        Assert.DoesNotContain(Sounds(world), s => s.Kind == AudioEventKind.OneShot);
+        Assert.Equal(2, world.Sounds().Count(s => s.Kind == AudioEventKind.Play));
+        Assert.DoesNotContain(world.Sounds(), s => s.Kind == AudioEventKind.OneShot);
     }
 
     [Fact]
     public void Next_loads_the_first_floor_by_its_lower_case_name()
     {
         var (world, guitar) = Guitar();
-        Tap(world, guitar, "next");
+        world.Tap("next", guitar.OnbtnPiano);
         world.Step(Fixture.Frame);
         Assert.Equal("1st floor", world.Scenes.Current!.Name);
     }
@@ -88,9 +78,9 @@ public class GuitarScene1Tests
     public void Other_names_play_nothing(string name)
     {
         var (world, guitar) = Guitar();
-        Tap(world, guitar, name);
+        world.Tap(name, guitar.OnbtnPiano);
         world.Step(Fixture.Frame);
-        Assert.Empty(Sounds(world));
+        Assert.Empty(world.Sounds());
         Assert.Equal("Guitar", world.Scenes.Current!.Name);
     }
 }

@@ -17,7 +17,7 @@ public class MusicManagerTests
     private static (World World, MusicManager Kit) Kit(int notes = 11)
     {
         MusicManager kit = null!;
-        var world = Fixture.Boot(s =>
+        var world = MusicFixture.Room("Kit", s =>
         {
             var root = s.Root("kit");
             kit = root.Add<MusicManager>();
@@ -32,10 +32,6 @@ public class MusicManagerTests
         return (world, kit);
     }
 
-    private static void Tap(World world, MusicManager kit, string name) => world.CreateObject(name).AddComponent<Button>().Bind(kit.ONBTNdrum).Click();
-
-    private static List<AudioEvent> Sounds(World world) => ((RecordingAudio)world.Platform.Audio).Events.ToList();
-
     [Theory]
     [InlineData("drum1", 0, "drum")]
     [InlineData("drum2", 1, "drum")]
@@ -47,14 +43,14 @@ public class MusicManagerTests
     public void A_pad_plays_its_state_and_its_clip_once_on_its_own_source(string pad, int k, string state)
     {
         var (world, kit) = Kit();
-        Tap(world, kit, pad);
+        world.Tap(pad, kit.ONBTNdrum);
 
         for (var i = 0; i < 7; i++)
         {
             Assert.Equal(i == k ? state : null, kit.drum[i].GetComponent<Animator>()!.CurrentState);
         }
 
-        var sound = Assert.Single(Sounds(world));
+        var sound = Assert.Single(world.Sounds());
         Assert.Equal((AudioEventKind.OneShot, $"drums/{k}"), (sound.Kind, sound.ClipId));
         Assert.Equal(kit.music[k].GameObject.Path, sound.SourcePath);
     }
@@ -71,11 +67,11 @@ public class MusicManagerTests
     public void A_key_shows_pressed_for_a_fifth_of_a_second_and_plays_its_note(string key, int k)
     {
         var (world, kit) = Kit();
-        Tap(world, kit, key);
+        world.Tap(key, kit.ONBTNdrum);
 
         Assert.False(kit.Btns[k].ActiveSelf);
         Assert.True(kit.Press[k].ActiveSelf);
-        var sound = Assert.Single(Sounds(world));
+        var sound = Assert.Single(world.Sounds());
         Assert.Equal((AudioEventKind.OneShot, $"notes/{k}", kit.Piano[k].GameObject.Path), (sound.Kind, sound.ClipId, sound.SourcePath));
 
         world.Run(0.18f);
@@ -102,9 +98,9 @@ public class MusicManagerTests
     public void A_note_control_plays_its_note_and_changes_no_picture(string note, int k)
     {
         var (world, kit) = Kit();
-        Tap(world, kit, note);
+        world.Tap(note, kit.ONBTNdrum);
 
-        var sound = Assert.Single(Sounds(world));
+        var sound = Assert.Single(world.Sounds());
         Assert.Equal((AudioEventKind.OneShot, $"notes/{k}", kit.Piano[k].GameObject.Path), (sound.Kind, sound.ClipId, sound.SourcePath));
         Assert.All(kit.Btns, b => Assert.True(b.ActiveSelf));
         Assert.All(kit.Press, p => Assert.False(p.ActiveSelf));
@@ -115,10 +111,10 @@ public class MusicManagerTests
     public void The_first_note_control_and_the_first_key_share_one_source_and_one_clip()
     {
         var (world, kit) = Kit();
-        Tap(world, kit, "music1");
-        Tap(world, kit, "btn1");
+        world.Tap("music1", kit.ONBTNdrum);
+        world.Tap("btn1", kit.ONBTNdrum);
 
-        var sounds = Sounds(world);
+        var sounds = world.Sounds();
         Assert.Equal(2, sounds.Count);
         Assert.Equal(sounds[0].SourcePath, sounds[1].SourcePath);
         Assert.Equal(sounds[0].ClipId, sounds[1].ClipId);
@@ -136,10 +132,10 @@ public class MusicManagerTests
     public void A_name_that_differs_in_any_way_plays_nothing(string name)
     {
         var (world, kit) = Kit();
-        Tap(world, kit, name);
+        world.Tap(name, kit.ONBTNdrum);
         world.Run(0.3f);
 
-        Assert.Empty(Sounds(world));
+        Assert.Empty(world.Sounds());
         Assert.All(kit.Btns, b => Assert.True(b.ActiveSelf));
         Assert.All(kit.drum, d => Assert.Null(d.GetComponent<Animator>()!.CurrentState));
         Assert.Equal(0, world.Log.ErrorCount);
@@ -149,11 +145,11 @@ public class MusicManagerTests
     public void A_key_tapped_again_while_its_note_sounds_plays_on_top_and_its_first_reset_is_not_cancelled()
     {
         var (world, kit) = Kit();
-        Tap(world, kit, "btn3");
+        world.Tap("btn3", kit.ONBTNdrum);
         world.Run(0.1f);
-        Tap(world, kit, "btn3");
+        world.Tap("btn3", kit.ONBTNdrum);
 
-        var sounds = Sounds(world);
+        var sounds = world.Sounds();
         Assert.Equal(2, sounds.Count);
         Assert.All(sounds, s => Assert.Equal((AudioEventKind.OneShot, kit.Piano[2].GameObject.Path), (s.Kind, s.SourcePath)));
 
@@ -169,24 +165,24 @@ public class MusicManagerTests
     public void Pads_tapped_quickly_overlap_on_their_source()
     {
         var (world, kit) = Kit();
-        Tap(world, kit, "drum6");
+        world.Tap("drum6", kit.ONBTNdrum);
         world.Run(0.05f);
-        Tap(world, kit, "drum6");
+        world.Tap("drum6", kit.ONBTNdrum);
 
-        Assert.Equal(2, Sounds(world).Count(s => s.Kind == AudioEventKind.OneShot && s.SourcePath == kit.music[5].GameObject.Path));
-        Assert.DoesNotContain(Sounds(world), s => s.Kind is AudioEventKind.Play or AudioEventKind.Stop);
+        Assert.Equal(2, world.Sounds().Count(s => s.Kind == AudioEventKind.OneShot && s.SourcePath == kit.music[5].GameObject.Path));
+        Assert.DoesNotContain(world.Sounds(), s => s.Kind is AudioEventKind.Play or AudioEventKind.Stop);
     }
 
     [Fact]
     public void A_kit_with_eight_notes_plays_the_keys_and_the_first_eight_note_controls_and_stops_at_the_ninth()
     {
         var (world, kit) = Kit(notes: 8);
-        Tap(world, kit, "btn8");
-        Tap(world, kit, "music1 (7)");
+        world.Tap("btn8", kit.ONBTNdrum);
+        world.Tap("music1 (7)", kit.ONBTNdrum);
         Assert.Equal(0, world.Log.ErrorCount);
 
-        Tap(world, kit, "music1 (8)");
+        world.Tap("music1 (8)", kit.ONBTNdrum);
         Assert.Equal(1, world.Log.ErrorCount);
-        Assert.Equal(2, Sounds(world).Count);
+        Assert.Equal(2, world.Sounds().Count);
     }
 }

@@ -12,27 +12,21 @@ public class MusicRoom1Tests
     private static (World World, musicRoom1 Stage) Stage()
     {
         musicRoom1 stage = null!;
-        var world = Fixture.Boot(
-            ("Stage", s =>
-            {
-                var root = s.Root("stage");
-                stage = root.Add<musicRoom1>();
-                stage.instrument = Enumerable.Range(0, 6).Select(i => Still(root.Child($"instrument{i}"))).ToArray();
-                stage.btns = Enumerable.Range(0, 6).Select(i => (GameObject)root.Child($"stop{i}").Inactive()).ToArray();
-                stage.lights = Enumerable.Range(0, 6).Select(i => (GameObject)root.Child($"light{i}").Inactive()).ToArray();
-                stage.particles = root.Child("particles").Inactive();
-                stage.spotlight1 = Still(root.Child("spot1"));
-                stage.spotlight2 = Still(root.Child("spot2"));
-                stage.btn1 = root.Child("spot1 off").Inactive();
-                stage.btn2 = root.Child("spot2 off").Inactive();
-                stage.light1 = root.Child("beam1").Inactive();
-                stage.light2 = root.Child("beam2").Inactive();
-            }
-        ),
-            ("1st Floor", _ => { }
-        ),
-            ("1st floor", _ => { }
-        ));
+        var world = MusicFixture.Room("Stage", s =>
+        {
+            var root = s.Root("stage");
+            stage = root.Add<musicRoom1>();
+            stage.instrument = Enumerable.Range(0, 6).Select(i => Still(root.Child($"instrument{i}"))).ToArray();
+            stage.btns = Enumerable.Range(0, 6).Select(i => (GameObject)root.Child($"stop{i}").Inactive()).ToArray();
+            stage.lights = Enumerable.Range(0, 6).Select(i => (GameObject)root.Child($"light{i}").Inactive()).ToArray();
+            stage.particles = root.Child("particles").Inactive();
+            stage.spotlight1 = Still(root.Child("spot1"));
+            stage.spotlight2 = Still(root.Child("spot2"));
+            stage.btn1 = root.Child("spot1 off").Inactive();
+            stage.btn2 = root.Child("spot2 off").Inactive();
+            stage.light1 = root.Child("beam1").Inactive();
+            stage.light2 = root.Child("beam2").Inactive();
+        });
         return (world, stage);
     }
 
@@ -41,8 +35,6 @@ public class MusicRoom1Tests
         o.Animator("play", Dance).Get<Animator>().Enabled = false;
         return o;
     }
-
-    private static void Tap(World world, musicRoom1 stage, string name) => world.CreateObject(name).AddComponent<Button>().Bind(stage.OnbtnPiano).Click();
 
     private static bool Playing(GameObject o) => o.GetComponent<Animator>()!.Enabled;
 
@@ -59,7 +51,7 @@ public class MusicRoom1Tests
     public void An_instrument_starts_playing_shows_its_stop_control_and_flashes_its_light_for_a_second(string name, int k)
     {
         var (world, stage) = Stage();
-        Tap(world, stage, name);
+        world.Tap(name, stage.OnbtnPiano);
 
         for (var i = 0; i < 6; i++)
         {
@@ -88,10 +80,10 @@ public class MusicRoom1Tests
         var (world, stage) = Stage();
         foreach (var name in new[] { "Guitar", "accordion", "drums", "piano", "french horn", "Sexophone" })
         {
-            Tap(world, stage, name);
+            world.Tap(name, stage.OnbtnPiano);
         }
 
-        Tap(world, stage, stop);
+        world.Tap(stop, stage.OnbtnPiano);
 
         for (var i = 0; i < 6; i++)
         {
@@ -108,9 +100,9 @@ public class MusicRoom1Tests
     public void Guitar_tapped_twice_half_a_second_apart_keeps_its_light_until_a_second_after_the_first_tap()
     {
         var (world, stage) = Stage();
-        Tap(world, stage, "Guitar");
-        world.Run(0.5f);
-        Tap(world, stage, "Guitar");
+        world.Tap("Guitar", stage.OnbtnPiano);
+        world.Run(0.5f - 2 * Fixture.Frame);
+        world.Tap("Guitar", stage.OnbtnPiano);
 
         world.Run(0.48f);
         Assert.True(stage.lights[0].ActiveSelf);
@@ -134,10 +126,10 @@ public class MusicRoom1Tests
         var (world, stage) = Stage();
         if (!on)
         {
-            Tap(world, stage, "Spot Light");
+            world.Tap("Spot Light", stage.OnbtnPiano);
         }
 
-        Tap(world, stage, control);
+        world.Tap(control, stage.OnbtnPiano);
 
         Assert.All(Spots(stage), part => Assert.Equal(on, part));
     }
@@ -146,11 +138,11 @@ public class MusicRoom1Tests
     public void SpotLightBtn2_after_SpotLightBtn1_switches_both_spot_lights_on_again()
     {
         var (world, stage) = Stage();
-        Tap(world, stage, "Spot Light");
-        Tap(world, stage, "SpotLightBtn1");
+        world.Tap("Spot Light", stage.OnbtnPiano);
+        world.Tap("SpotLightBtn1", stage.OnbtnPiano);
         Assert.All(Spots(stage), Assert.False);
 
-        Tap(world, stage, "SpotLightBtn2");
+        world.Tap("SpotLightBtn2", stage.OnbtnPiano);
         Assert.All(Spots(stage), Assert.True);
     }
 
@@ -158,7 +150,7 @@ public class MusicRoom1Tests
     public void The_sparkles_show_for_six_tenths_of_a_second()
     {
         var (world, stage) = Stage();
-        Tap(world, stage, "particle spot");
+        world.Tap("particle spot", stage.OnbtnPiano);
         Assert.True(stage.particles.ActiveSelf);
         world.Run(0.58f);
         Assert.True(stage.particles.ActiveSelf);
@@ -170,7 +162,7 @@ public class MusicRoom1Tests
     public void Next_loads_the_first_floor_by_its_lower_case_name()
     {
         var (world, stage) = Stage();
-        Tap(world, stage, "Next");
+        world.Tap("Next", stage.OnbtnPiano);
         world.Step(Fixture.Frame);
         Assert.Equal("1st floor", world.Scenes.Current!.Name);
     }
@@ -189,7 +181,7 @@ public class MusicRoom1Tests
     public void Other_names_change_nothing(string name)
     {
         var (world, stage) = Stage();
-        Tap(world, stage, name);
+        world.Tap(name, stage.OnbtnPiano);
         world.Step(Fixture.Frame);
 
         Assert.Equal("Stage", world.Scenes.Current!.Name);

@@ -10,34 +10,22 @@ public class PianoSceneTests
     private static (World World, PianoScene Piano) Piano()
     {
         PianoScene piano = null!;
-        var world = Fixture.Boot(
-            ("Piano", s =>
-            {
-                var root = s.Root("piano");
-                piano = root.Add<PianoScene>();
-                piano.music = root.Child("notes");
-                piano.animal = root.Child("animals").Inactive();
-                piano.birds = root.Child("birds").Inactive();
-                piano.Btns = Enumerable.Range(0, 8).Select(i => (GameObject)root.Child($"key{i}")).ToArray();
-                piano.Press = Enumerable.Range(0, 8).Select(i => (GameObject)root.Child($"key{i} down").Inactive()).ToArray();
-                piano.Icon = Enumerable.Range(0, 3).Select(i => (GameObject)root.Child($"icon{i}").Active(i != 0)).ToArray();
-                piano.PressIcon = Enumerable.Range(0, 3).Select(i => (GameObject)root.Child($"icon{i} chosen").Active(i == 0)).ToArray();
-                piano.Piano = Enumerable.Range(0, 8).Select(i => root.Child($"note{i}").Sound(new AudioClip($"piano/{i}", 2f)).Get<AudioSource>()).ToArray();
-                piano.water = Enumerable.Range(0, 7).Select(i => root.Child($"water{i}").Particles(new ParticlePreset()).Get<ParticleSystem>()).ToArray();
-            }
-        ),
-            ("1st Floor", _ => { }
-        ),
-            ("1st floor", _ => { }
-        ),
-            ("Road Scene", _ => { }
-        ));
+        var world = MusicFixture.Room("Piano", s =>
+        {
+            var root = s.Root("piano");
+            piano = root.Add<PianoScene>();
+            piano.music = root.Child("notes");
+            piano.animal = root.Child("animals").Inactive();
+            piano.birds = root.Child("birds").Inactive();
+            piano.Btns = Enumerable.Range(0, 8).Select(i => (GameObject)root.Child($"key{i}")).ToArray();
+            piano.Press = Enumerable.Range(0, 8).Select(i => (GameObject)root.Child($"key{i} down").Inactive()).ToArray();
+            piano.Icon = Enumerable.Range(0, 3).Select(i => (GameObject)root.Child($"icon{i}").Active(i != 0)).ToArray();
+            piano.PressIcon = Enumerable.Range(0, 3).Select(i => (GameObject)root.Child($"icon{i} chosen").Active(i == 0)).ToArray();
+            piano.Piano = Enumerable.Range(0, 8).Select(i => root.Child($"note{i}").Sound(new AudioClip($"piano/{i}", 2f)).Get<AudioSource>()).ToArray();
+            piano.water = Enumerable.Range(0, 7).Select(i => root.Child($"water{i}").Particles(new ParticlePreset()).Get<ParticleSystem>()).ToArray();
+        });
         return (world, piano);
     }
-
-    private static void Tap(World world, Action handler, string name) => world.CreateObject(name).AddComponent<Button>().Bind(handler).Click();
-
-    private static List<AudioEvent> Sounds(World world) => ((RecordingAudio)world.Platform.Audio).Events.ToList();
 
     private static string Nine(PianoScene p) =>
         string.Concat(p.Icon.Concat(p.PressIcon).Append(p.music).Append(p.animal).Append(p.birds).Select(o => o.ActiveSelf ? '1' : '0'));
@@ -54,11 +42,11 @@ public class PianoSceneTests
     public void A_key_presses_for_a_fifth_of_a_second_plays_its_note_and_sprays_its_water(string key, int k)
     {
         var (world, piano) = Piano();
-        Tap(world, piano.OnbtnPiano, key);
+        world.Tap(key, piano.OnbtnPiano);
 
         Assert.False(piano.Btns[k].ActiveSelf);
         Assert.True(piano.Press[k].ActiveSelf);
-        var sound = Assert.Single(Sounds(world));
+        var sound = Assert.Single(world.Sounds());
         Assert.Equal((AudioEventKind.Play, $"piano/{k}"), (sound.Kind, sound.ClipId));
         for (var i = 0; i < 7; i++)
         {
@@ -77,11 +65,11 @@ public class PianoSceneTests
     public void A_key_tapped_while_its_note_sounds_restarts_it_instead_of_overlapping()
     {
         var (world, piano) = Piano();
-        Tap(world, piano.OnbtnPiano, "Btn2");
+        world.Tap("Btn2", piano.OnbtnPiano);
         world.Run(0.5f);
-        Tap(world, piano.OnbtnPiano, "Btn2");
+        world.Tap("Btn2", piano.OnbtnPiano);
 
-        var sounds = Sounds(world);
+        var sounds = world.Sounds();
         Assert.Equal(2, sounds.Count);
         Assert.All(sounds, s => Assert.Equal(AudioEventKind.Play, s.Kind));
         Assert.Equal(2, piano.Piano[1].PlayCount);
@@ -96,12 +84,12 @@ public class PianoSceneTests
     public void A_mode_button_shows_itself_selected_and_its_own_pictures(string mode, string nine)
     {
         var (world, piano) = Piano();
-        Tap(world, piano.OnbtnPiano, "Birds");
-        Tap(world, piano.OnbtnPiano, mode);
+        world.Tap("Birds", piano.OnbtnPiano);
+        world.Tap(mode, piano.OnbtnPiano);
         Assert.Equal(nine, Nine(piano));
 
         // Tapping the mode that is already selected leaves all nine as they are.
-        Tap(world, piano.OnbtnPiano, mode);
+        world.Tap(mode, piano.OnbtnPiano);
         Assert.Equal(nine, Nine(piano));
     }
 
@@ -121,12 +109,12 @@ public class PianoSceneTests
     public void Next_loads_the_first_floor_and_the_other_control_the_road()
     {
         var (world, piano) = Piano();
-        Tap(world, piano.OnbtnPiano, "next");
+        world.Tap("next", piano.OnbtnPiano);
         world.Step(Fixture.Frame);
         Assert.Equal("1st floor", world.Scenes.Current!.Name);
 
         (world, piano) = Piano();
-        Tap(world, piano.ONbtnNext, "anything");
+        world.Tap("anything", piano.ONbtnNext);
         world.Step(Fixture.Frame);
         Assert.Equal("Road Scene", world.Scenes.Current!.Name);
     }
@@ -142,11 +130,11 @@ public class PianoSceneTests
     public void Other_names_change_nothing(string name)
     {
         var (world, piano) = Piano();
-        Tap(world, piano.OnbtnPiano, name);
+        world.Tap(name, piano.OnbtnPiano);
         world.Step(Fixture.Frame);
 
         Assert.Equal("Piano", world.Scenes.Current!.Name);
-        Assert.Empty(Sounds(world));
+        Assert.Empty(world.Sounds());
         Assert.Equal("011100100", Nine(piano));
         Assert.All(piano.Press, p => Assert.False(p.ActiveSelf));
         Assert.All(piano.water, w => Assert.Equal(0, w.PlayCount));

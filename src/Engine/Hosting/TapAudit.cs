@@ -1,0 +1,197 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace HotelHop.Engine;
+
+/// <summary>
+/// Looks for pictures that do nothing. For each scene it taps every visible picture through the real
+/// pointer path, each time on a freshly loaded scene, and compares the next second with the same
+/// second untouched: a tap that changes nothing seen (no picture moved, turned, swapped, tinted,
+/// shown or hidden) and nothing heard is a dead picture. It also checks that the scene moves by itself:
+/// two frames some way apart must differ.
+/// </summary>
+public sealed class TapAudit
+{
+    private const int _seed = 19;
+    private readonly GameDriver _driver;
+
+    /// <summary>An audit over a booted game.</summary>
+    public TapAudit(GameDriver driver)
+    {
+        _driver = driver;
+        if (driver.CurrentScene is null)
+        {
+            driver.Boot();
+        }
+    }
+
+    /// <summary>Game time after a load before anything is looked at (loading screens lift).</summary>
+    public double Settle { get; init; } = 6;
+
+    /// <summary>How long after a tap its answer may take to show, in seconds.</summary>
+    public double Window { get; init; } = 1;
+
+    /// <summary>How far apart the two frames of the idle check are, in seconds.</summary>
+    public double IdleGap { get; init; } = 0.7;
+
+    /// <summary>Audits one scene by name.</summary>
+    public TapAuditReport Audit(string scene)
+    {
+        var world = _driver.World;
+        Prepare(scene);
+        var pictures = VisiblePictures(world);
+        var frames = HeadlessHost.FramesFor(Window) + 2;
+        var idleFrame = HeadlessHost.FramesFor(IdleGap);
+        var baseline = Record(frames, null, out var baselineSounds, out _);
+        var moving = baseline[0] != baseline[Math.Min(idleFrame, frames - 1)];
+
+        var dead = new List<string>();
+        foreach (var (path, point) in pictures)
+        {
+            Prepare(scene);
+            var looks = Record(frames, point, out var sounds, out var left);
+            if (!left && looks.SequenceEqual(baseline) && !Heard(sounds, baselineSounds))
+            {
+                dead.Add($"{path} at ({point.X.ToString("0", CultureInfo.InvariantCulture)}, {point.Y.ToString("0", CultureInfo.InvariantCulture)})");
+            }
+        }
+
+        return new TapAuditReport(scene, pictures.Count, dead, moving);
+    }
+
+    private void Prepare(string scene)
+    {
+        var world = _driver.World;
+        world.Random.Reseed(_seed);
+        _driver.LoadScene(scene);
+        _driver.Wait(Settle);
+        world.Random.Reseed(_seed);
+        _driver.Audio.Clear();
+    }
+
+    private long[] Record(int frames, Vector2? tap, out List<(AudioEventKind, string, string)> sounds, out bool left)
+    {
+        var world = _driver.World;
+        var scene = world.Scenes.Current;
+        var looks = new long[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            if (tap is { } point && i < 2)
+            {
+                world.Input.QueuePointer(i == 0 ? PointerPhase.Began : PointerPhase.Ended, point);
+            }
+
+            _driver.RunFrames(1);
+            looks[i] = SceneLook.Of(world);
+        }
+
+        left = world.Scenes.Current != scene;
+        sounds = _driver.Audio.Events
+            .Where(static e => e.Kind is AudioEventKind.Play or AudioEventKind.OneShot)
+            .Select(static e => (e.Kind, e.SourcePath, e.ClipId))
+            .ToList();
+        return looks;
+    }
+
+    private static bool Heard(List<(AudioEventKind, string, string)> sounds, List<(AudioEventKind, string, string)> baseline)
+    {
+        var left = new List<(AudioEventKind, string, string)>(baseline);
+        foreach (var sound in sounds)
+        {
+            if (!left.Remove(sound))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The pictures a child sees: drawn, not see-through, on screen, smaller than half the screen, and
+    /// on top at their own centre; each with the screen point a tap goes to.
+    /// </summary>
+    private static List<(string Path, Vector2 Point)> VisiblePictures(World world)
+    {
+        var all = new List<Image>();
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Collect(roots[i], all);
+        }
+
+        var screenArea = (float)world.Screen.Width * world.Screen.Height;
+        var result = new List<(string, Vector2)>();
+        foreach (var image in all)
+        {
+            var (min, max) = SceneLook.ScreenBox(world, image);
+            var size = max - min;
+            var centre = (min + max) / 2;
+            if (size.X * size.Y > screenArea / 2 || size.X < 4 || size.Y < 4
+                || centre.X < 1 || centre.Y < 1 || centre.X > world.Screen.Width - 1 || centre.Y > world.Screen.Height - 1)
+            {
+                continue;
+            }
+
+            if (TopAt(world, all, centre) is { } top && Within(top.GameObject, image.GameObject))
+            {
+                result.Add((image.GameObject.Path, centre));
+            }
+        }
+
+        return result;
+    }
+
+    private static void Collect(GameObject gameObject, List<Image> into)
+    {
+        if (!gameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Image { Enabled: true, Sprite: not null } image && image.Color.A > 0.05f)
+            {
+                into.Add(image);
+            }
+        }
+
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            Collect(transform.GetChild(i).GameObject, into);
+        }
+    }
+
+    /// <summary>The picture drawn last under the point: what the child sees there, whether it catches the finger or not.</summary>
+    private static Image? TopAt(World world, List<Image> drawOrder, Vector2 screen)
+    {
+        Image? top = null;
+        foreach (var image in drawOrder)
+        {
+            var point = world.CameraFor(image.GameObject).ScreenToWorld(screen);
+            var local = image.Transform.InverseTransformPoint(point);
+            if (MathF.Abs(local.X) <= image.Size.X / 2 && MathF.Abs(local.Y) <= image.Size.Y / 2)
+            {
+                top = image;
+            }
+        }
+
+        return top;
+    }
+
+    private static bool Within(GameObject inner, GameObject outer)
+    {
+        for (var t = inner.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == outer)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
