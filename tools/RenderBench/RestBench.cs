@@ -61,15 +61,7 @@ public static class RestBench
 
     private static Process Start(string assembly, string dir, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(assembly);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(dir, "data");
-        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(dir, "config");
+        var start = GameProcess.For(assembly, dir, args);
         var process = Process.Start(start)!;
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };

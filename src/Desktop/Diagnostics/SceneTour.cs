@@ -64,7 +64,9 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
                 var load = Stopwatch.GetTimestamp();
                 var settledBefore = textures.SettleMilliseconds;
                 world.Scenes.LoadScene(name);
-                Frame(true);
+                world.Step(FixedStepClock.Step);
+                var buildMs = Stopwatch.GetElapsedTime(load).TotalMilliseconds;
+                Draw(true);
                 var firstMs = Stopwatch.GetElapsedTime(load).TotalMilliseconds;
                 var texturesMs = textures.SettleMilliseconds - settledBefore;
                 var earlyMax = 0.0;
@@ -76,7 +78,7 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
                 Skip();
                 var (offP50, offP99) = Frames(false);
                 var (onP50, onP99) = Frames(true);
-                lines.Add(Invariant($"scene \"{name}\" round {round} first_ms {firstMs:0.000} textures_ms {texturesMs:0.000} early_max_ms {earlyMax:0.000} p50 {onP50:0.000} p99 {onP99:0.000} off_p50 {offP50:0.000} off_p99 {offP99:0.000} layered {renderer.LayeredLastFrame} drawn {renderer.DrawnLastFrame}"));
+                lines.Add(Invariant($"scene \"{name}\" round {round} first_ms {firstMs:0.000} build_ms {buildMs:0.000} textures_ms {texturesMs:0.000} early_max_ms {earlyMax:0.000} p50 {onP50:0.000} p99 {onP99:0.000} off_p50 {offP50:0.000} off_p99 {offP99:0.000} layered {renderer.LayeredLastFrame} drawn {renderer.DrawnLastFrame}"));
             }
 
             if (round == 0)
@@ -177,12 +179,18 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
     {
         var start = Stopwatch.GetTimestamp();
         world.Step(FixedStepClock.Step);
+        Draw(savings);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>The picture of the world as it stands, drawn and shown as the window does.</summary>
+    private void Draw(bool savings)
+    {
         textures.UploadDecoded(DesktopHost.UploadMillisecondsPerFrame);
         renderer.Savings = savings;
         Raylib.BeginDrawing();
         renderer.Draw(world, Box(world));
         Raylib.EndDrawing();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private (double P50, double P99) Frames(bool savings)
