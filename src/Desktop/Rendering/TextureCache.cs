@@ -221,7 +221,7 @@ public sealed class TextureCache : IDisposable
         // They are made here, off the draw thread: the software renderer takes milliseconds for each
         // texture's mipmaps, however small, and uploads ready ones in a fraction of that.
         var opaque = IsOpaque(image);
-        Raylib.ImageMipmaps(ref image);
+        Mipmaps.Make(ref image);
         return new DecodedPicture(image, opaque, null);
     }
 
