@@ -78,7 +78,7 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
                 Skip();
                 var (offP50, offP99) = Frames(false);
                 var (onP50, onP99) = Frames(true);
-                lines.Add(Invariant($"scene \"{name}\" round {round} first_ms {firstMs:0.000} build_ms {buildMs:0.000} textures_ms {texturesMs:0.000} early_max_ms {earlyMax:0.000} p50 {onP50:0.000} p99 {onP99:0.000} off_p50 {offP50:0.000} off_p99 {offP99:0.000} layered {renderer.LayeredLastFrame} drawn {renderer.DrawnLastFrame}"));
+                lines.Add(Invariant($"scene \"{name}\" round {round} first_ms {firstMs:0.000} build_ms {buildMs:0.000} textures_ms {texturesMs:0.000} early_max_ms {earlyMax:0.000} p50 {onP50:0.000} p99 {onP99:0.000} off_p50 {offP50:0.000} off_p99 {offP99:0.000} layered {renderer.LayeredLastFrame} drawn {renderer.DrawnLastFrame} changed {renderer.ChangedLastFrame}"));
             }
 
             if (round == 0)
