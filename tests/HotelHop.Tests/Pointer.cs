@@ -15,9 +15,13 @@ internal static class Pointer
     /// The live object with that name (or path ending, such as "picker/Button"): an active one before
     /// a switched-off one, and of those the one made first.
     /// </summary>
-    public static GameObject Find(this World world, string name) =>
-        world.Objects.Where(o => !o.IsDestroyed && (o.Name == name || o.Path.EndsWith("/" + name, StringComparison.Ordinal)))
-            .OrderByDescending(o => o.ActiveInHierarchy).First();
+    public static GameObject Find(this World world, string name)
+    {
+        var found = world.Objects.Where(o => !o.IsDestroyed && (o.Name == name || o.Path.EndsWith("/" + name, StringComparison.Ordinal)))
+            .OrderByDescending(o => o.ActiveInHierarchy).FirstOrDefault();
+        Assert.True(found is not null, $"nothing in the world is called \"{name}\"");
+        return found;
+    }
 
     /// <summary>Where the object's centre is on the screen, in pixels (origin bottom left).</summary>
     public static Vector2 ScreenPoint(this World world, GameObject o)

@@ -111,8 +111,8 @@ window_checks() {
     "${null_sound[@]}" "${folders[@]}" dotnet "$game" --log "$work/resize.log" --dump-ui "$work/ui.json" > "$work/resize.out" 2>&1 &
     game_pid=$!
     resized=true
-    # The game sizes its window for its logical screen once it runs; resize only after that.
-    if wait_for "$work/resize.log" "for the logical screen" 30 && window=$(xdotool search --sync --name '^Hotel Hop$' | head -n 1); then
+    # The game names its logical screen once it runs; resize only after that.
+    if wait_for "$work/resize.log" "logical screen now" 30 && window=$(xdotool search --sync --name '^Hotel Hop$' | head -n 1); then
         for size in "1 1" "7000 5000" "1280 768"; do
             set -- $size
             touch "$work/marker"
@@ -216,7 +216,7 @@ window_monkey() {
     local seconds=${FAULTKIT_MONKEY_SECONDS:-20} alive=true window deadline
     "${null_sound[@]}" "${folders[@]}" dotnet "$game" --log "$work/monkey.log" --dump-ui "$work/ui.json" > "$work/monkey.out" 2>&1 &
     game_pid=$!
-    if wait_for "$work/monkey.log" "for the logical screen" 30 && window=$(xdotool search --sync --name '^Hotel Hop$' | head -n 1); then
+    if wait_for "$work/monkey.log" "logical screen now" 30 && window=$(xdotool search --sync --name '^Hotel Hop$' | head -n 1); then
         deadline=$((SECONDS + seconds))
         RANDOM=15
         while [ "$SECONDS" -lt "$deadline" ]; do

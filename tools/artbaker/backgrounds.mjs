@@ -116,8 +116,9 @@ const SCENES = {
     for (let y = 210; y < 590; y += 40) s += `<rect x="1060" y="${y}" width="140" height="8" rx="4" fill="#e0f2fe"/>`;
     return s;
   }],
-  playground: ['playground: grass, fence, sky (sun, clouds, trees and flowers are scene objects)', () => {
+  playground: ['playground: grass, a hill the rides stand on, fence, sky (sun, clouds, trees and flowers are scene objects)', () => {
     let s = outdoors('#7dd3fc', '#e0f2fe', '#4ade80');
+    s += `<path d="M40 440 C120 250 230 236 400 236 C570 236 680 250 760 440 z" fill="#86efac"/><path d="M120 300 C220 246 580 246 680 300" fill="none" stroke="#bbf7d0" stroke-width="6" stroke-linecap="round"/>`;
     for (let x = 0; x < W; x += 50) s += `<rect x="${x}" y="420" width="30" height="110" rx="8" fill="#fef3c7"/>`;
     s += `<rect x="0" y="450" width="${W}" height="14" fill="#fde68a"/><rect x="0" y="494" width="${W}" height="14" fill="#fde68a"/>`;
     return s;

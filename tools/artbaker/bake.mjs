@@ -10,6 +10,7 @@ import { bakeObjects } from './objects.mjs';
 import { bakeFamily, bakeWardrobe } from './family.mjs';
 import { bakeBackgrounds } from './backgrounds.mjs';
 import { bakeScenery } from './scenery.mjs';
+import { bakeFeelings } from './feelings.mjs';
 import { writeSection, pascal, writeCatalogueClass } from './catalogue.mjs';
 
 const here = path.dirname(fileURLToPath(import.meta.url));
@@ -26,6 +27,7 @@ bakeFamily();
 bakeWardrobe();
 bakeBackgrounds();
 bakeScenery();
+bakeFeelings();
 
 // Window icon: the bellhop bell in front of a small hotel.
 const icon = appIconSvg();

@@ -215,7 +215,7 @@ const HATS = [
      <path d="M64 40 q-2 -40 36 -38 q38 -2 36 38 z" fill="#b45309" stroke="#00000033" stroke-width="2"/><rect x="64" y="28" width="72" height="8" fill="#451a03"/>`],
 ];
 
-const FACES = [
+export const FACES = [
   ['normal', 'slightly-smiling-face'], ['smile', 'grinning-face-with-big-eyes'], ['shock', 'astonished-face'],
   ['angry', 'angry-face'], ['sad', 'frowning-face'],
 ];

@@ -24,6 +24,9 @@ export function bakeScenery() {
     writePng(`ui/back_${colour}`, 128, 128, recoloured('left-arrow', 128, { '#00a6ed': fill }), `left arrow on a ${colour} square`);
   }
 
+  // A light bulb switched off, in greys.
+  writePng('ui/light_bulb_off', 128, 128, recoloured('light-bulb', 128, { '#fcd53f': '#c8c8cc', '#ffb02e': '#a8a8ae', '#fff478': '#e4e4e7' }), 'light bulb, switched off (grey)');
+
   // A round button in light greys, made to be tinted to any colour.
   writePng('ui/button_plain', 160, 160, `<circle cx="80" cy="84" r="72" fill="#00000033"/><circle cx="80" cy="78" r="72" fill="#d4d4d4"/><circle cx="80" cy="72" r="58" fill="#ffffff"/>`, 'round button base in white and grey, for tinting');
 

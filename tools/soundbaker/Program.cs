@@ -221,19 +221,82 @@ for (int i = 0; i < 9; i++)
     Save("music/theme", music, $"gentle background tune, loops seamlessly every {16 * Bar:F1} s", peak: 0.35);
 }
 
-// ---- Living scenery: taps on loose pictures, and the quiet beds under the music (8 s loops) ----
-Save("sfx/rustle1", Scenery.Rustle(1), "leaves rustling", peak: 0.4);
-Save("sfx/rustle2", Scenery.Rustle(2), "leaves rustling, second take", peak: 0.4);
+// ---- Living scenery: birds and bubbles, and the quiet beds of the pool, the music rooms and the toy shop (8 s loops) ----
 Save("sfx/chirp1", Scenery.Chirp(1), "a small bird's tweet", peak: 0.4);
 Save("sfx/chirp2", Scenery.Chirp(2), "a small bird's tweet, second take", peak: 0.4);
 Save("sfx/blub", Scenery.Blub(), "bubbles rising in water", peak: 0.45);
-Save("sfx/puff", Scenery.Puff(), "a soft puff of air", peak: 0.45);
-Save("sfx/creak1", Scenery.Creak(1), "a wooden creak", peak: 0.4);
-Save("sfx/creak2", Scenery.Creak(2), "a wooden creak, second take", peak: 0.4);
 Save("beds/pool", Scenery.Water(), "sound bed: water lapping, loops every 8 s", peak: 0.3);
 Save("beds/music_room", Scenery.Room(), "sound bed: a quiet room with a window open, loops every 8 s", peak: 0.25);
 Save("beds/toy_shop", FoldLoop(Render(soundFont, Melody(0, 55, (0, 1, 79), (3, 1, 76), (5, 1, 84), (8, 1, 72), (11, 1, 77), (13, 1, 81)).ToList(), 10.5,
     new Dictionary<int, int> { [0] = 10 }), 8), "sound bed: a music box far away in the toy shop, loops every 8 s", peak: 0.25);
+
+// ---- The family's voices: takes a figure picks from, never the same twice in a row ----
+(string Id, string Text, string Variant, int Pitch, int Speed, string Description)[] words =
+[
+    ("hi1", "hi!", "Annie", 70, 150, "\"hi!\""),
+    ("hi2", "hello!", "Annie", 65, 160, "\"hello!\""),
+    ("hi3", "hiya!", "Andy", 60, 150, "\"hiya!\""),
+    ("yay1", "yay!", "Annie", 80, 150, "\"yay!\""),
+    ("yay2", "wow!", "Andy", 65, 140, "\"wow!\""),
+    ("giggle1", "hee hee hee", "Annie", 85, 230, "a giggle, \"hee hee hee\""),
+    ("giggle2", "ha ha ha", "Andy", 70, 240, "a laugh, \"ha ha ha\""),
+    ("giggle3", "tee hee", "Annie", 90, 200, "a giggle, \"tee hee\""),
+    ("whee1", "wheeeee!", "Annie", 85, 130, "carried up: \"wheee!\""),
+    ("whee2", "woo hoo!", "Andy", 70, 150, "carried up: \"woo hoo!\""),
+    ("hup", "hup!", "Andy", 60, 160, "set down: \"hup!\""),
+    ("there", "there!", "Annie", 65, 160, "set down: \"there!\""),
+];
+foreach (var (id, text, variant, pitch, speed, description) in words)
+{
+    Save($"voice/{id}", Voices.Say(text, variant, pitch, speed), $"voice: {description}", peak: 0.6);
+}
+for (int t = 1; t <= 3; t++)
+{
+    Save($"voice/hum{t}", Voices.Hum(t), $"voice: a hummed little tune, take {t}", peak: 0.45);
+}
+(string Id, string Text, int Cents, string Description)[] babble =
+[
+    ("babble1", "ba ba", 500, "babbling \"ba ba\""),
+    ("babble2", "goo goo", 550, "babbling \"goo goo\""),
+    ("babble3", "da da da", 450, "babbling \"da da da\""),
+];
+foreach (var (id, text, cents, description) in babble)
+{
+    Save($"baby/{id}", Voices.Say(text, "Annie", 99, 120, cents, 0.9), $"baby: {description}", peak: 0.55);
+}
+for (int t = 1; t <= 3; t++)
+{
+    Save($"baby/coo{t}", Voices.Coo(t), $"baby: a soft coo, take {t}", peak: 0.45);
+    Save($"baby/giggle{t}", Voices.BabyGiggle(t), $"baby: a bubbly giggle, take {t}", peak: 0.5);
+}
+
+// ---- What scenery says when tapped: creaks, rustles, puffs, chimes, knocks and squeaks ----
+for (int t = 1; t <= 3; t++)
+{
+    Save($"touch/creak{t}", Voices.Creak(t), $"a chair or bed creaks, take {t}", peak: 0.45);
+}
+for (int t = 1; t <= 2; t++)
+{
+    Save($"touch/rustle{t}", Voices.Rustle(t), $"leaves rustle, take {t}", peak: 0.4);
+    Save($"touch/puff{t}", Voices.Puff(t), $"a soft puff of air, take {t}", peak: 0.5);
+    Save($"touch/chime{t}", Voices.Chime(t), $"a small bright chime, take {t}", peak: 0.4);
+    Save($"touch/knock{t}", Voices.Knock(t), $"a knock on wood, take {t}", peak: 0.5);
+    Save($"touch/squeak{t}", Voices.Squeak(t), $"a toy squeaks, take {t}", peak: 0.4);
+}
+
+// ---- Quiet beds under the music, one per kind of place; each loops every 8 s ----
+(string Id, string Description)[] beds =
+[
+    ("birds", "birdsong and a soft breeze"), ("street", "a breeze, distant cars and a few birds"),
+    ("murmur", "guests talking far off and a clock"), ("lounge", "a few guests talking quietly"),
+    ("bedroom", "a ticking clock, air and a bird outside"), ("dressing", "air and a far-off music box"),
+    ("aquarium", "bubbles rising in an aquarium"), ("fair", "a breeze, children far off and birds"),
+    ("corridor", "the hum of a long corridor and distant voices"), ("kitchen", "a dining room: talk and clinking cups"),
+];
+foreach (var (id, description) in beds)
+{
+    Save($"beds/{id}", Voices.Bed(id), $"sound bed: {description}, loops every 8 s", peak: 0.3);
+}
 
 // ---- Index and catalogue ----
 baked.Sort((a, b) => string.CompareOrdinal(a.Id, b.Id));

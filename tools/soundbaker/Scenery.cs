@@ -3,30 +3,12 @@ using static HotelHop.SoundBaker.Effects;
 namespace HotelHop.SoundBaker;
 
 /// <summary>
-/// Sounds of living scenery: what loose pictures say when tapped (leaves, birds, bubbles, a cloud's
-/// puff) and the quiet sound beds of the pool, the music rooms and the toy shop, which loop under the music.
+/// Sounds of living scenery: what loose pictures say when tapped (a bird, bubbles)
+/// and the quiet sound beds of the pool, the music rooms and the toy shop, which loop under the music.
 /// </summary>
 internal static class Scenery
 {
     private const double Tau = 2 * Math.PI;
-
-    /// <summary>Leaves rustling: a few quick brushes of high noise.</summary>
-    public static float[] Rustle(int take)
-    {
-        double len = 0.55 + 0.1 * take;
-        double[] brushes = take == 1 ? [0, 0.12, 0.27] : [0, 0.09, 0.2, 0.36];
-        return Band(len, 80 + take, _ => 1800, _ => 8000, t =>
-        {
-            double e = 0;
-            foreach (var b in brushes)
-            {
-                double u = t - b;
-                e += u < 0 ? 0 : Attack(u, 0.02) * Decay(u, 14);
-            }
-
-            return 2.2 * e * Math.Min(1, (len - t) / 0.05);
-        });
-    }
 
     /// <summary>A small bird's tweet: quick rising whistles.</summary>
     public static float[] Chirp(int take)
@@ -49,17 +31,6 @@ internal static class Scenery
         Sweep(0.12, t => 280 + 5000 * t, t => Math.Sin(Math.PI * t / 0.12) * 0.5),
         Audio.Silence(0.06),
         Sweep(0.1, t => 380 + 6000 * t, t => Math.Sin(Math.PI * t / 0.1) * 0.4));
-
-    /// <summary>A soft puff of air, as a cloud is poked.</summary>
-    public static float[] Puff() => Noise(0.5, 90, t => 1400 * Decay(t, 4) + 200, t => Attack(t, 0.04) * Decay(t, 7) * 2.5);
-
-    /// <summary>A wooden creak, as a chair or a deck takes a poke: a rough low tone that bends.</summary>
-    public static float[] Creak(int take)
-    {
-        double len = 0.32 + 0.06 * take, from = 170 + 40 * take, to = from * (take == 1 ? 1.5 : 0.7);
-        return Sweep(len, t => from + (to - from) * t / len, t => Attack(t, 0.02) * Math.Min(1, (len - t) / 0.06) * (0.6 + 0.4 * Math.Sin(Tau * 38 * t)) * 0.5,
-            ph => Math.Sin(ph) + 0.5 * Math.Sin(2 * ph) + 0.33 * Math.Sin(3 * ph) + 0.25 * Math.Sin(5 * ph));
-    }
 
     /// <summary>A loop of the given length from a sound a little longer: its end is blended into its start.</summary>
     public static float[] Seamless(float[] x, double seconds)

@@ -65,19 +65,30 @@ public static class HeadlessCommand
     /// </summary>
     private static int AuditTaps(IReadOnlyList<string> names, TextWriter output, TextWriter error)
     {
-        var driver = new GameDriver(CreateWorld, new PlayOptions { Ads = AdFill.Failing });
-        var scenes = driver.World.Scenes.BuildList.Scenes.Select(static s => s.Name).ToList();
-        if (names.FirstOrDefault(n => driver.World.Scenes.BuildList.Find(n) is null) is { } unknown)
+        var errors = new List<string>();
+        GameDriver? last = null;
+        GameDriver NewGame()
+        {
+            if (last is not null)
+            {
+                errors.AddRange(last.ErrorsSince(0).Select(static e => e.Text));
+            }
+
+            last = new GameDriver(CreateWorld, new PlayOptions { Ads = AdFill.Failing });
+            return last;
+        }
+
+        var buildList = HotelHopGame.CreateBuildList();
+        if (names.FirstOrDefault(n => buildList.Find(n) is null) is { } unknown)
         {
             error.WriteLine($"scene not found: \"{unknown}\"");
             return ScriptResult.Malformed;
         }
 
-        var audit = new TapAudit(driver);
-        var mark = driver.MarkLog();
+        var audit = new TapAudit(NewGame);
         var clean = true;
         var dead = 0;
-        foreach (var scene in names.Count > 0 ? names : scenes)
+        foreach (var scene in names.Count > 0 ? names : buildList.Scenes.Select(static s => s.Name))
         {
             var report = audit.Audit(scene);
             clean &= report.Clean;
@@ -88,10 +99,10 @@ public static class HeadlessCommand
             }
         }
 
-        var errors = driver.ErrorsSince(mark);
+        errors.AddRange(last?.ErrorsSince(0).Select(static e => e.Text) ?? []);
         foreach (var entry in errors)
         {
-            error.WriteLine("error logged: " + entry.Text);
+            error.WriteLine("error logged: " + entry);
         }
 
         output.WriteLine($"tap audit: {dead} dead pictures{(clean ? string.Empty : "; not clean")}{(errors.Count > 0 ? $"; {errors.Count} errors logged" : string.Empty)}");

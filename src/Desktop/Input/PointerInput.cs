@@ -12,25 +12,19 @@ namespace HotelHop.Desktop.Input;
 /// trackpad's pinch, which arrives as scrolling) becomes a two-finger pinch; a touch screen that
 /// reports several fingers gives them as they are.
 /// </summary>
-public sealed class PointerInput : IDisposable
+public sealed class PointerInput
 {
     private const int MaxTouches = 10;
-
-    // Presses the window library saw while the event queue had still delivered nothing: after this
-    // many the queue is taken as deaf here and the button is read once a frame instead.
-    private const int UnconfirmedPressLimit = 3;
 
     private readonly World _world;
     private readonly DeveloperLog _log;
     private readonly PinchGesture _pinch = new();
     private readonly PointerSteps _steps = new();
+    private readonly MouseFinger _mouse;
     private readonly List<ButtonEvent> _events = new();
     private readonly Touch[] _touches = new Touch[MaxTouches * 2];
-    private IButtonEventSource? _source;
-    private bool _sourceHeard;
-    private int _unconfirmedPresses;
-
-    private bool _mouseDown;
+    private readonly IButtonEventSource? _source;
+    private bool _deafNoted;
 
     private readonly int[] _ids = new int[MaxTouches];
     private readonly Vector2[] _positions = new Vector2[MaxTouches];
@@ -39,31 +33,27 @@ public sealed class PointerInput : IDisposable
     private int _count;
     private int _previousCount;
 
-    /// <summary>Feeds the world's input, with presses and releases from the given queue where there is one.</summary>
+    /// <summary>Feeds the world's input, with presses and releases from the given queue (which the caller owns) where there is one.</summary>
     public PointerInput(World world, IButtonEventSource? source, DeveloperLog log)
     {
         _world = world;
         _source = source;
         _log = log;
+        _mouse = new MouseFinger(_steps, source is not null);
     }
 
     /// <summary>Reads the mouse, wheel and touch screen once per drawn frame and queues the pointer actions.</summary>
     public void Poll(in Letterbox box)
     {
         var window = Raylib.GetMousePosition();
-        if (_source is not null)
+        _events.Clear();
+        _source?.Drain(_events);
+        _mouse.Frame(_events, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left), window, box);
+        // A deaf queue is still drained, so that nothing it might yet deliver piles up unread.
+        if (_mouse.QueueDeaf && !_deafNoted)
         {
-            ReadQueue(box);
-        }
-
-        if (_source is null || !_sourceHeard)
-        {
-            ReadButton(box, window);
-        }
-
-        if (_mouseDown)
-        {
-            _steps.Move(box.WindowToLogicalClamped(window));
+            _deafNoted = true;
+            _log.Warning("pointer: the X server's raw button events do not arrive; the button is read once a frame");
         }
 
         var wheel = Raylib.GetMouseWheelMove();
@@ -113,55 +103,6 @@ public sealed class PointerInput : IDisposable
         }
 
         _world.Input.SetTouches(touches[..count]);
-    }
-
-    /// <inheritdoc />
-    public void Dispose() => _source?.Dispose();
-
-    /// <summary>Takes the queue's presses and releases; a press on a bar is not on the game, so only presses on the picture start a finger.</summary>
-    private void ReadQueue(in Letterbox box)
-    {
-        _events.Clear();
-        _source!.Drain(_events);
-        if (_events.Count > 0)
-        {
-            _sourceHeard = true;
-        }
-
-        foreach (var e in _events)
-        {
-            if (e.Pressed && !_mouseDown && box.Contains(e.WindowPosition))
-            {
-                _mouseDown = true;
-                _steps.Press(box.WindowToLogical(e.WindowPosition));
-            }
-            else if (!e.Pressed && _mouseDown)
-            {
-                _mouseDown = false;
-                _steps.Release(box.WindowToLogicalClamped(e.WindowPosition));
-            }
-        }
-    }
-
-    /// <summary>The button as it stands this frame: a press and release between two frames is not seen here.</summary>
-    private void ReadButton(in Letterbox box, Vector2 window)
-    {
-        if (!_mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left) && box.Contains(window))
-        {
-            _mouseDown = true;
-            _steps.Press(box.WindowToLogical(window));
-            if (_source is not null && ++_unconfirmedPresses >= UnconfirmedPressLimit)
-            {
-                _log.Warning("pointer: the X server's raw button events do not arrive; the button is read once a frame");
-                _source.Dispose();
-                _source = null;
-            }
-        }
-        else if (_mouseDown && !Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            _mouseDown = false;
-            _steps.Release(box.WindowToLogicalClamped(window));
-        }
     }
 
     private int ScreenTouches(Span<Touch> touches, bool firstOfFrame)

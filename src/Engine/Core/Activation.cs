@@ -9,6 +9,9 @@ internal sealed class Activation(World world)
 {
     private readonly List<GameObject> _changed = new();
 
+    // Copies of the changed list, one per level of re-entry, kept for reuse so that switching a picture costs no garbage.
+    private readonly Stack<List<GameObject>> _spare = new();
+
     /// <summary>Recomputes the flags of the subtree of the given object and calls what changed.</summary>
     public void Refresh(GameObject gameObject)
     {
@@ -21,11 +24,15 @@ internal sealed class Activation(World world)
         }
 
         // Copy: entry points may switch other objects and re-enter this method.
-        var changed = _changed.ToArray();
-        foreach (var changedObject in changed)
+        var changed = _spare.Count > 0 ? _spare.Pop() : new List<GameObject>();
+        changed.AddRange(_changed);
+        for (var i = 0; i < changed.Count; i++)
         {
-            Deliver(changedObject, changedObject.ActiveInHierarchy);
+            Deliver(changed[i], changed[i].ActiveInHierarchy);
         }
+
+        changed.Clear();
+        _spare.Push(changed);
     }
 
     /// <summary>After a scene build: wakes every object that is active in the hierarchy, in hierarchy order.</summary>

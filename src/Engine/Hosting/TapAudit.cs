@@ -13,17 +13,11 @@ namespace HotelHop.Engine;
 public sealed class TapAudit
 {
     private const int _seed = 19;
-    private readonly GameDriver _driver;
+    private readonly Func<GameDriver> _newGame;
+    private GameDriver _driver = null!;
 
-    /// <summary>An audit over a booted game.</summary>
-    public TapAudit(GameDriver driver)
-    {
-        _driver = driver;
-        if (driver.CurrentScene is null)
-        {
-            driver.Boot();
-        }
-    }
+    /// <summary>An audit that plays each scene in a new game from the factory, so that no scene inherits another's state.</summary>
+    public TapAudit(Func<GameDriver> newGame) => _newGame = newGame;
 
     /// <summary>Game time after a load before anything is looked at (loading screens lift).</summary>
     public double Settle { get; init; } = 6;
@@ -37,6 +31,8 @@ public sealed class TapAudit
     /// <summary>Audits one scene by name.</summary>
     public TapAuditReport Audit(string scene)
     {
+        _driver = _newGame();
+        _driver.Boot();
         var world = _driver.World;
         Prepare(scene);
         var pictures = VisiblePictures(world);

@@ -31,6 +31,9 @@ public sealed class EventSystem
     /// <summary>True while a drag is in progress.</summary>
     public bool IsDragging => _dragging;
 
+    /// <summary>The object being dragged now, or null.</summary>
+    public GameObject? DraggedObject => _dragging ? _dragTarget : null;
+
     /// <summary>The topmost visible graphic that the finger would hit at a screen point, or null.</summary>
     public Graphic? RaycastTop(Vector2 screenPosition)
     {

@@ -33,6 +33,9 @@ public sealed class Cap : Behaviour
     /// <summary>The yellow cap.</summary>
     public GameObject yellow = null!;
 
+    /// <summary>The splash of the water changing colour; none plays where the scene gives none.</summary>
+    public AudioSource? splash;
+
     /// <inheritdoc />
     protected override void OnDrag(PointerEventData eventData) => DragRules.FollowPointer(Transform, eventData);
 
@@ -65,5 +68,6 @@ public sealed class Cap : Behaviour
         blue.Transform.LocalPosition = BlueHome;
         purple.Transform.LocalPosition = PurpleHome;
         yellow.Transform.LocalPosition = YellowHome;
+        splash?.Play();
     }
 }

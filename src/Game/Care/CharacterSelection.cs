@@ -5,7 +5,8 @@ namespace HotelHop.Game.Care;
 /// <summary>
 /// The wardrobe panel: the category icons show one item panel, and the item buttons put a face,
 /// shirt, glasses or hat on the character, hiding the rest of that group. A shirt changes the
-/// standing and the sitting picture together, so both poses wear the same shirt.
+/// standing and the sitting picture together, so both poses wear the same shirt. Glasses and hats
+/// come off again: a tap on the pair or the hat that is worn alone takes it off.
 /// </summary>
 public sealed class CharacterSelection : Behaviour
 {
@@ -78,27 +79,27 @@ public sealed class CharacterSelection : Behaviour
         if (name == "shirt16") Shirt(15);
         if (name == "shirt17") Shirt(16);
         if (name == "shirt18") Shirt(17);
-        if (name == "glasses1") Wear(glasses, 10, 0);
-        if (name == "glasses2") Wear(glasses, 10, 1);
-        if (name == "glasses3") Wear(glasses, 10, 2);
-        if (name == "glasses4") Wear(glasses, 10, 3);
-        if (name == "glasses5") Wear(glasses, 10, 4);
-        if (name == "glasses6") Wear(glasses, 10, 5);
-        if (name == "glasses7") Wear(glasses, 10, 6);
-        if (name == "glasses8") Wear(glasses, 10, 7);
-        if (name == "glasses9") Wear(glasses, 10, 8);
-        if (name == "glasses10") Wear(glasses, 10, 9);
-        if (name == "hat1") Wear(hat, 11, 0);
-        if (name == "hat2") Wear(hat, 11, 1);
-        if (name == "hat3") Wear(hat, 11, 2);
-        if (name == "hat4") Wear(hat, 11, 3);
-        if (name == "hat5") Wear(hat, 11, 4);
-        if (name == "hat6") Wear(hat, 11, 5);
-        if (name == "hat7") Wear(hat, 11, 6);
-        if (name == "hat8") Wear(hat, 11, 7);
-        if (name == "hat9") Wear(hat, 11, 8);
-        if (name == "hat10") Wear(hat, 11, 9);
-        if (name == "hat11") Wear(hat, 11, 10);
+        if (name == "glasses1") WearOrTakeOff(glasses, 10, 0);
+        if (name == "glasses2") WearOrTakeOff(glasses, 10, 1);
+        if (name == "glasses3") WearOrTakeOff(glasses, 10, 2);
+        if (name == "glasses4") WearOrTakeOff(glasses, 10, 3);
+        if (name == "glasses5") WearOrTakeOff(glasses, 10, 4);
+        if (name == "glasses6") WearOrTakeOff(glasses, 10, 5);
+        if (name == "glasses7") WearOrTakeOff(glasses, 10, 6);
+        if (name == "glasses8") WearOrTakeOff(glasses, 10, 7);
+        if (name == "glasses9") WearOrTakeOff(glasses, 10, 8);
+        if (name == "glasses10") WearOrTakeOff(glasses, 10, 9);
+        if (name == "hat1") WearOrTakeOff(hat, 11, 0);
+        if (name == "hat2") WearOrTakeOff(hat, 11, 1);
+        if (name == "hat3") WearOrTakeOff(hat, 11, 2);
+        if (name == "hat4") WearOrTakeOff(hat, 11, 3);
+        if (name == "hat5") WearOrTakeOff(hat, 11, 4);
+        if (name == "hat6") WearOrTakeOff(hat, 11, 5);
+        if (name == "hat7") WearOrTakeOff(hat, 11, 6);
+        if (name == "hat8") WearOrTakeOff(hat, 11, 7);
+        if (name == "hat9") WearOrTakeOff(hat, 11, 8);
+        if (name == "hat10") WearOrTakeOff(hat, 11, 9);
+        if (name == "hat11") WearOrTakeOff(hat, 11, 10);
     }
 
     private void Panel(GameObject shown)
@@ -115,6 +116,18 @@ public sealed class CharacterSelection : Behaviour
     {
         Wear(shirt, 18, index);
         Wear(shirtsitting, 18, index);
+    }
+
+    // The item worn alone comes off; otherwise the item goes on, alone, as with any other group.
+    private static void WearOrTakeOff(GameObject[] group, int size, int index)
+    {
+        var wornAlone = true;
+        for (var i = 0; i < Math.Min(size, group.Length); i++)
+        {
+            wornAlone &= group[i].ActiveSelf == (i == index);
+        }
+
+        Wear(group, size, wornAlone ? -1 : index);
     }
 
     // Walks the whole group by its fixed size, so a short array stops the click part-way, as a scene fault should.

@@ -37,6 +37,9 @@ public sealed class Eating : Behaviour
     /// <summary>Played when the glass touches the mango.</summary>
     public ParticleSystem particle3 = null!;
 
+    /// <summary>How long the popcorn heap on the tray stays eaten before it is full again.</summary>
+    public const float RefillSeconds = 2f;
+
     // Where the food was picked up: let go off screen, it goes back there.
     private readonly TakenFrom _from = new();
 
@@ -95,7 +98,11 @@ public sealed class Eating : Behaviour
     {
         fried.Transform.GetChild(0).GameObject.GetComponent<Image>()!.Enabled = false;
         eat.Play();
+        Invoke(nameof(FriedGetTrue), RefillSeconds);
     }
+
+    // The tray's heap fills up again, so there is always more to eat.
+    private void FriedGetTrue() => fried.Transform.GetChild(0).GameObject.GetComponent<Image>()!.Enabled = true;
 
     private void EatUp()
     {

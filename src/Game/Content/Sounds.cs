@@ -4,10 +4,48 @@ namespace HotelHop.Game.Content;
 /// <summary>Ids of the baked sounds under assets/sounds/ (path without .ogg); the list is in assets/sounds/index.txt.</summary>
 public static class Sounds
 {
+    /// <summary>baby: babbling &quot;ba ba&quot; (1.1 s)</summary>
+    public const string BabyBabble1 = "baby/babble1";
+    /// <summary>baby: babbling &quot;goo goo&quot; (0.9 s)</summary>
+    public const string BabyBabble2 = "baby/babble2";
+    /// <summary>baby: babbling &quot;da da da&quot; (1.4 s)</summary>
+    public const string BabyBabble3 = "baby/babble3";
+    /// <summary>baby: a soft coo, take 1 (0.7 s)</summary>
+    public const string BabyCoo1 = "baby/coo1";
+    /// <summary>baby: a soft coo, take 2 (0.8 s)</summary>
+    public const string BabyCoo2 = "baby/coo2";
+    /// <summary>baby: a soft coo, take 3 (0.8 s)</summary>
+    public const string BabyCoo3 = "baby/coo3";
+    /// <summary>baby: a bubbly giggle, take 1 (0.6 s)</summary>
+    public const string BabyGiggle1 = "baby/giggle1";
+    /// <summary>baby: a bubbly giggle, take 2 (0.7 s)</summary>
+    public const string BabyGiggle2 = "baby/giggle2";
+    /// <summary>baby: a bubbly giggle, take 3 (0.7 s)</summary>
+    public const string BabyGiggle3 = "baby/giggle3";
+    /// <summary>sound bed: bubbles rising in an aquarium, loops every 8 s (8.0 s)</summary>
+    public const string BedsAquarium = "beds/aquarium";
+    /// <summary>sound bed: a ticking clock, air and a bird outside, loops every 8 s (8.0 s)</summary>
+    public const string BedsBedroom = "beds/bedroom";
+    /// <summary>sound bed: birdsong and a soft breeze, loops every 8 s (8.0 s)</summary>
+    public const string BedsBirds = "beds/birds";
+    /// <summary>sound bed: the hum of a long corridor and distant voices, loops every 8 s (8.0 s)</summary>
+    public const string BedsCorridor = "beds/corridor";
+    /// <summary>sound bed: air and a far-off music box, loops every 8 s (8.0 s)</summary>
+    public const string BedsDressing = "beds/dressing";
+    /// <summary>sound bed: a breeze, children far off and birds, loops every 8 s (8.0 s)</summary>
+    public const string BedsFair = "beds/fair";
+    /// <summary>sound bed: a dining room: talk and clinking cups, loops every 8 s (8.0 s)</summary>
+    public const string BedsKitchen = "beds/kitchen";
+    /// <summary>sound bed: a few guests talking quietly, loops every 8 s (8.0 s)</summary>
+    public const string BedsLounge = "beds/lounge";
+    /// <summary>sound bed: guests talking far off and a clock, loops every 8 s (8.0 s)</summary>
+    public const string BedsMurmur = "beds/murmur";
     /// <summary>sound bed: a quiet room with a window open, loops every 8 s (8.0 s)</summary>
     public const string BedsMusicRoom = "beds/music_room";
     /// <summary>sound bed: water lapping, loops every 8 s (8.0 s)</summary>
     public const string BedsPool = "beds/pool";
+    /// <summary>sound bed: a breeze, distant cars and a few birds, loops every 8 s (8.0 s)</summary>
+    public const string BedsStreet = "beds/street";
     /// <summary>sound bed: a music box far away in the toy shop, loops every 8 s (8.0 s)</summary>
     public const string BedsToyShop = "beds/toy_shop";
     /// <summary>counting blip 8: rising tone C6 (0.3 s)</summary>
@@ -186,10 +224,6 @@ public static class Sounds
     public const string SfxClick3 = "sfx/click3";
     /// <summary>correct: quick rising marimba notes (1.0 s)</summary>
     public const string SfxCorrect = "sfx/correct";
-    /// <summary>a wooden creak (0.4 s)</summary>
-    public const string SfxCreak1 = "sfx/creak1";
-    /// <summary>a wooden creak, second take (0.4 s)</summary>
-    public const string SfxCreak2 = "sfx/creak2";
     /// <summary>lift arrival ding-dong (vibraphone) (1.8 s)</summary>
     public const string SfxDing = "sfx/ding";
     /// <summary>door creak and close (0.8 s)</summary>
@@ -218,12 +252,6 @@ public static class Sounds
     public const string SfxPopper = "sfx/popper";
     /// <summary>water pouring (1.5 s)</summary>
     public const string SfxPour = "sfx/pour";
-    /// <summary>a soft puff of air (0.5 s)</summary>
-    public const string SfxPuff = "sfx/puff";
-    /// <summary>leaves rustling (0.7 s)</summary>
-    public const string SfxRustle1 = "sfx/rustle1";
-    /// <summary>leaves rustling, second take (0.8 s)</summary>
-    public const string SfxRustle2 = "sfx/rustle2";
     /// <summary>drinking slurp through a straw (0.7 s)</summary>
     public const string SfxSlurp = "sfx/slurp";
     /// <summary>magic sparkle twinkle (celesta) (1.5 s)</summary>
@@ -246,6 +274,62 @@ public static class Sounds
     public const string SfxWipe3 = "sfx/wipe3";
     /// <summary>gentle wrong buzz (0.6 s)</summary>
     public const string SfxWrong = "sfx/wrong";
+    /// <summary>a small bright chime, take 1 (1.1 s)</summary>
+    public const string TouchChime1 = "touch/chime1";
+    /// <summary>a small bright chime, take 2 (1.1 s)</summary>
+    public const string TouchChime2 = "touch/chime2";
+    /// <summary>a chair or bed creaks, take 1 (0.4 s)</summary>
+    public const string TouchCreak1 = "touch/creak1";
+    /// <summary>a chair or bed creaks, take 2 (0.4 s)</summary>
+    public const string TouchCreak2 = "touch/creak2";
+    /// <summary>a chair or bed creaks, take 3 (0.5 s)</summary>
+    public const string TouchCreak3 = "touch/creak3";
+    /// <summary>a knock on wood, take 1 (0.4 s)</summary>
+    public const string TouchKnock1 = "touch/knock1";
+    /// <summary>a knock on wood, take 2 (0.4 s)</summary>
+    public const string TouchKnock2 = "touch/knock2";
+    /// <summary>a soft puff of air, take 1 (0.3 s)</summary>
+    public const string TouchPuff1 = "touch/puff1";
+    /// <summary>a soft puff of air, take 2 (0.4 s)</summary>
+    public const string TouchPuff2 = "touch/puff2";
+    /// <summary>leaves rustle, take 1 (0.6 s)</summary>
+    public const string TouchRustle1 = "touch/rustle1";
+    /// <summary>leaves rustle, take 2 (0.7 s)</summary>
+    public const string TouchRustle2 = "touch/rustle2";
+    /// <summary>a toy squeaks, take 1 (0.3 s)</summary>
+    public const string TouchSqueak1 = "touch/squeak1";
+    /// <summary>a toy squeaks, take 2 (0.3 s)</summary>
+    public const string TouchSqueak2 = "touch/squeak2";
+    /// <summary>voice: a giggle, &quot;hee hee hee&quot; (0.5 s)</summary>
+    public const string VoiceGiggle1 = "voice/giggle1";
+    /// <summary>voice: a laugh, &quot;ha ha ha&quot; (0.6 s)</summary>
+    public const string VoiceGiggle2 = "voice/giggle2";
+    /// <summary>voice: a giggle, &quot;tee hee&quot; (0.5 s)</summary>
+    public const string VoiceGiggle3 = "voice/giggle3";
+    /// <summary>voice: &quot;hi!&quot; (0.5 s)</summary>
+    public const string VoiceHi1 = "voice/hi1";
+    /// <summary>voice: &quot;hello!&quot; (0.6 s)</summary>
+    public const string VoiceHi2 = "voice/hi2";
+    /// <summary>voice: &quot;hiya!&quot; (0.7 s)</summary>
+    public const string VoiceHi3 = "voice/hi3";
+    /// <summary>voice: a hummed little tune, take 1 (0.9 s)</summary>
+    public const string VoiceHum1 = "voice/hum1";
+    /// <summary>voice: a hummed little tune, take 2 (0.9 s)</summary>
+    public const string VoiceHum2 = "voice/hum2";
+    /// <summary>voice: a hummed little tune, take 3 (1.1 s)</summary>
+    public const string VoiceHum3 = "voice/hum3";
+    /// <summary>voice: set down: &quot;hup!&quot; (0.5 s)</summary>
+    public const string VoiceHup = "voice/hup";
+    /// <summary>voice: set down: &quot;there!&quot; (0.5 s)</summary>
+    public const string VoiceThere = "voice/there";
+    /// <summary>voice: carried up: &quot;wheee!&quot; (0.5 s)</summary>
+    public const string VoiceWhee1 = "voice/whee1";
+    /// <summary>voice: carried up: &quot;woo hoo!&quot; (0.7 s)</summary>
+    public const string VoiceWhee2 = "voice/whee2";
+    /// <summary>voice: &quot;yay!&quot; (0.6 s)</summary>
+    public const string VoiceYay1 = "voice/yay1";
+    /// <summary>voice: &quot;wow!&quot; (0.6 s)</summary>
+    public const string VoiceYay2 = "voice/yay2";
     /// <summary>xylophone bar A4 (sounds A5) (1.2 s)</summary>
     public const string XylophoneA4 = "xylophone/a4";
     /// <summary>xylophone bar B4 (sounds B5) (1.2 s)</summary>

@@ -124,7 +124,7 @@ public static class Sprites
     public const string BackgroundsPiano = "backgrounds/piano";
     /// <summary>play menu backdrop: fairground sky with bunting (1280x768)</summary>
     public const string BackgroundsPlayMenu = "backgrounds/play_menu";
-    /// <summary>playground: grass, fence, sky (sun, clouds, trees and flowers are scene objects) (1280x768)</summary>
+    /// <summary>playground: grass, a hill the rides stand on, fence, sky (sun, clouds, trees and flowers are scene objects) (1280x768)</summary>
     public const string BackgroundsPlayground = "backgrounds/playground";
     /// <summary>pool: blue water across the floor, waterfall on the right (sun, cloud, palm and cabins are scene objects) (1280x768)</summary>
     public const string BackgroundsPool = "backgrounds/pool";
@@ -502,6 +502,90 @@ public static class Sprites
     public const string FamilyGirl7Sit = "family/girl7_sit";
     /// <summary>grandmother (medium-light skin) standing, hands visible (200x440)</summary>
     public const string FamilyGirl7Stand = "family/girl7_stand";
+    /// <summary>baby: closed eyes, laid over the head for a blink (128x128)</summary>
+    public const string FeelingsBaby1Blink = "feelings/baby1_blink";
+    /// <summary>baby: a delighted face (smiling eyes, cheeks, open laugh), laid over the head (128x128)</summary>
+    public const string FeelingsBaby1Happy = "feelings/baby1_happy";
+    /// <summary>baby: closed eyes, laid over the head for a blink (128x128)</summary>
+    public const string FeelingsBaby2Blink = "feelings/baby2_blink";
+    /// <summary>baby: a delighted face (smiling eyes, cheeks, open laugh), laid over the head (128x128)</summary>
+    public const string FeelingsBaby2Happy = "feelings/baby2_happy";
+    /// <summary>baby: closed eyes, laid over the head for a blink (128x128)</summary>
+    public const string FeelingsBaby3Blink = "feelings/baby3_blink";
+    /// <summary>baby: a delighted face (smiling eyes, cheeks, open laugh), laid over the head (128x128)</summary>
+    public const string FeelingsBaby3Happy = "feelings/baby3_happy";
+    /// <summary>baby: closed eyes, laid over the head for a blink (128x128)</summary>
+    public const string FeelingsBaby4Blink = "feelings/baby4_blink";
+    /// <summary>baby: a delighted face (smiling eyes, cheeks, open laugh), laid over the head (128x128)</summary>
+    public const string FeelingsBaby4Happy = "feelings/baby4_happy";
+    /// <summary>child boy: closed eyes, laid over the head for a blink (128x128)</summary>
+    public const string FeelingsBoy1Blink = "feelings/boy1_blink";
+    /// <summary>child boy: a delighted face (smiling eyes, cheeks, open laugh), laid over the head (128x128)</summary>
+    public const string FeelingsBoy1Happy = "feelings/boy1_happy";
+    /// <summary>child boy: closed eyes, laid over the head for a blink (128x128)</summary>
+    public const string FeelingsBoy2Blink = "feelings/boy2_blink";
+    /// <summary>child boy: a delighted face (smiling eyes, cheeks, open laugh), laid over the head (128x128)</summary>
+    public const string FeelingsBoy2Happy = "feelings/boy2_happy";
+    /// <summary>child boy: closed eyes, laid over the head for a blink (128x128)</summary>
+    public const string FeelingsBoy3Blink = "feelings/boy3_blink";
+    /// <summary>child boy: a delighted face (smiling eyes, cheeks, open laugh), laid over the head (128x128)</summary>
+    public const string FeelingsBoy3Happy = "feelings/boy3_happy";
+    /// <summary>man: closed eyes, laid over the head for a blink (128x128)</summary>
+    public const string FeelingsBoy4Blink = "feelings/boy4_blink";
+    /// <summary>man: a delighted face (smiling eyes, cheeks, open laugh), laid over the head (128x128)</summary>
+    public const string FeelingsBoy4Happy = "feelings/boy4_happy";
+    /// <summary>bearded man: closed eyes, laid over the head for a blink (128x128)</summary>
+    public const string FeelingsBoy5Blink = "feelings/boy5_blink";
+    /// <summary>bearded man: a delighted face (smiling eyes, cheeks, open laugh), laid over the head (128x128)</summary>
+    public const string FeelingsBoy5Happy = "feelings/boy5_happy";
+    /// <summary>blond man: closed eyes, laid over the head for a blink (128x128)</summary>
+    public const string FeelingsBoy6Blink = "feelings/boy6_blink";
+    /// <summary>blond man: a delighted face (smiling eyes, cheeks, open laugh), laid over the head (128x128)</summary>
+    public const string FeelingsBoy6Happy = "feelings/boy6_happy";
+    /// <summary>grandfather: closed eyes, laid over the head for a blink (128x128)</summary>
+    public const string FeelingsBoy7Blink = "feelings/boy7_blink";
+    /// <summary>grandfather: a delighted face (smiling eyes, cheeks, open laugh), laid over the head (128x128)</summary>
+    public const string FeelingsBoy7Happy = "feelings/boy7_happy";
+    /// <summary>child girl: closed eyes, laid over the head for a blink (128x128)</summary>
+    public const string FeelingsGirl1Blink = "feelings/girl1_blink";
+    /// <summary>child girl: a delighted face (smiling eyes, cheeks, open laugh), laid over the head (128x128)</summary>
+    public const string FeelingsGirl1Happy = "feelings/girl1_happy";
+    /// <summary>child girl: closed eyes, laid over the head for a blink (128x128)</summary>
+    public const string FeelingsGirl2Blink = "feelings/girl2_blink";
+    /// <summary>child girl: a delighted face (smiling eyes, cheeks, open laugh), laid over the head (128x128)</summary>
+    public const string FeelingsGirl2Happy = "feelings/girl2_happy";
+    /// <summary>child girl: closed eyes, laid over the head for a blink (128x128)</summary>
+    public const string FeelingsGirl3Blink = "feelings/girl3_blink";
+    /// <summary>child girl: a delighted face (smiling eyes, cheeks, open laugh), laid over the head (128x128)</summary>
+    public const string FeelingsGirl3Happy = "feelings/girl3_happy";
+    /// <summary>red-haired woman: closed eyes, laid over the head for a blink (128x128)</summary>
+    public const string FeelingsGirl4Blink = "feelings/girl4_blink";
+    /// <summary>red-haired woman: a delighted face (smiling eyes, cheeks, open laugh), laid over the head (128x128)</summary>
+    public const string FeelingsGirl4Happy = "feelings/girl4_happy";
+    /// <summary>curly-haired woman: closed eyes, laid over the head for a blink (128x128)</summary>
+    public const string FeelingsGirl5Blink = "feelings/girl5_blink";
+    /// <summary>curly-haired woman: a delighted face (smiling eyes, cheeks, open laugh), laid over the head (128x128)</summary>
+    public const string FeelingsGirl5Happy = "feelings/girl5_happy";
+    /// <summary>woman: closed eyes, laid over the head for a blink (128x128)</summary>
+    public const string FeelingsGirl6Blink = "feelings/girl6_blink";
+    /// <summary>woman: a delighted face (smiling eyes, cheeks, open laugh), laid over the head (128x128)</summary>
+    public const string FeelingsGirl6Happy = "feelings/girl6_happy";
+    /// <summary>grandmother: closed eyes, laid over the head for a blink (128x128)</summary>
+    public const string FeelingsGirl7Blink = "feelings/girl7_blink";
+    /// <summary>grandmother: a delighted face (smiling eyes, cheeks, open laugh), laid over the head (128x128)</summary>
+    public const string FeelingsGirl7Happy = "feelings/girl7_happy";
+    /// <summary>the angry face mask's eyes closed, for a blink (112x112)</summary>
+    public const string FeelingsMaskAngryBlink = "feelings/mask_angry_blink";
+    /// <summary>a laughing face mask, worn for a moment when the wardrobe figure is tapped (112x112)</summary>
+    public const string FeelingsMaskHappy = "feelings/mask_happy";
+    /// <summary>the normal face mask's eyes closed, for a blink (112x112)</summary>
+    public const string FeelingsMaskNormalBlink = "feelings/mask_normal_blink";
+    /// <summary>the sad face mask's eyes closed, for a blink (112x112)</summary>
+    public const string FeelingsMaskSadBlink = "feelings/mask_sad_blink";
+    /// <summary>the shock face mask's eyes closed, for a blink (112x112)</summary>
+    public const string FeelingsMaskShockBlink = "feelings/mask_shock_blink";
+    /// <summary>the smile face mask's eyes closed, for a blink (112x112)</summary>
+    public const string FeelingsMaskSmileBlink = "feelings/mask_smile_blink";
     /// <summary>avocado (160x160)</summary>
     public const string FoodAvocado = "food/avocado";
     /// <summary>baby bottle (160x160)</summary>
@@ -734,6 +818,8 @@ public static class Sprites
     public const string GymTrophy = "gym/trophy";
     /// <summary>person lifting weights (200x200)</summary>
     public const string GymWeightLifter = "gym/weight_lifter";
+    /// <summary>a soft shadow to lay on the floor under furniture and figures (256x56)</summary>
+    public const string LifeShadow = "life/shadow";
     /// <summary>accordion (200x200)</summary>
     public const string MusicAccordion = "music/accordion";
     /// <summary>banjo (200x200)</summary>
@@ -1060,6 +1146,8 @@ public static class Sprites
     public const string UiHourglass = "ui/hourglass";
     /// <summary>light bulb (128x128)</summary>
     public const string UiLightBulb = "ui/light_bulb";
+    /// <summary>light bulb, switched off (grey) (128x128)</summary>
+    public const string UiLightBulbOff = "ui/light_bulb_off";
     /// <summary>locked (128x128)</summary>
     public const string UiLock = "ui/lock";
     /// <summary>magnifying glass tilted left (128x128)</summary>

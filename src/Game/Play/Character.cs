@@ -265,6 +265,7 @@ public sealed class Character : Behaviour
         if (name == "baby" && otherTag == "item") DragRules.Ignore(collision);
         if (name == "baby" && otherTag == "Player") DragRules.Ignore(collision);
         if (name == "baby" && otherTag == "col") DragRules.Ignore(collision);
+        if (Transform.Parent == Parent.Transform && GameObject.ActiveSelf) Landing.PassIfNoPlace(collision);
     }
 
     /// <summary>Bound to the picker's controls: "Button", "boys", "girls", "baby boy", "baby girl", "main", "back".</summary>

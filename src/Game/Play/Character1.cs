@@ -121,6 +121,7 @@ public sealed class Character1 : Behaviour
         if (other.Tag == "Finish") DragRules.Ignore(collision);
         if (other.Tag == "Player") DragRules.Ignore(collision);
         if (other.Tag == "eat") DragRules.Ignore(collision);
+        if (Transform.Parent == Parent.Transform && GameObject.ActiveSelf) Landing.PassIfNoPlace(collision);
     }
 
     private void Land()

@@ -5,7 +5,7 @@ namespace HotelHop.Game.Play;
 
 /// <summary>
 /// Where a let-go figure comes to rest: always wholly on screen, and on the floor beside, never in
-/// front of or behind, another figure, a control or a place it did not take. Figures and controls are
+/// front of or behind, another figure, a control drawn over it or a place it did not take. Figures and controls are
 /// measured by their own pictures (figures drawn only by their children by their box colliders), all
 /// else by its box collider.
 /// </summary>
@@ -13,11 +13,31 @@ public static class Landing
 {
     private const float Step = 0.05f;
 
+    // How far along the floor a figure is first looked for a place, in world units (about two figures' widths).
+    private const float Near = 2.5f;
+
     // A figure set down this close to a thing still touches it.
     private const float Clearance = 0.05f;
 
     /// <summary>How long after touching the floor a figure is moved aside: the other contacts of that moment (a seat, a slide) come first.</summary>
     public const float Delay = 0.05f;
+
+    /// <summary>
+    /// A let-go figure that touched something that took it nowhere (a counter, a tray, a seated
+    /// guest's head): it falls on through it, so that it comes down on the floor instead of hanging
+    /// there. The floor and the walls hold it as ever.
+    /// </summary>
+    public static void PassIfNoPlace(Collision2D collision)
+    {
+        var other = collision.GameObject.Name;
+        var physics = collision.Collider.World.Physics;
+        if (other is "floor" or "wall left" or "wall right" || physics.GetIgnoreCollision(collision.Collider, collision.OtherCollider))
+        {
+            return;
+        }
+
+        physics.IgnoreCollision(collision.Collider, collision.OtherCollider);
+    }
 
     /// <summary>The part of the world the main camera shows.</summary>
     public static (Vector2 Min, Vector2 Max) View(World world)
@@ -50,9 +70,10 @@ public static class Landing
 
     /// <summary>
     /// A figure that has come down on the floor: moves it along the floor to the nearest place on
-    /// screen where it covers no other figure, no control and none of the rides (a ride opening again
-    /// must not find a figure waiting on it), and touches nothing else it would react to (a slide); only
-    /// where the floor has no such room may it end on one of the seats it is given, and sit there.
+    /// screen where it covers no other figure, lies under no control, stands on none of the rides (a
+    /// ride opening again must not find a figure waiting on it) and touches nothing else it would react
+    /// to (a slide), nor stands behind a picture drawn in front of the figures, nor on any of the seats
+    /// it is given. Where the floor has no such room, it gives these up from the last, a control never.
     /// </summary>
     public static void MakeRoom(GameObject figure, IEnumerable<GameObject> rides, IEnumerable<GameObject> seats)
     {
@@ -64,8 +85,10 @@ public static class Landing
         // drawn behind a figure may show round its edges, but it must not touch them.
         var margin = ownCollider is null ? Vector2.Zero : Vector2.Max(Vector2.Zero, own.Half - ColliderBox(figure, ownCollider).Half) - new Vector2(Clearance);
         var physics = figure.World.Physics;
-        var blocked = new List<(Vector2 Min, Vector2 Max)>();
-        var seatBoxes = new List<(Vector2 Min, Vector2 Max)>();
+        var controls = new List<(Vector2 Min, Vector2 Max)>();
+        var figures = new List<(Vector2 Min, Vector2 Max)>();
+        var things = new List<(Vector2 Min, Vector2 Max)>();
+        var preferred = new List<(Vector2 Min, Vector2 Max)>();
         foreach (var other in figure.World.Objects)
         {
             if (other == figure || !other.ActiveInHierarchy || other.IsDestroyed || IsInside(other.Transform, figure.Transform))
@@ -75,16 +98,22 @@ public static class Landing
 
             if (other.GetComponent<Character>() is not null || other.GetComponent<Character1>() is not null)
             {
-                blocked.Add(Rect(Box(other)));
+                figures.Add(Rect(Box(other)));
             }
-            else if (IsControl(other) && other.GetComponent<Graphic>() is { IsVisible: true } picture)
+            else if (IsControl(other) && other.GetComponent<Graphic>() is { IsVisible: true } picture && DrawnAfter(other, figure))
             {
-                blocked.Add(OnMainCamera(picture));
+                controls.Add(OnMainCamera(picture));
             }
             else if (other.GetComponent<BoxCollider2D>() is { Enabled: true } collider && other.Name != "floor"
                      && (ownCollider is null || !physics.GetIgnoreCollision(ownCollider, collider)))
             {
-                (seatSet.Contains(other) ? seatBoxes : blocked).Add(Shrunk(Rect(ColliderBox(other, collider)), margin));
+                (seatSet.Contains(other) ? preferred : things).Add(Shrunk(Rect(ColliderBox(other, collider)), margin));
+            }
+            else if (other.GetComponent<Image>() is { IsVisible: true } front && front.Color.A > 0 && DrawnAfter(other, figure)
+                     && figure.World.CameraFor(other) == figure.World.MainCamera && !IsPartOfFigure(other))
+            {
+                // Drawn over the figure (a table top in front): the figure would be hidden behind it.
+                things.Add(Rect(Box(other)));
             }
         }
 
@@ -92,13 +121,26 @@ public static class Landing
         {
             if (ride.ActiveInHierarchy && ride.GetComponent<BoxCollider2D>() is { } collider)
             {
-                blocked.Add(Shrunk(Rect(ColliderBox(ride, collider)), margin));
+                things.Add(Shrunk(Rect(ColliderBox(ride, collider)), margin));
             }
         }
 
+        // The best place the floor has: clear of everything, near where the figure came down; else on
+        // a seat, near; then the same further off; only then on a ride or a thing it reacts to, or
+        // behind a picture in front, or over another figure; never under a control.
         var (lo, hi) = ShownX(figure);
         var start = Math.Clamp(own.Centre.X, lo, hi);
-        var x = Nearest(start, lo, hi, own, [.. blocked, .. seatBoxes]) ?? Nearest(start, lo, hi, own, blocked) ?? start;
+        List<(Vector2 Min, Vector2 Max)>[] passes =
+        [
+            [.. controls, .. figures, .. things, .. preferred],
+            [.. controls, .. figures, .. things],
+            [.. controls, .. figures],
+            controls,
+        ];
+        var far = hi - lo;
+        (int Pass, float Reach)[] order = [(0, Near), (1, Near), (0, far), (1, far), (2, Near), (2, far), (3, Near), (3, far)];
+        var x = order.Select(o => Nearest(start, lo, hi, o.Reach, own, passes[o.Pass])).FirstOrDefault(found => found is not null) ?? start;
+
         var shift = x - own.Centre.X;
         if (shift != 0)
         {
@@ -108,12 +150,15 @@ public static class Landing
     }
 
     // Scenery that only answers a tap with a wiggle is no control: a figure may stand in front of it.
-    private static bool IsControl(GameObject other) => other.GetComponent<Button>() is not null && other.GetComponent<Life.TapAnswer>() is null;
+    // A figure's own pictures answer a tap with its feelings; the figure itself is kept clear of as a figure.
+    private static bool IsControl(GameObject other) =>
+        other.GetComponent<Button>() is not null && other.GetComponent<Life.TapAnswer>() is null
+        && other.GetComponent<Life.FigureLife>() is null && other.Transform.Parent?.GameObject.GetComponent<Life.FigureLife>() is null;
 
     /// <summary>The free x nearest to start, looking both ways along the floor, or nothing.</summary>
-    private static float? Nearest(float start, float lo, float hi, (Vector2 Centre, Vector2 Half) own, List<(Vector2 Min, Vector2 Max)> blocked)
+    private static float? Nearest(float start, float lo, float hi, float reach, (Vector2 Centre, Vector2 Half) own, List<(Vector2 Min, Vector2 Max)> blocked)
     {
-        for (var d = 0f; d <= hi - lo; d += Step)
+        for (var d = 0f; d <= reach; d += Step)
         {
             if (start - d >= lo && IsFree(start - d, own, blocked))
             {
@@ -142,6 +187,47 @@ public static class Landing
         }
 
         return true;
+    }
+
+    /// <summary>Whether a is drawn after (over) b: later in the scene's depth-first order.</summary>
+    public static bool DrawnAfter(GameObject a, GameObject b)
+    {
+        var pa = OrderPath(a.Transform);
+        var pb = OrderPath(b.Transform);
+        for (var i = 0; i < Math.Min(pa.Count, pb.Count); i++)
+        {
+            if (pa[i] != pb[i])
+            {
+                return pa[i] > pb[i];
+            }
+        }
+
+        return pa.Count > pb.Count;
+    }
+
+    private static List<int> OrderPath(Transform t)
+    {
+        var path = new List<int>();
+        for (var p = t; p is not null; p = p.Parent)
+        {
+            path.Add(p.GetSiblingIndex());
+        }
+
+        path.Reverse();
+        return path;
+    }
+
+    private static bool IsPartOfFigure(GameObject o)
+    {
+        for (var p = o.Transform.Parent; p is not null; p = p.Parent)
+        {
+            if (p.GameObject.GetComponent<Character>() is not null || p.GameObject.GetComponent<Character1>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool IsInside(Transform t, Transform root)

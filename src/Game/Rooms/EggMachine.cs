@@ -30,6 +30,9 @@ public sealed class EggMachine : Behaviour
     /// <summary>The burst when an egg opens.</summary>
     public ParticleSystem particle = null!;
 
+    /// <summary>The pop of an egg opening; none plays where the scene gives none.</summary>
+    public AudioSource? open;
+
     /// <summary>Bound to the lever and to every egg.</summary>
     public void OnBtnClick()
     {
@@ -77,5 +80,6 @@ public sealed class EggMachine : Behaviour
         egg[k].SetActive(false);
         toy[k].SetActive(true);
         particle.Play();
+        open?.Play();
     }
 }

@@ -40,6 +40,15 @@ public sealed class PlayingArea : Behaviour
     /// <summary>The big hammer (0) and the three small hammers (1 to 3).</summary>
     public GameObject[] hammer = null!;
 
+    /// <summary>The strength machine's ring when a machine-game button strikes; none plays where the scene gives none.</summary>
+    public AudioSource? strike;
+
+    /// <summary>The swing of a small hammer when its button is tapped.</summary>
+    public AudioSource? swing;
+
+    /// <summary>On a small hammer: the bonk of its teddy being hit.</summary>
+    public AudioSource? bonk;
+
     /// <summary>Bound to the six hammer buttons.</summary>
     public void OnBtnClick()
     {
@@ -47,9 +56,9 @@ public sealed class PlayingArea : Behaviour
         if (name == "HammerButton1") Strike(btn1, "machine", txt1, nameof(TxtGEtFalse));
         if (name == "HammerButton2") Strike(btn2, "machine2", txt2, nameof(Txt2GEtFalse));
         if (name == "HammerButton3") Strike(btn3, "machine3", txt3, nameof(Txt3GEtFalse));
-        if (name == "HammerButton4") { hammer[1].SetActive(true); Invoke(nameof(hammer1GetFalse), 0.2f); }
-        if (name == "HammerButton5") { hammer[2].SetActive(true); Invoke(nameof(hammer2GetFalse), 0.2f); }
-        if (name == "HammerButton6") { hammer[3].SetActive(true); Invoke(nameof(hammer3GetFalse), 0.2f); }
+        if (name == "HammerButton4") Swing(1, nameof(hammer1GetFalse));
+        if (name == "HammerButton5") Swing(2, nameof(hammer2GetFalse));
+        if (name == "HammerButton6") Swing(3, nameof(hammer3GetFalse));
     }
 
     /// <inheritdoc />
@@ -90,6 +99,14 @@ public sealed class PlayingArea : Behaviour
         hammer[0].SetActive(true);
         Invoke(later, 6f);
         Invoke(nameof(hammerGetfalse), 0.3f);
+        strike?.Play();
+    }
+
+    private void Swing(int i, string later)
+    {
+        hammer[i].SetActive(true);
+        Invoke(later, 0.2f);
+        swing?.Play();
     }
 
     private static void NextTurn(GameObject shown, GameObject text)
@@ -103,6 +120,7 @@ public sealed class PlayingArea : Behaviour
         teddy1[i].GetComponent<Image>()!.Enabled = false;
         teddy2[i].SetActive(true);
         Invoke(later, 1f);
+        bonk?.Play();
     }
 
     private void Recover(int i)

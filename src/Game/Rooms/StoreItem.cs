@@ -1,3 +1,4 @@
+using System.Numerics;
 using HotelHop.Engine;
 
 namespace HotelHop.Game.Rooms;
@@ -5,7 +6,8 @@ namespace HotelHop.Game.Rooms;
 /// <summary>
 /// A product of the store game. A tap on the product whose shopping-list entry is showing puts it
 /// into the basket and shows the next entry; any other tap answers "wrong". Apart from that, the
-/// shelves fill up row by row on a slow timer from the scene's start.
+/// shelves fill up row by row on a slow timer from the scene's start. The last product of the list
+/// sets off a celebration, and a tap on it sends every product back to its shelf for a new trip.
 /// </summary>
 public sealed class StoreItem : Behaviour
 {
@@ -24,8 +26,51 @@ public sealed class StoreItem : Behaviour
     /// <summary>Sound of a wrong pick.</summary>
     public AudioSource sound2 = null!;
 
+    /// <summary>Shown when the whole list is in the basket; a tap on it starts a new shopping trip.</summary>
+    public GameObject? celebration;
+
+    /// <summary>The cheer of a finished list.</summary>
+    public AudioSource? cheer;
+
+    /// <summary>The confetti of a finished list.</summary>
+    public ParticleSystem? confetti;
+
+    // Where the product stands on its shelf, for the next trip.
+    private Transform? _shelf;
+    private Vector3 _place;
+    private Vector3 _size;
+
     /// <inheritdoc />
-    protected override void Start() => Invoke(nameof(Row1GetTrue), 47f);
+    protected override void Start()
+    {
+        _shelf = Transform.Parent;
+        _place = Transform.LocalPosition;
+        _size = Transform.LocalScale;
+        Invoke(nameof(Row1GetTrue), 47f);
+    }
+
+    /// <summary>Bound to the celebration's place: while it shows, every product in the basket back on its shelf, and the list from its start.</summary>
+    public void OnBtnNewTrip()
+    {
+        if (celebration is not { ActiveInHierarchy: true })
+        {
+            return;
+        }
+
+        var basket = parent.Transform;
+        for (var i = basket.ChildCount - 1; i >= 0; i--)
+        {
+            basket.GetChild(i).GameObject.GetComponent<StoreItem>()?.BackToShelf();
+        }
+
+        for (var i = 0; i < item.Length; i++)
+        {
+            item[i].SetActive(i == 0);
+        }
+
+        celebration?.SetActive(false);
+        confetti?.Stop();
+    }
 
     /// <summary>Bound to the products that are on the list ("1" to "15").</summary>
     public void OnBtncorrectItem()
@@ -96,6 +141,29 @@ public sealed class StoreItem : Behaviour
         }
 
         sound1.Play();
+        if (i == 14) Celebrate();
+    }
+
+    private void Celebrate()
+    {
+        celebration?.SetActive(true);
+        confetti?.Play();
+        cheer?.Play();
+    }
+
+    private void BackToShelf()
+    {
+        if (_shelf is null)
+        {
+            return;
+        }
+
+        Transform.SetParent(_shelf, false);
+        Transform.LocalPosition = _place;
+        Transform.LocalScale = _size;
+
+        // The basket hop has ended; a wobble takes over, so the product stands where it is put.
+        GetComponent<Animator>()?.Play("wrong");
     }
 
     private void Wrong()

@@ -32,7 +32,7 @@ internal static class LobyScene
         room.Furniture.Child("layer").At(70, 60).Collider(330, 20);
         room.Furniture.Child("layer1").At(-370, 60).Collider(330, 20);
 
-        var lift = LiftKit.Add(room, 505, 400, 250, 80);
+        var lift = LiftKit.Add(room);
         slots.Lift = lift.Seat;
 
         var family = FamilyKit.Add(room, slots);
@@ -42,5 +42,10 @@ internal static class LobyScene
         family.StartIn("girl4", slots.Chairs[1]!);
         family.StartIn("girl2", slots.Chairs[6]!, sit: false);
         LiftKit.Arrival(lift, family);
+
+        LifeKit.WindowSky(room, "left window", 120, 80, 300, 220);
+        LifeKit.WindowSky(room, "right window", 560, 80, 300, 220);
+        LifeKit.Shadow(room.Furniture, "table", 45, room.FloorTop + 4, 220);
+        LifeKit.Bed(room, Sounds.BedsLounge);
     }
 }

@@ -17,6 +17,6 @@ internal static class MainHotelGadgets
         CarKit.Door(doors, gadgets, open, close, "Store", 4, 440, -45, 140, 166, Color.FromBytes(30, 130, 75));
         (gadgets.open, gadgets.close) = (open, close);
 
-        CarKit.Cars(room, gadgets, -262, [-560, -350, -140, 120], -165, 40, (460, -90), (560, 100));
+        CarKit.Cars(room, gadgets, [-560, -350, -140, 120], -165, 40, (460, -90), (560, 100));
     }
 }

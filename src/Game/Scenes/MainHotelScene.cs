@@ -1,6 +1,7 @@
 using HotelHop.Engine;
 using HotelHop.Game.Ads;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Scenes.Kit;
 using HotelHop.Game.Shell;
 
@@ -19,6 +20,7 @@ internal static class MainHotelScene
     {
         var room = SceneKit.Room(scene, Sprites.BackgroundsHotelFront, Color.White);
         var signs = room.Front.Child("signs");
+        Scenery(room);
 
         // The hotel's windows, in its three rows: one room behind each sign.
         Window(room, signs, "Room1", Sprites.FurnitureBed, -175, 260);
@@ -46,6 +48,16 @@ internal static class MainHotelScene
         SceneKit.NavButton(room, parent, area, sprite, x, y, 96);
 
     /// <summary>A button that opens the panel of play areas; each sign there loads its area.</summary>
+    /// <summary>The far cloud, the sun and the trees the hotel front paints, alive over their painted selves, and the street's sounds.</summary>
+    private static void Scenery(Room room)
+    {
+        LifeKit.Painted(room, "far cloud", Sprites.NatureCloud, 900, 40, 160, IdleKind.Drift, 18, 11, TapMotion.Squash, LifeKit.Puffs);
+        LifeKit.Painted(room, "sun", Sprites.NatureSun, 1120, 10, 130, IdleKind.Pulse, 0.04f, 3, TapMotion.Wobble, LifeKit.Chimes);
+        LifeKit.Painted(room, "tree", Sprites.NatureDeciduousTree, 360, 380, 140, IdleKind.Sway, 1.5f, 4.1f, TapMotion.Wiggle, LifeKit.Rustles);
+        LifeKit.Painted(room, "other tree", Sprites.NatureDeciduousTree, 800, 380, 140, IdleKind.Sway, 1.5f, 3.6f, TapMotion.Wiggle, LifeKit.Rustles);
+        LifeKit.Bed(room, Sounds.BedsStreet);
+    }
+
     private static void AreasPanel(Room room)
     {
         // The star comes first, so that the open panel, its close control among them, is drawn and tapped above it.

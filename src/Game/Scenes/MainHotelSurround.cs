@@ -45,10 +45,10 @@ internal static class MainHotelSurround
         }
     }
 
-    /// <summary>The sky's blend of the backdrop's edge, from its top down to the pavement, in rows of 8 canvas units.</summary>
+    /// <summary>The sky's blend of the backdrop's edge, from its top down to the pavement, in rows of 16 canvas units.</summary>
     private static void Sky(ObjectBuilder wing, float x, float width)
     {
-        const float row = 8, top = 384, bottom = 384 - 512;
+        const float row = 16, top = 384, bottom = 384 - 512;
         for (var y = top; y > bottom; y -= row)
         {
             var t = (top - y + row / 2) / (top - bottom);

@@ -1,6 +1,7 @@
 using HotelHop.Engine;
 using HotelHop.Game.Ads;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Scenes.Kit;
 using HotelHop.Game.Shell;
 
@@ -29,6 +30,7 @@ internal static class MainScene
         // The teddy and the bell the title picture shows answer a tap too, laid exactly over their painted selves.
         GadgetKit.Tappable(room.Front, "title teddy", Sprites.ToysTeddyBear, -320, -236, 112, Clips.Of(Sounds.SfxBoing, 0.6f));
         GadgetKit.Tappable(room.Front, "title bell", Sprites.GadgetsBellhopBell, 300, -218, 112, Clips.Of(Sounds.SfxBell1, 1.2f));
+        Scenery(room);
         var title = room.Controls.Child("title");
         var main = title.Add<Main>();
         main.links = StoreLinks.From(settings);
@@ -41,6 +43,18 @@ internal static class MainScene
         var loader = title.Add<Loading>();
         loader.loadingpenal = panel;
         loader.gameplay = gameplay;
+    }
+
+    /// <summary>The title picture's rainbow, sparkles, balloons and trees, alive over their painted selves, and birdsong.</summary>
+    private static void Scenery(Room room)
+    {
+        LifeKit.Painted(room, "rainbow", Sprites.NatureRainbow, 60, 40, 260, IdleKind.Pulse, 0.015f, 5, TapMotion.Squash, LifeKit.Chimes);
+        LifeKit.Painted(room, "sparkles", Sprites.UiSparkles, 300, 60, 100, IdleKind.Twinkle, 0.35f, 1.6f, TapMotion.Wobble, LifeKit.Chimes);
+        LifeKit.Painted(room, "balloon", Sprites.ToysBalloon, 980, 80, 140, IdleKind.Bob, 10, 3.4f, TapMotion.Hop, LifeKit.Squeaks);
+        LifeKit.Painted(room, "small balloon", Sprites.ToysBalloon, 1090, 150, 110, IdleKind.Bob, 8, 2.9f, TapMotion.Hop, LifeKit.Squeaks);
+        LifeKit.Painted(room, "tree", Sprites.NatureDeciduousTree, 60, 330, 240, IdleKind.Sway, 1.5f, 4.2f, TapMotion.Wiggle, LifeKit.Rustles);
+        LifeKit.Painted(room, "palm", Sprites.NaturePalmTree, 1000, 320, 250, IdleKind.Sway, 2, 3.7f, TapMotion.Wiggle, LifeKit.Rustles);
+        LifeKit.Bed(room, Sounds.BedsBirds);
     }
 
     private static void AdLayer(SceneBuilder scene, Settings settings)

@@ -36,7 +36,7 @@ internal static class MusicRoomScene
         for (var i = 0; i < band.Length; i++)
         {
             var x = -400 + i * 170;
-            stage.lights[i] = lights.Child("light" + (i + 1)).At(x, -40).Image(Sprites.UiButtonRound, 230, 230, Glow, raycastTarget: false).Inactive();
+            stage.lights[i] = lights.Child("light" + (i + 1)).At(x, -40).Image(Sprites.UiButtonPlain, 230, 230, Glow, raycastTarget: false).Inactive();
 
             var player = players.Child(band[i].Name).At(x, -40).Image(band[i].Sprite, 170, 170)
                 .Animator("play", band[i].Dance).Sound(Clips.Of(band[i].Loop, 4f), volume: 0.55f, loop: true).With<InstrumentLoop>();
@@ -55,7 +55,7 @@ internal static class MusicRoomScene
         scene.World.Platform.Audio.Preload(sparkles.Get<AudioSource>().Clip!);
         SceneKit.IconButton(room.Controls, "particle spot", Sprites.UiSparkles, 0, 200, 120, stage.OnbtnPiano);
         SceneKit.IconButton(room.Controls, "Next", Sprites.UiForward, 500, 174, 110, stage.OnbtnPiano);
-        MusicScenery.Add(room, [(-470, 110), (580, 40)], [(-125, 235), (125, 235)]);
+        MusicScenery.Add(room, [(-470, 110), (580, 40)], [(-125, 235), (125, 235)], Sounds.BedsMurmur);
     }
 
     /// <summary>

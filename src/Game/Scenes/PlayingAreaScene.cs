@@ -57,10 +57,13 @@ internal static class PlayingAreaScene
             var c = kid.Add<Character1>();
             c.rb = kid.Get<Rigidbody2D>();
             c.Parent = kids;
-            c.stand = kid.Child($"kid{n} stand").Image(stand, 200, 440);
+            var standing = kid.Child($"kid{n} stand").Image(stand, 200, 440);
+            c.stand = standing;
             c.hand1 = kid.Child($"kid{n} hands");
-            c.sitting = kid.Child($"kid{n} sitting").Image(sit, 200, 380).Inactive();
+            var seated = kid.Child($"kid{n} sitting").Image(sit, 200, 380).Inactive();
+            c.sitting = seated;
             c.hand2 = kid.Child($"kid{n} holding on").Inactive();
+            LifeKit.TapsFeel(kid, LifeKit.Feelings(kid, stand.Split('/')[1].Split('_')[0], standing, seated, 440, LifeKit.Voice.Child));
             (c.horse1, c.horse2, c.jump, c.car, c.ch, c.grid, c.btn) = (horse1, horse2, jumper, car, chairs, grid, btn);
             c.jumpch = jumper.Child($"kid{n} jumping").At(0, 120).Image(stand, 100, 220, raycastTarget: false).Inactive()
                 .Animator("bounce", Bouncing("bounce", 0.6f, AnimatedProperty.PositionY, 0, 60, relative: true, loop: true));
@@ -80,16 +83,16 @@ internal static class PlayingAreaScene
         // Every ride and seat answers a tap of its own.
         foreach (var ride in new[] { horse1, horse2 })
         {
-            LifeKit.Answers(ride, TapMotion.Hop, SceneryKit.Boing);
+            LifeKit.Answers(ride, TapMotion.Hop, LifeKit.Boings);
         }
 
         LifeKit.Answers(slide, TapMotion.Wobble, Clips.Of(Sounds.SfxWhoosh1, 0.5f), Clips.Of(Sounds.SfxWhoosh2, 0.5f));
-        LifeKit.Answers(jumper, TapMotion.Squash, SceneryKit.Boing);
+        LifeKit.Answers(jumper, TapMotion.Squash, LifeKit.Boings);
         LifeKit.Answers(car, TapMotion.Hop, Clips.Of(Sounds.SfxCarHorn, 0.8f));
-        LifeKit.Answers(deck, TapMotion.Squash, SceneryKit.Creak);
+        LifeKit.Answers(deck, TapMotion.Squash, LifeKit.Creaks);
         foreach (var chair in chairs)
         {
-            LifeKit.Answers(new ObjectBuilder(chair), TapMotion.Wobble, SceneryKit.Creak);
+            LifeKit.Answers(new ObjectBuilder(chair), TapMotion.Wobble, LifeKit.Creaks);
         }
 
         PlayingAreaScenery.Add(room, deck);

@@ -25,7 +25,7 @@ internal static class PoolCaps
             .Select(w => (GameObject)fall.Child(w.Name).Panel(150, 400, w.Colour.WithAlpha(0.6f)).Inactive())
             .ToArray();
 
-        var caps = room.Figures.Child("caps").At(CapsX, CapsY).Scale(CapsScale);
+        var caps = room.Figures.Child("caps").At(CapsX, CapsY).Scale(CapsScale).Sound(Clips.Of(Sounds.SfxSplash, 1.2f));
         GameObject Cap(string name, float x, float y, Color colour)
         {
             var cap = caps.Child(name).At(x, y).Panel(24, 24, colour, raycastTarget: true).Collider(22, 22).Body(RigidbodyType2D.Kinematic, 0, RigidbodyConstraints2D.FreezeAll);
@@ -44,6 +44,7 @@ internal static class PoolCaps
             var c = cap.GetComponent<Cap>()!;
             (c.bluewater, c.purplewater, c.yellowwater) = (waters[0], waters[1], waters[2]);
             (c.blue, c.purple, c.yellow) = (blue, purple, yellow);
+            c.splash = caps.Get<AudioSource>();
         }
     }
 }

@@ -33,6 +33,6 @@ internal static class RoadScene
 
         // The parking spots start clear of the corner controls, so the balloons over them float free of
         // "Home", and the car icon waits in the top right corner.
-        CarKit.Cars(room, gadgets, -262, [-440, -240, -40, 160], -150, 200, (460, -60), (560, 232));
+        CarKit.Cars(room, gadgets, [-440, -240, -40, 160], -150, 200, (460, -60), (560, 232));
     }
 }

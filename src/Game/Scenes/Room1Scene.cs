@@ -1,6 +1,7 @@
 using System.Numerics;
 using HotelHop.Engine;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Play;
 using HotelHop.Game.Scenes.Kit;
 
@@ -20,7 +21,8 @@ internal static class Room1Scene
         var bedX = -330f;
         var bedY = room.FloorTop + 110;
         // The bed's picture is turned so that the pillow is on the right, where the lying figure's head goes.
-        room.Furniture.Child("bed picture").At(bedX, bedY).Scale(-1, 1).Image(Sprites.FurnitureBed, 330, 330, raycastTarget: false);
+        LifeKit.Shadow(room.Furniture, "bed", bedX, room.FloorTop + 8, 300);
+        LifeKit.Answers(room.Furniture.Child("bed picture").At(bedX, bedY).Scale(-1, 1).Image(Sprites.FurnitureBed, 330, 330, raycastTarget: false), TapMotion.Squash, LifeKit.Boings);
         slots.Bed = room.Furniture.Child("ch bed").At(bedX, bedY).Collider(320, 220, 0, -20);
         slots.Blanket = room.Front.Child("blanket").At(bedX - 10, bedY - 14).Panel(96, 48, Color.FromBytes(120, 170, 230)).Inactive();
         slots.Eye = room.Front.Child("eye").At(bedX + 120, bedY + 70).Image(Sprites.NatureCrescentMoon, 50, 50, raycastTarget: false).Inactive();
@@ -33,10 +35,17 @@ internal static class Room1Scene
         var done1 = Frame(frames, "puzzle frame1", Sprites.ToysRocket, 240, 10);
 
         var book = HandItems.Book(family, -60, done);
-        HandItems.Add(family, "mop", Sprites.CleaningBroom, 200, 110, done);
-        HandItems.Add(family, "dusting brush", Sprites.CleaningSponge, 320, 80, done);
-        HandItems.Add(family, "puzzle1", Sprites.ToysPuzzlePiece, 420, 80, done);
-        HandItems.Add(family, "puzzle2", Sprites.ToysPuzzlePieceOrange, 520, 80, done1);
+        var items = new[]
+        {
+            HandItems.Add(family, "mop", Sprites.CleaningBroom, 200, 110, done),
+            HandItems.Add(family, "dusting brush", Sprites.CleaningSponge, 320, 80, done),
+            HandItems.Add(family, "puzzle1", Sprites.ToysPuzzlePiece, 420, 80, done),
+            HandItems.Add(family, "puzzle2", Sprites.ToysPuzzlePieceOrange, 520, 80, done1),
+        };
+        foreach (var item in items)
+        {
+            LifeKit.Answers(new ObjectBuilder(item.GameObject), TapMotion.Wobble, LifeKit.Squeaks);
+        }
 
         // Someone is already reading in bed when the room opens.
         Family.StartIn(family["girl4"], slots.Bed, 0.61957f, false, new Vector3(33.29993f, -8.800003f, 0), tableOrBed: true);
@@ -45,12 +54,13 @@ internal static class Room1Scene
         Hold(book, family.Hands[10]);
 
         Room1Props.Add(room);
+        LifeKit.Bed(room, Sounds.BedsBedroom);
     }
 
     /// <summary>A frame on the wall; the picture it finishes is shown over it once the right piece arrives.</summary>
     private static GameObject Frame(ObjectBuilder parent, string name, string picture, float x, float y)
     {
-        parent.Child(name).At(x, y).Image(Sprites.FurnitureFramedPicture, 130, 130, raycastTarget: false).Collider(140, 140);
+        LifeKit.Answers(parent.Child(name).At(x, y).Image(Sprites.FurnitureFramedPicture, 130, 130, raycastTarget: false).Collider(140, 140), TapMotion.Wobble, LifeKit.Knocks);
         return parent.Child(name + " done").At(x, y).Image(picture, 90, 90, raycastTarget: false).Inactive();
     }
 

@@ -1,5 +1,6 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
@@ -19,9 +20,9 @@ internal static class Room2Props
         string[] names = ["blue", "pink", "yellow"];
         for (var i = 0; i < names.Length; i++)
         {
-            GadgetKit.Control(side, names[i], dresses[i], 575, 80 - i * 95, 84, props.OnBtnClick);
+            LifeKit.AlsoAnswers(GadgetKit.Control(side, names[i], dresses[i], 575, 80 - i * 95, 84, props.OnBtnClick), TapMotion.Hop, LifeKit.Chimes);
         }
 
-        GadgetKit.Control(side, "none", Sprites.UiCross, 575, -205, 84, props.OnBtnClick);
+        LifeKit.AlsoAnswers(GadgetKit.Control(side, "none", Sprites.UiCross, 575, -205, 84, props.OnBtnClick), TapMotion.Wiggle, LifeKit.Pops);
     }
 }

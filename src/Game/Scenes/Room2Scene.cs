@@ -1,6 +1,7 @@
 using HotelHop.Engine;
 using HotelHop.Game.Care;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
@@ -16,6 +17,9 @@ internal static class Room2Scene
 
     // A holder's scale undoes the worn dress's scale, so a worn dress lies on its figure at the figure's size.
     private const float HolderScale = 1 / 1.632769f;
+
+    // Whose head each dress-up body wears: the seven girls and women, then the first boy.
+    private static readonly string[] BodyKeys = ["girl1", "girl2", "girl3", "girl4", "girl5", "girl6", "girl7", "boy1"];
 
     public static void Build(SceneBuilder scene)
     {
@@ -34,6 +38,7 @@ internal static class Room2Scene
 
             // Sitting pictures small enough to sit on the bench clear of the dresses hanging above them.
             var seated = room.Furniture.Child($"body{b} sitting").At(x, 60).Scale(0.3f).Image($"dressup/body{b}_sit", 200, 380, raycastTarget: false);
+            Feel(body, seated, BodyKeys[b - 1]);
             for (var i = 0; i < 4; i++)
             {
                 var d = b <= 4 ? 5 + i : 1 + i;
@@ -59,8 +64,23 @@ internal static class Room2Scene
             cloth.sitting = sitting;
             cloth.rb = dress.Get<Rigidbody2D>();
             cloth.nofit = dress.Get<AudioSource>();
+            LifeKit.Answers(dress, TapMotion.Wobble, LifeKit.Rustles);
         }
 
         Room2Props.Add(room);
+        LifeKit.Bed(room, Sounds.BedsDressing);
+    }
+
+    /// <summary>
+    /// A body's feelings: both pictures blink and beam and answer a tap, and the sitting one moves; the
+    /// standing body keeps still, since it is the dresses' collider.
+    /// </summary>
+    private static void Feel(ObjectBuilder body, ObjectBuilder seated, string key)
+    {
+        var (standBlink, standSmile) = LifeKit.Face(body, key);
+        var (sitBlink, sitSmile) = LifeKit.Face(seated, key);
+        var life = LifeKit.Feelings(body, LifeKit.VoiceOf(key), [seated], [standBlink, sitBlink], [standSmile, sitSmile], 380);
+        LifeKit.TapsFeel(body, life);
+        LifeKit.TapsFeel(seated, life);
     }
 }

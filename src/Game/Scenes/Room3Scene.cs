@@ -1,6 +1,7 @@
 using HotelHop.Engine;
 using HotelHop.Game.Care;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
@@ -25,6 +26,17 @@ internal static class Room3Scene
             .Select(n => (GameObject)room.Furniture.Child($"mud{n}").At(Mud[n - 1], -236).Image($"cleaning/mud{1 + (n - 1) % 3}", 150, 90).Collider(130, 24, 0, -12))
             .ToArray();
 
+        foreach (var web in webs)
+        {
+            LifeKit.Answers(new ObjectBuilder(web), TapMotion.Wiggle, LifeKit.Rustles);
+        }
+
+        foreach (var patch in mud)
+        {
+            LifeKit.Answers(new ObjectBuilder(patch), TapMotion.Squash, LifeKit.Puffs);
+        }
+
+        LifeKit.WindowSky(room, "window", 420, 90, 280, 200);
         room.Furniture.Child("shelf").At(440, -10).Image(Sprites.FurnitureShelf, 330, 40, raycastTarget: false).Collider(330, 30);
         var wipe = Clips.Varied(Sounds.SfxWipe1, Sounds.SfxWipe2, Sounds.SfxWipe3);
         var dust = Effects.Dust;
@@ -40,6 +52,7 @@ internal static class Room3Scene
         plant.Button(plant.Get<Cleaning>().OnBtnPlant);
 
         Room3Props.Add(room);
+        LifeKit.Bed(room, Sounds.BedsAquarium);
     }
 
     private static ObjectBuilder Tool(Room room, string name, string sprite, float x, AudioClip sound, ParticlePreset effect, GameObject[] targets, bool wiggle = false, float y = 55, float size = 110)
@@ -54,6 +67,7 @@ internal static class Room3Scene
             tool.Get<Animator>().Enabled = name == "tissue";
         }
 
+        LifeKit.Answers(tool, TapMotion.Wobble, LifeKit.Squeaks);
         tool.With<Cleaning>(c =>
         {
             c.count = new int[7];

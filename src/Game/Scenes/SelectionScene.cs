@@ -1,6 +1,7 @@
 using HotelHop.Engine;
 using HotelHop.Game.Care;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
@@ -19,6 +20,9 @@ internal static class SelectionScene
     private const float GlassesScale = 0.7f, GlassesLift = -69;
     private const float HatScale = 0.8f, HatLift = -128;
 
+    // Where the face masks' middle lies on the standing canvas, above the picture's centre.
+    private const float MaskHead = 110;
+
     private static readonly string[] Faces = ["normal", "smile", "shock", "angry", "sad"];
 
     public static void Build(SceneBuilder scene)
@@ -36,20 +40,27 @@ internal static class SelectionScene
         outfit.shoes = Pictures(standing, "shoes {0} worn", 4, n => $"wardrobe/shoes{n}_stand", 440, on: 1);
         wardrobe.shirt = Pictures(standing, "shirt {0} stand", 18, n => $"wardrobe/shirt{n:00}_stand", 440, on: 1);
         wardrobe.expression = Pictures(standing, "face {0}", 5, n => $"wardrobe/face_{Faces[n - 1]}", 440, on: 1);
+
+        // Closed eyes for each face, and a laugh worn for a moment over whichever face is on.
+        var blinks = wardrobe.expression
+            .Select((face, i) => LifeKit.Overlay(new ObjectBuilder(face).Child("closed eyes").At(0, MaskHead), $"feelings/mask_{Faces[i]}_blink", 112))
+            .ToList();
+        var laugh = LifeKit.Overlay(standing.Child("laughing face").At(0, MaskHead), Sprites.FeelingsMaskHappy, 112);
         wardrobe.glasses = Pictures(standing, "glasses {0} worn", 10, n => $"wardrobe/glasses{n:00}", 440, on: 0);
         wardrobe.hat = Pictures(standing, "hat {0} worn", 11, n => $"wardrobe/hat{n:00}", 440, on: 0);
 
         // The same character sitting on a chair, wearing the same shirt and shoes.
         room.Furniture.Child("chair").At(-170, -170).Image(Sprites.FurnitureChair, 230, 230, raycastTarget: false);
         var sitting = room.Figures.Child("character sitting").At(-170, -90).Scale(0.8f);
-        sitting.Child("body sitting").Image(Sprites.DressupBody1Sit, 200, 380);
+        var (sitBlink, sitSmile) = LifeKit.Face(sitting.Child("body sitting").Image(Sprites.DressupBody1Sit, 200, 380), "girl1");
+        blinks.Add(sitBlink);
         outfit.shoessitting = Pictures(sitting, "shoes {0} sitting", 4, n => $"wardrobe/shoes{n}_sit", 380, on: 1);
         wardrobe.shirtsitting = Pictures(sitting, "shirt {0} sit", 18, n => $"wardrobe/shirt{n:00}_sit", 380, on: 1);
 
         // The category icons, and under them one panel of item buttons per category.
         // The board and its rows of six fit between the sitting character and the screen's right edge.
         var panels = room.Controls.Child("wardrobe panels");
-        panels.Child("board").At(300, -60).Image(Sprites.UiPanel, 660, 470, raycastTarget: false);
+        LifeKit.Answers(panels.Child("board").At(300, -60).Image(Sprites.UiPanel, 660, 470, raycastTarget: false), TapMotion.Squash, LifeKit.Knocks);
         (string Name, string Sprite)[] icons =
         [
             ("expression icon", Sprites.WardrobeFaceSmileIcon), ("shirt icon", Sprites.ClothesTShirt), ("pant icon", Sprites.ClothesJeans),
@@ -72,6 +83,11 @@ internal static class SelectionScene
             panel.SetActive(false);
         }
 
+        var life = LifeKit.Feelings(standing, LifeKit.Voice.Child, [standing, sitting], [.. blinks], [laugh, sitSmile], 440);
+        LifeKit.TapsFeel(standing, life);
+        LifeKit.TapsFeel(sitting, life);
+        LifeKit.Shadow(room.Furniture, "character", -400, room.FloorTop + 26, 170);
+        LifeKit.Bed(room, Sounds.BedsDressing);
     }
 
     /// <summary>A group of overlay pictures on a figure, numbered from 1, with picture number <paramref name="on"/> showing (0 for none).</summary>

@@ -1,6 +1,7 @@
 using HotelHop.Engine;
 using HotelHop.Game.Care;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
@@ -30,12 +31,12 @@ internal static class ThirdFloorFeeding
             ("grapes", Sprites.FoodGrapes, Color.FromBytes(130, 40, 160), -205),
             ("mango", Sprites.FoodMango, Color.FromBytes(255, 160, 20), -110),
         };
-        var splashes = fruits.Select(f => room.Furniture.Child(f.Name).At(f.X, 20).Image(f.Sprite, 90, 90).Collider(80, 70)
+        var splashes = fruits.Select(f => LifeKit.Answers(room.Furniture.Child(f.Name).At(f.X, 20).Image(f.Sprite, 90, 90).Collider(80, 70), TapMotion.Squash, LifeKit.Pops)
             .Particles(Effects.Juice(f.Juice)).Get<ParticleSystem>()).ToArray();
 
-        var tray = room.Furniture.Child("popcorn col").At(-380, 175).Image(Sprites.FurnitureShelf, 150, 24, raycastTarget: false).Collider(150, 20);
+        var tray = LifeKit.Answers(room.Furniture.Child("popcorn col").At(-380, 175).Image(Sprites.FurnitureShelf, 150, 24, raycastTarget: false).Collider(150, 20), TapMotion.Squash, LifeKit.Knocks);
         var fried = tray.Child("fried").At(0, 50);
-        fried.Child("popcorn heap").Image(Sprites.FoodPopcorn, 90, 90, raycastTarget: false);
+        LifeKit.Answers(fried.Child("popcorn heap").Image(Sprites.FoodPopcorn, 90, 90, raycastTarget: false), TapMotion.Hop, LifeKit.Pops);
 
         var glass = Food(room, "glass", Sprites.FoodTumblerGlass, 0, 20, "Untagged");
         var juices = fruits.Select(f => (GameObject)glass.Child($"{f.Name} juice").At(0, -12).Panel(46, 52, f.Juice.WithAlpha(0.8f)).Inactive()).ToArray();
@@ -48,6 +49,7 @@ internal static class ThirdFloorFeeding
         };
         foreach (var item in items)
         {
+            LifeKit.Answers(item, TapMotion.Wobble, LifeKit.Pops);
             item.With<Eating>(e =>
             {
                 (e.eat, e.juicer, e.fried) = (eating.Get<AudioSource>(), juicer.Get<AudioSource>(), fried);

@@ -25,6 +25,7 @@ internal static class ToyMiniGame1Scene
     public static void Build(SceneBuilder scene)
     {
         var room = GadgetKit.PlainRoom(scene, Color.FromBytes(250, 228, 236), Color.FromBytes(245, 205, 90));
+        LifeKit.Bed(room, Sounds.BedsToyShop);
         var play = room.Furniture.Child("egg game");
         var machine = play.Add<EggMachine>();
 
@@ -39,8 +40,8 @@ internal static class ToyMiniGame1Scene
         for (var i = 0; i < 7; i++)
         {
             // The eggs in the dome jostle gently while they wait.
-            body.Child($"dome egg {i + 1}").At(-80 + i * 27, 60 + (i % 2) * 35).Image(Sprites.ToysEggPlain, 56, 56, Shells[i % Shells.Length], raycastTarget: false)
-                .Animator("sway", SceneryKit.Sway(7, 1.6f + 0.23f * i));
+            LifeKit.Idle(body.Child($"dome egg {i + 1}").At(-80 + i * 27, 60 + (i % 2) * 35).Image(Sprites.ToysEggPlain, 56, 56, Shells[i % Shells.Length], raycastTarget: false),
+                IdleKind.Sway, 7, 1.6f + 0.23f * i);
         }
 
         body.Child("chute").At(0, -110).Image(null, 120, 80, Color.FromBytes(60, 40, 50), raycastTarget: false);
@@ -58,7 +59,7 @@ internal static class ToyMiniGame1Scene
         var nests = play.Child("nests");
         for (var k = 0; k < 15; k++)
         {
-            LifeKit.Answers(nests.Child($"nest{k + 1}").At(110 + k % 5 * 110f, 150 - k / 5 * 125f - 34).Image(Sprites.ToysEggNest, 86, 52), TapMotion.Hop, SceneryKit.Chirp);
+            LifeKit.Answers(nests.Child($"nest{k + 1}").At(110 + k % 5 * 110f, 150 - k / 5 * 125f - 34).Image(Sprites.ToysEggNest, 86, 52), TapMotion.Hop, SceneryKit.Chirps);
         }
 
         var eggs = new GameObject[15];
@@ -82,6 +83,7 @@ internal static class ToyMiniGame1Scene
         machine.eggmachine = body;
         machine.btn = lever;
         machine.sound = GadgetKit.Source(play, "lever sound", Clips.Of(Sounds.SfxWhoosh1, 0.6f));
+        machine.open = GadgetKit.Source(play, "egg open sound", Clips.Of(Sounds.SfxPopper, 0.8f));
         machine.particle = play.Child("burst").At(330, 40).Particles(Effects.EggBurst).Get<ParticleSystem>();
     }
 }

@@ -17,8 +17,11 @@ internal static class ToyMiniGame2Scene
     public static void Build(SceneBuilder scene)
     {
         var room = GadgetKit.PlainRoom(scene, Color.FromBytes(250, 228, 236), Color.FromBytes(245, 205, 90));
+        LifeKit.Bed(room, Sounds.BedsToyShop);
         var play = room.Furniture.Child("hammer games");
         var area = play.Add<PlayingArea>();
+        area.strike = GadgetKit.Source(play, "strike sound", Clips.Of(Sounds.SfxBell1, 1.6f));
+        area.swing = GadgetKit.Source(play, "swing sound", Clips.Of(Sounds.SfxWhoosh2, 0.5f));
 
         // The strength machine: a tall column, a puck that flies as high as the turn's strength, a bell on top.
         AnimationClip Strike(string state, float height) => new(state, 1.6f, false,
@@ -77,6 +80,7 @@ internal static class ToyMiniGame2Scene
                 .Collider(70, 70, -20, -45).Body(RigidbodyType2D.Dynamic, 0, RigidbodyConstraints2D.FreezeAll).Inactive();
             var own = hammer.Add<PlayingArea>();
             (own.teddy1, own.teddy2) = (teddies, hits);
+            own.bonk = GadgetKit.Source(play, $"bonk sound {i + 1}", Clips.Of(Sounds.SfxBoing, 0.6f));
             hammers[i + 1] = hammer;
 
             var button = GadgetKit.Control(play, $"HammerButton{i + 4}", Sprites.UiButtonRound, x, 150, 110, area.OnBtnClick);
@@ -94,7 +98,7 @@ internal static class ToyMiniGame2Scene
         for (var i = 0; i < floating.Length; i++)
         {
             var (sprite, x, y, seconds) = floating[i];
-            SceneryKit.Piece(balloons, "balloon" + (i + 1), sprite, x, y, 96, SceneryKit.Bob(18, seconds), TapMotion.Hop, Clips.Pop);
+            SceneryKit.Piece(balloons, "balloon" + (i + 1), sprite, x, y, 96, new(IdleKind.Bob, 9, seconds), TapMotion.Hop, Clips.Pop);
         }
     }
 }

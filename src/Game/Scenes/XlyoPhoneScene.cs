@@ -99,20 +99,23 @@ internal static class XlyoPhoneScene
         keys.Child("case").Panel(8 * 74 + 48, 270, Color.FromBytes(49, 28, 76));
         manager.Btns = new GameObject[8];
         manager.Press = new GameObject[8];
-        for (var i = 0; i < 8; i++)
+        // Keys are built from the right, so that each key's black key draws over its right-hand neighbour.
+        for (var i = 7; i >= 0; i--)
         {
             var key = keys.Child("btn" + (i + 1)).At(-259 + i * 74, -12).Panel(72, 230, Color.Clear, raycastTarget: true);
             key.Get<Image>().RaycastPadding = 2;
             key.Button(manager.ONBTNdrum).Get<Button>().ClickOnPress = true;
-            manager.Btns[i] = key.Child("key").Image(Sprites.MusicPianoKeyWhite, 70, 230, raycastTarget: false);
-            manager.Press[i] = key.Child("key pressed").Image(Sprites.MusicPianoKeyWhiteDown, 70, 230, raycastTarget: false).Inactive();
-            key.Child("colour").At(0, -86).Panel(50, 26, BarColours[i]);
-        }
+            var up = key.Child("key").Image(Sprites.MusicPianoKeyWhite, 70, 230, raycastTarget: false);
+            var down = key.Child("key pressed").Image(Sprites.MusicPianoKeyWhiteDown, 70, 230, raycastTarget: false).Inactive();
+            if (i is 0 or 1 or 3 or 4 or 5)
+            {
+                // The black key belongs to the white key on its left: it sounds that key's note and goes down with it.
+                up.Child("black key").At(28, 52).Image(Sprites.MusicPianoKeyBlack, 30, 126);
+                down.Child("black key").At(28, 52).Image(Sprites.MusicPianoKeyBlackDown, 30, 126);
+            }
 
-        // Black keys between the white ones, as on a real piano; they are part of the picture.
-        foreach (var gap in new[] { 0, 1, 3, 4, 5 })
-        {
-            keys.Child("black key " + (gap + 1)).At(-259 + gap * 74 + 37, 40).Image(Sprites.MusicPianoKeyBlack, 36, 126, raycastTarget: false);
+            (manager.Btns[i], manager.Press[i]) = (up, down);
+            key.Child("colour").At(0, -86).Panel(50, 26, BarColours[i]);
         }
 
         var xylophone = room.Furniture.Child("xylophone").At(0, -170);

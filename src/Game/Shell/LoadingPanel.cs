@@ -11,7 +11,6 @@ namespace HotelHop.Game.Shell;
 /// <summary>The 5 s loading panel: the banner hides while it covers the scene and shows again when it goes.</summary>
 public sealed class loading : Behaviour
 {
-    /// <summary>The loading panel.</summary>
     public GameObject loadingPanel = null!;
 
     /// <inheritdoc />

@@ -77,10 +77,8 @@ public sealed class SoundManager : Behaviour
         }
     }
 
-    /// <summary>Sets the music's volume.</summary>
     public void SetBackgroundMusicVolume(float value) => Background.Volume = value;
 
-    /// <summary>Sets the music's pitch.</summary>
     public void SetBackgroundMusicPitch(float value) => Background.Pitch = value;
 
     /// <summary>Plays <see cref="eating"/> once.</summary>

@@ -14,6 +14,18 @@ internal static unsafe partial class X11
     /// <summary>Raw button release of the input extension.</summary>
     public const int RawButtonRelease = 16;
 
+    /// <summary>Raw start of a touch (input extension 2.2).</summary>
+    public const int RawTouchBegin = 22;
+
+    /// <summary>Raw end of a touch.</summary>
+    public const int RawTouchEnd = 24;
+
+    /// <summary>The class a device with touches reports.</summary>
+    public const int TouchClass = 8;
+
+    /// <summary>A touch class whose touches land where they are (a touch screen, not a touchpad).</summary>
+    public const int DirectTouch = 1;
+
     /// <summary>Selects events from the master devices only, so one press arrives once.</summary>
     public const int AllMasterDevices = 1;
 
@@ -68,8 +80,17 @@ internal static unsafe partial class X11
     [LibraryImport(LibX11)]
     public static partial nint XSetErrorHandler(nint handler);
 
+    [LibraryImport(LibX11)]
+    public static partial int XGetWindowAttributes(nint display, nuint window, out XWindowAttributes attributes);
+
     [LibraryImport(LibXi)]
     public static partial int XIQueryVersion(nint display, ref int major, ref int minor);
+
+    [LibraryImport(LibXi)]
+    public static partial XIDeviceInfo* XIQueryDevice(nint display, int device, out int count);
+
+    [LibraryImport(LibXi)]
+    public static partial void XIFreeDeviceInfo(XIDeviceInfo* info);
 
     [LibraryImport(LibXi)]
     public static partial int XISelectEvents(nint display, nuint window, XIEventMask* masks, int count);
@@ -111,6 +132,49 @@ internal static unsafe partial class X11
         public int SourceId;
         public int Detail;
         public int Flags;
+    }
+
+    /// <summary>A window's attributes; only its map state is read.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XWindowAttributes
+    {
+        public int X, Y, Width, Height, BorderWidth, Depth;
+        public nint Visual;
+        public nuint Root;
+        public int Class, BitGravity, WinGravity, BackingStore;
+        public nuint BackingPlanes, BackingPixel;
+        public int SaveUnder;
+        public nuint Colormap;
+        public int MapInstalled, MapState;
+        public nint AllEventMasks, YourEventMask, DoNotPropagateMask;
+        public int OverrideRedirect;
+        public nint Screen;
+    }
+
+    /// <summary>The map state of a window that is mapped and whose ancestors all are.</summary>
+    public const int IsViewable = 2;
+
+    /// <summary>One device and its classes of input.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XIDeviceInfo
+    {
+        public int DeviceId;
+        public nint Name;
+        public int Use;
+        public int Attachment;
+        public int Enabled;
+        public int ClassCount;
+        public XITouchClassInfo** Classes;
+    }
+
+    /// <summary>A device's touch class (other classes share its first two fields).</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XITouchClassInfo
+    {
+        public int Type;
+        public int SourceId;
+        public int Mode;
+        public int TouchCount;
     }
 
     /// <summary>Which events of which devices a window selects.</summary>

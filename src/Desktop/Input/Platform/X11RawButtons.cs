@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using HotelHop.Desktop.Window;
 
 namespace HotelHop.Desktop.Input.Platform;
 
@@ -12,8 +13,12 @@ namespace HotelHop.Desktop.Input.Platform;
 /// gives a press to one client only). Raw events carry no position, so each press asks where the
 /// pointer is and counts only when it is over the game window with no other window above it there;
 /// every release counts, wherever it happens, so a finger that leaves the window still lifts.
+/// Where the server knows touches (2.2), the first finger down on a touch screen is the press and
+/// its lifting the release (the server makes no raw button events of touches; a touchpad's fingers
+/// are not touches of the screen and only its clicks count). The same connection tells whether the
+/// window is viewable, for the pause when it is put aside.
 /// </summary>
-internal sealed unsafe class X11RawButtons : IButtonEventSource
+internal sealed unsafe class X11RawButtons : IButtonEventSource, IWindowWatch
 {
     private const int LeftButton = 1;
 
@@ -21,6 +26,10 @@ internal sealed unsafe class X11RawButtons : IButtonEventSource
     private readonly nuint _root;
     private readonly nuint _window;
     private readonly int _opcode;
+    private readonly Dictionary<int, bool> _touchScreens = new();
+    private int _touch = NoTouch;
+
+    private const int NoTouch = -1;
 
     private X11RawButtons(nint display, nuint root, nuint window, int opcode)
     {
@@ -72,23 +81,80 @@ internal sealed unsafe class X11RawButtons : IButtonEventSource
                 continue;
             }
 
-            var raw = (X11.XIRawEvent*)cookie->Data;
-            if (raw->Detail == LeftButton && (cookie->EvType == X11.RawButtonPress || cookie->EvType == X11.RawButtonRelease))
-            {
-                var pressed = cookie->EvType == X11.RawButtonPress;
-                var (over, at) = PointerOverWindow();
-                if (over || !pressed)
-                {
-                    events.Add(new ButtonEvent(pressed, at));
-                }
-            }
-
+            Take((X11.XIRawEvent*)cookie->Data, events);
             X11.XFreeEventData(_display, cookie);
         }
     }
 
     /// <inheritdoc />
+    public bool IsViewable => X11.XGetWindowAttributes(_display, _window, out var attributes) == 0 || attributes.MapState == X11.IsViewable;
+
+    /// <inheritdoc />
     public void Dispose() => X11.XCloseDisplay(_display);
+
+    private void Take(X11.XIRawEvent* raw, List<ButtonEvent> events)
+    {
+        bool pressed;
+        switch (raw->EvType)
+        {
+            case X11.RawButtonPress or X11.RawButtonRelease when raw->Detail == LeftButton:
+                pressed = raw->EvType == X11.RawButtonPress;
+                break;
+            case X11.RawTouchBegin when _touch == NoTouch && IsTouchScreen(raw->SourceId):
+                pressed = true;
+                break;
+            case X11.RawTouchEnd when raw->Detail == _touch:
+                _touch = NoTouch;
+                pressed = false;
+                break;
+            default:
+                return;
+        }
+
+        var (over, at) = PointerOverWindow();
+        if (pressed && !over)
+        {
+            return;
+        }
+
+        if (raw->EvType == X11.RawTouchBegin)
+        {
+            _touch = raw->Detail;
+        }
+
+        events.Add(new ButtonEvent(pressed, at));
+    }
+
+    /// <summary>Whether a device's touches land on the screen where they are, asked once per device.</summary>
+    private bool IsTouchScreen(int device)
+    {
+        if (_touchScreens.TryGetValue(device, out var direct))
+        {
+            return direct;
+        }
+
+        // A device unplugged since its event would answer with an error, which must not end the game.
+        var previous = X11.XSetErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, nint, int>)&IgnoreError);
+        var info = X11.XIQueryDevice(_display, device, out var count);
+        X11.XSync(_display, 0);
+        X11.XSetErrorHandler(previous);
+        for (var i = 0; info != null && i < count && !direct; i++)
+        {
+            for (var c = 0; c < info[i].ClassCount; c++)
+            {
+                var touch = info[i].Classes[c];
+                direct |= touch->Type == X11.TouchClass && touch->Mode == X11.DirectTouch;
+            }
+        }
+
+        if (info != null)
+        {
+            X11.XIFreeDeviceInfo(info);
+        }
+
+        _touchScreens[device] = direct;
+        return direct;
+    }
 
     private static X11RawButtons? Open(nint display, int processId, out string reason)
     {
@@ -115,12 +181,21 @@ internal sealed unsafe class X11RawButtons : IButtonEventSource
             return null;
         }
 
-        // Bits 15 and 16 of the mask: raw press and raw release.
-        var bits = stackalloc byte[3];
+        // One bit per event type: raw press and release, and raw touch start and end where the server
+        // has touches (asking a 2.1 server for them would be refused with an error).
+        var bits = stackalloc byte[4];
         bits[0] = 0;
         bits[1] = 1 << (X11.RawButtonPress - 8);
         bits[2] = 1 << (X11.RawButtonRelease - 16);
-        var mask = new X11.XIEventMask { DeviceId = X11.AllMasterDevices, MaskLength = 3, Mask = bits };
+        bits[3] = 0;
+        var touches = major > 2 || minor >= 2;
+        if (touches)
+        {
+            bits[2] |= 1 << (X11.RawTouchBegin - 16);
+            bits[3] = 1 << (X11.RawTouchEnd - 24);
+        }
+
+        var mask = new X11.XIEventMask { DeviceId = X11.AllMasterDevices, MaskLength = touches ? 4 : 3, Mask = bits };
         if (X11.XISelectEvents(display, root, &mask, 1) != 0)
         {
             reason = "the X server refused raw button events";

@@ -29,9 +29,10 @@ internal static class CarKit
         return gadgets;
     }
 
-    /// <summary>The cars on a lane at the parking spots, the panel on the controls and the signs and balloons over the spots.</summary>
-    public static void Cars(Room room, Button1 gadgets, float laneY, float[] spots, float signY, float balloonY, (float X, float Y) panelAt, (float X, float Y) iconAt)
+    /// <summary>The cars on the floor line at the parking spots, the panel on the controls and the signs and balloons over the spots.</summary>
+    public static void Cars(Room room, Button1 gadgets, float[] spots, float signY, float balloonY, (float X, float Y) panelAt, (float X, float Y) iconAt)
     {
+        var laneY = room.FloorTop - 2;
         var street = room.Front.Child("cars");
         var cars = new GameObject[4];
         var items = new GameObject[4];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HotelHop.Engine;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Play;
 
 namespace HotelHop.Game.Scenes.Kit;
@@ -31,16 +32,20 @@ public static class FamilyKit
 
     /// <summary>A chair: holder and collider owner, with a collider that catches a figure let go anywhere over it.</summary>
     public static ObjectBuilder Chair(ObjectBuilder parent, string name, float x, float y, string? sprite = null, float size = 150) =>
-        parent.Child(name).At(x, y).Image(sprite ?? Sprites.FurnitureChair, size, size, raycastTarget: false).Collider(size + 30, size + 20);
+        LifeKit.Answers(parent.Child(name).At(x, y).Image(sprite ?? Sprites.FurnitureChair, size, size, raycastTarget: false).Collider(size + 30, size + 20), TapMotion.Squash, LifeKit.Creaks);
 
     /// <summary>A chair standing on the room's floor at canvas x.</summary>
-    public static ObjectBuilder FloorChair(Room room, string name, float x, float size = 130) => Chair(room.Furniture, name, x, room.FloorTop + size / 2, null, size);
+    public static ObjectBuilder FloorChair(Room room, string name, float x, float size = 130)
+    {
+        LifeKit.Shadow(room.Furniture, name, x, room.FloorTop + 4, size * 0.9f);
+        return Chair(room.Furniture, name, x, room.FloorTop + size / 2, null, size);
+    }
 
     /// <summary>The standing place "stand": a faint spot on the floor that takes a standing figure.</summary>
     public static ObjectBuilder StandingPlace(Room room, float x)
     {
         // The holder sits where a standing figure's middle goes; its spot is drawn on the floor beside it.
-        room.Furniture.Child("stand spot").At(x, room.FloorTop + 6).Image(Sprites.FurnitureSlotMarker, 150, 50, raycastTarget: false);
+        LifeKit.Answers(room.Furniture.Child("stand spot").At(x, room.FloorTop + 6).Image(Sprites.FurnitureSlotMarker, 150, 50, raycastTarget: false), TapMotion.Squash, LifeKit.Chimes);
         return room.Furniture.Child("stand").At(x, room.FloorTop + 104).Collider(170, 230);
     }
 
@@ -114,6 +119,7 @@ public static class FamilyKit
         figure.Body(RigidbodyType2D.Kinematic, 0, RigidbodyConstraints2D.FreezeAll);
         var stand = figure.Child("standing").Image("family/" + key + "_stand", w, h);
         var sit = figure.Child("seated").At(0, (h - hs) / 2).Image("family/" + key + "_sit", w, hs).Inactive();
+        LifeKit.TapsFeel(figure, LifeKit.Feelings(figure, key, stand, sit, h));
         var character = figure.Add<Character>();
         character.rb = figure.Get<Rigidbody2D>();
         character.stand = stand;

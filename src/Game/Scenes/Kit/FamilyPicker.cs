@@ -32,7 +32,6 @@ public sealed class FamilyPicker
     /// <summary>The family photo toggled by "main".</summary>
     public GameObject Main { get; private set; } = null!;
 
-    /// <summary>The back control.</summary>
     public GameObject Back { get; private set; } = null!;
 
     /// <summary>The background panel behind the open grid.</summary>
@@ -65,10 +64,10 @@ public sealed class FamilyPicker
         p._pop = root.Get<AudioSource>();
 
         // Clear of the map button above it, so a tap on its edge stays in the picker.
-        var button = Control(p, root, "Button", Sprites.UiButtonRound, -570, 10);
+        var button = Control(p, root, "Button", Sprites.UiButtonRound, SceneKit.LeftColumn, 10);
         button.Child("faces").Image(Sprites.FamilyGirl4Head, 70, 70, raycastTarget: false);
 
-        var main = Control(p, root, "main", Sprites.FurnitureFramedPicture, -570, -200);
+        var main = Control(p, root, "main", Sprites.FurnitureFramedPicture, SceneKit.LeftColumn, -200);
         main.Animator(null, Zoom("main1", 1, 1.5f, 0.3f), Zoom("main2", 1.5f, 1, 0.3f));
         main.Child("photo").Image(Sprites.FamilyBoy4Head, 50, 50, raycastTarget: false);
         p.Main = main;

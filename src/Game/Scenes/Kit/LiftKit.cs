@@ -18,14 +18,26 @@ public static class LiftKit
     /// <summary>Height of the cabin in canvas units.</summary>
     public const float Height = 330;
 
+    /// <summary>Where the lift stands on every floor that has one: at the right, clear of the chairs.</summary>
+    public const float StandX = 505;
+
+    /// <summary>The x of the panel's first button (the door's), at the left of the top row, on the controls.</summary>
+    public const float PanelX = 400;
+
+    /// <summary>The y of the panel's top row.</summary>
+    public const float PanelY = 250;
+
+    /// <summary>The panel's buttons: two rows of three fit the corner above the lift at this size, and their padding makes up a full target.</summary>
+    public const float PanelButtonSize = 80;
+
     private const float DoorOpenX = 96;
     private const float DoorShutX = 52;
 
     /// <summary>
     /// Builds the lift standing on the floor at canvas x, with its panel of two rows of three buttons
-    /// from (panelX, panelY) (the door button first); a crowded room may ask for smaller buttons.
+    /// from (panelX, panelY) (the door button first); every floor takes the same place.
     /// </summary>
-    public static Lift Add(Room room, float x, float panelX = 390, float panelY = 240, float buttonSize = SceneKit.MinTarget)
+    public static Lift Add(Room room, float x = StandX, float panelX = PanelX, float panelY = PanelY, float buttonSize = PanelButtonSize)
     {
         var lift = room.Furniture.Child("lift").At(x, room.FloorTop + Height / 2).Sound(Clips.Of(Sounds.SfxLift));
         lift.Child("lift frame").Image(null, Width + 24, Height + 20, Color.FromBytes(150, 120, 90), raycastTarget: false);

@@ -47,6 +47,11 @@ internal static class StoreGame
         var board = store.Child("shopping list").At(450, 135).Image(Sprites.BooksClipboard, 230, 230);
         GadgetKit.Answer(board, Clips.Of(Sounds.SfxSparkle, 1.5f));
 
+        // The whole list in the basket: confetti, a cheer and a party popper over the board; a tap on
+        // the board then starts the next trip.
+        var party = store.Child("celebration").At(450, 135).Particles(Effects.Confetti).Sound(Clips.Of(Sounds.SfxTada, 2f)).Inactive();
+        party.Child("new trip").Image(Sprites.UiPartyPopper, 200, 200, raycastTarget: false).Animator("appear", GadgetKit.PopIn());
+
         var item = new GameObject[list.Length];
         for (var i = 0; i < list.Length; i++)
         {
@@ -56,10 +61,13 @@ internal static class StoreGame
         var row = new GameObject[rows.Length];
         var products = store.Child("products");
         var basketAt = basket.Transform.LocalPosition;
+        StoreItem? first = null;
         void Product(ObjectBuilder product, bool onList)
         {
             var p = product.Add<StoreItem>();
+            first ??= p;
             (p.parent, p.row, p.item, p.sound1, p.sound2) = (basket, row, item, correct, wrong);
+            (p.celebration, p.cheer, p.confetti) = (party, party.Get<AudioSource>(), party.Get<ParticleSystem>());
             product.Button(onList ? p.OnBtncorrectItem : p.OnBtnWrongItem);
         }
 
@@ -69,7 +77,7 @@ internal static class StoreGame
         {
             var at = (X: FirstX + (5 + r % 3) * Slot, Y: ShelfY[r / 3]);
             var box = boxes.Child("stock box").At(at.X, at.Y - 4).Image(Sprites.StoreStockBox, 88, 88);
-            LifeKit.Answers(box, TapMotion.Squash, SceneryKit.Creak);
+            LifeKit.Answers(box, TapMotion.Squash, LifeKit.Creaks);
             row[r] = Shelved(products, rows[r].Split('/')[^1].Replace('_', ' '), rows[r], at, Tilted(), GadgetKit.PopIn())
                 .With<StandIn>(s => s.Target = box).Inactive();
         }
@@ -98,11 +106,14 @@ internal static class StoreGame
             Product(Shelved(products, others[o].Split('/')[^1].Replace('_', ' '), others[o], at, Tilted()), onList: false);
         }
 
+        board.Button(first!.OnBtnNewTrip);
+        LifeKit.Bed(room, Sounds.BedsMurmur);
+
         // Two lamps hang over the shelves and sway a little.
         var lamps = room.Furniture.Child("lamps");
         foreach (var (x, seconds) in new[] { (-330f, 4.6f), (170f, 5.3f) })
         {
-            var lamp = lamps.Child("lamp").At(x, 384).Animator("sway", SceneryKit.Sway(4, seconds));
+            var lamp = LifeKit.Idle(lamps.Child("lamp").At(x, 384), IdleKind.Sway, 4, seconds);
             lamp.Child("cord").At(0, -30).Panel(4, 60, Color.FromBytes(80, 80, 80));
             LifeKit.Answers(lamp.Child("bulb").At(0, -84).Image(Sprites.UiLightBulb, 64, 64), TapMotion.Hop, Clips.Click);
         }

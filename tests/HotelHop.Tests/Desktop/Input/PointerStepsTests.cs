@@ -17,7 +17,7 @@ public class PointerStepsTests
     [InlineData("p m", "Began Moved Stationary")]
     [InlineData("p", "Began Stationary Stationary")]
     [InlineData("", "- -")]
-    public void EachPressAndReleaseTakesAStepOfItsOwn(string frame, string steps)
+    public void Each_press_and_release_takes_a_step_of_its_own(string frame, string steps)
     {
         var queue = new PointerSteps();
         var x = 0f;
@@ -40,7 +40,7 @@ public class PointerStepsTests
     }
 
     [Fact]
-    public void TwoTapsInsideOneFrameAreTwoClicksAndTheFirstPressShowsOnTheButton()
+    public void Two_taps_inside_one_frame_are_two_clicks_and_the_first_press_shows_on_the_button()
     {
         var clicks = 0;
         Button button = null!;
@@ -69,7 +69,7 @@ public class PointerStepsTests
     }
 
     [Fact]
-    public void ADragFollowsThePointerFrameByFrameWithItsMovement()
+    public void A_drag_follows_the_pointer_frame_by_frame_with_its_movement()
     {
         var queue = new PointerSteps();
         var input = new World(new BuildList([new SceneDefinition("empty", _ => { })])).Input;

@@ -25,6 +25,29 @@ public class PauseWatcherTests
         Assert.Equal(expected.EndsWith("pause"), world.IsPaused);
     }
 
+    [Theory]
+    // Whether the platform shows the window, each for a quarter of a second of frames.
+    [InlineData("shown hidden shown", "pause resume")]
+    [InlineData("hidden hidden shown", "")]
+    [InlineData("hidden shown hidden shown", "pause resume")]
+    public void AWindowThePlatformStopsShowingIsPutAsideOnceItHasBeenShown(string spans, string expected)
+    {
+        var (world, listener) = Fixture();
+        var watcher = new PauseWatcher();
+        var watch = new Watch();
+
+        foreach (var span in spans.Split(' '))
+        {
+            watch.IsViewable = span == "shown";
+            for (var frame = 0; frame < 15; frame++)
+            {
+                watcher.Update(minimisedOrHidden: false, watch, world);
+            }
+        }
+
+        Assert.Equal(expected, string.Join(' ', listener.Notices.Select(paused => paused ? "pause" : "resume")));
+    }
+
     private static (World, PauseListener) Fixture()
     {
         PauseListener? listener = null;
@@ -32,6 +55,11 @@ public class PauseWatcherTests
         world.Boot();
         world.Step(1f / 60);
         return (world, listener!);
+    }
+
+    private sealed class Watch : IWindowWatch
+    {
+        public bool IsViewable { get; set; }
     }
 
     private sealed class PauseListener : Behaviour

@@ -17,7 +17,7 @@ public class TapAuditTests
             }),
             new SceneDefinition("B", s => s.Camera()),
         ]);
-        return new TapAudit(new GameDriver(scenes)) { Settle = 0.5 }.Audit("A");
+        return new TapAudit(() => new GameDriver(scenes)) { Settle = 0.5 }.Audit("A");
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class CapTests
             var canvas = s.Canvas();
             canvas.Child("waterfall").Collider(200, 400);
             var waters = new[] { "bluewater", "purplewater", "yellowwater" }.Select(n => (GameObject)canvas.Child(n).Inactive()).ToArray();
-            var caps = canvas.Child("caps");
+            var caps = canvas.Child("caps").Sound(new AudioClip("sfx/splash"));
             foreach (var name in new[] { "blue", "purple", "yellow" }.Concat(extra))
             {
                 var o = caps.Child(name).At(10, 10).Image(null, 80, 80).Collider(80, 80).Body(RigidbodyType2D.Kinematic, 0);
@@ -42,6 +42,7 @@ public class CapTests
             {
                 (cap.bluewater, cap.purplewater, cap.yellowwater) = (waters[0], waters[1], waters[2]);
                 (cap.blue, cap.purple, cap.yellow) = (w.Caps["blue"].GameObject, w.Caps["purple"].GameObject, w.Caps["yellow"].GameObject);
+                cap.splash = caps.Get<AudioSource>();
             }
         });
         w.World.Step(Fixture.Frame);
@@ -61,6 +62,7 @@ public class CapTests
         Assert.Equal(BlueHome, w.Caps["blue"].Transform.LocalPosition);
         Assert.Equal(YellowHome, w.Caps["yellow"].Transform.LocalPosition);
         Assert.Equal(PurpleHome, purple.Transform.LocalPosition);
+        Assert.Equal(1, purple.splash!.PlayCount);
     }
 
     [Fact]

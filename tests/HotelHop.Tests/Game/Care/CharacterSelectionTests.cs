@@ -117,14 +117,31 @@ public class CharacterSelectionTests
     }
 
     [Theory]
-    [InlineData("glasses1", 0)]
     [InlineData("glasses5", 4)]
     [InlineData("glasses10", 9)]
-    public void Glasses_show_alone(string glasses, int entry)
+    [InlineData("hat6", 5)]
+    [InlineData("hat11", 10)]
+    public void An_item_goes_on_alone_and_a_tap_on_it_worn_alone_takes_it_off(string item, int entry)
     {
         var (world, w) = Wardrobe();
-        Click(world, w, glasses);
-        Assert.Equal([entry], On(w.glasses));
+        var group = item.StartsWith("hat", StringComparison.Ordinal) ? w.hat : w.glasses;
+        Click(world, w, item);
+        Assert.Equal([entry], On(group));
+        Click(world, w, item);
+        Assert.Empty(On(group));
+        Click(world, w, item);
+        Assert.Equal([entry], On(group));
+    }
+
+    [Theory]
+    [InlineData("glasses1")]
+    [InlineData("hat1")]
+    public void The_item_the_scene_starts_with_comes_off_on_the_first_tap(string item)
+    {
+        var (world, w) = Wardrobe();
+        Click(world, w, item);
+        Assert.Empty(On(item == "hat1" ? w.hat : w.glasses));
+        Assert.Equal([0], On(w.shirt));
     }
 
     [Theory]
@@ -137,8 +154,19 @@ public class CharacterSelectionTests
         w.hat[3].SetActive(true);
         Click(world, w, hat);
         Assert.Equal([entry], On(w.hat));
-        Click(world, w, hat);
-        Assert.Equal([entry], On(w.hat));
+    }
+
+    [Fact]
+    public void Faces_and_shirts_stay_on_when_tapped_again()
+    {
+        var (world, w) = Wardrobe();
+        Click(world, w, "smile");
+        Click(world, w, "smile");
+        Click(world, w, "shirt4");
+        Click(world, w, "shirt4");
+        Assert.Equal([1], On(w.expression));
+        Assert.Equal([3], On(w.shirt));
+        Assert.Equal([3], On(w.shirtsitting));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HotelHop.Engine;
 using HotelHop.Game.Care;
+using HotelHop.Game.Play;
 using HotelHop.Tests.Engine;
 
 namespace HotelHop.Tests.Game.Care;
@@ -44,7 +45,8 @@ public class ClothTests
             d.Sitting = Enumerable.Range(0, 32).Select(i => (GameObject)canvas.Child($"sitting {i}").Inactive()).ToArray();
             foreach (var n in dresses.Length == 0 ? [6, 3] : dresses)
             {
-                var dress = loose.Child($"dress{n}").Image(null, 200, 400).Collider(200, 400).Body();
+                var dress = loose.Child($"dress{n}").At(-300 - 60 * n, 200).Image(null, 200, 400).Collider(200, 400)
+                    .Body(RigidbodyType2D.Kinematic, 0, RigidbodyConstraints2D.FreezeAll).Sound(new AudioClip("sfx/boing"));
                 var cloth = dress.Add<Cloth>();
                 cloth.child = dress.Child($"dress{n} drag").Image(null, 200, 400).Inactive();
                 cloth.parent = loose;
@@ -53,6 +55,7 @@ public class ClothTests
                 cloth.body = d.Bodies[first..(first + 4)];
                 cloth.sitting = d.Sitting[..sittingEntries];
                 cloth.rb = dress.Get<Rigidbody2D>();
+                cloth.nofit = dress.Get<AudioSource>();
                 d.Dresses[$"dress{n}"] = cloth;
             }
         });
@@ -119,16 +122,54 @@ public class ClothTests
     [Theory]
     [InlineData("dress3", 2)]
     [InlineData("dress6", 6)]
-    public void A_dress_on_a_body_it_does_not_fit_changes_nothing(string name, int body)
+    public void A_dress_on_a_body_it_does_not_fit_shakes_says_so_and_goes_back(string name, int body)
     {
         var d = Build();
         var dress = d.Dresses[name];
+        var home = dress.Transform.LocalPosition;
+        Hands.Begin(dress);
         Hands.DropOn(dress, d.Body(body));
-        Assert.Equal("dresses", dress.Transform.Parent!.GameObject.Name);
+        Assert.Equal(1, dress.nofit!.PlayCount);
+        d.World.Run(0.1f);
+        Assert.NotEqual(0, dress.Transform.LocalRotation);
         Assert.True(d.Open(body));
-        Assert.False(dress.GetComponent<Image>()!.Enabled);
-        Assert.True(dress.child.ActiveSelf);
         Assert.Empty(d.SittingOn(body));
+
+        d.World.Run(0.5f);
+        Assert.Equal("dresses", dress.Transform.Parent!.GameObject.Name);
+        Assert.Equal(home, dress.Transform.LocalPosition);
+        Assert.Equal(0, dress.Transform.LocalRotation);
+        Assert.True(dress.GetComponent<Image>()!.Enabled);
+        Assert.False(dress.child.ActiveSelf);
+        Assert.Equal(1, dress.nofit.PlayCount);
+    }
+
+    [Fact]
+    public void A_dress_let_go_on_no_body_goes_back_to_the_rail_and_a_worn_one_back_onto_its_body()
+    {
+        var d = Build();
+        var dress = d.Dresses["dress6"];
+        var home = dress.Transform.LocalPosition;
+        Hands.Begin(dress);
+        Hands.DragTo(dress, -8, -5);
+        Hands.Drop(dress);
+        d.World.Run(TakenFrom.Settle + 0.1f);
+        Assert.Equal("dresses", dress.Transform.Parent!.GameObject.Name);
+        Assert.Equal(home, dress.Transform.LocalPosition);
+        Assert.True(dress.GetComponent<Image>()!.Enabled);
+        Assert.Equal(0, dress.nofit!.PlayCount);
+
+        Hands.Begin(dress);
+        Hands.DropOn(dress, d.Body(2));
+        Hands.Begin(dress);
+        Hands.DragTo(dress, -8, -5);
+        Assert.True(d.Open(2));
+        Hands.Drop(dress);
+        d.World.Run(TakenFrom.Settle + 0.1f);
+        Assert.Same(d.Holder(2).Transform, dress.Transform.Parent);
+        Assert.Equal(-9.000028f, dress.Transform.LocalPosition.X, 4);
+        Assert.False(d.Open(2));
+        Assert.False(dress.child.ActiveSelf);
     }
 
     [Fact]

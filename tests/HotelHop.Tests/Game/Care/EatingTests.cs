@@ -121,6 +121,20 @@ public class EatingTests
     }
 
     [Fact]
+    public void The_heap_on_the_tray_fills_again_after_it_is_eaten()
+    {
+        var r = Build();
+        Hands.DropOn(r.Popcorn, r["Button"]);
+        var heap = r["fries"].GetComponent<Image>()!;
+        r.World.Run(Eating.RefillSeconds - 0.1f);
+        Assert.False(heap.Enabled);
+        r.World.Run(0.2f);
+        Assert.True(heap.Enabled);
+        Hands.DropOn(r.Popcorn, r["Button"]);
+        Assert.False(heap.Enabled);
+    }
+
+    [Fact]
     public void A_popcorn_tagged_player_at_the_spot_is_eaten_and_gone_with_two_plays()
     {
         var r = Build("Player");

@@ -100,7 +100,6 @@ public class CharacterTests
         var a = world.Find("Boy3");
         var b = world.Find("Boy2");
         world.DragBy(a, 0, -100);
-
         world.DragBy(b, 0, -100);
         world.Touch(a, chair);
         world.Touch(b, chair);
@@ -253,10 +252,26 @@ public class CharacterTests
         var boy = world.Find("Boy3");
         boy.Name = name;
         boy.Tag = ownTag;
-        world.DragBy(boy, 0, -100);
+
+        // Held, so that only the rows decide: a let-go figure falls through whatever takes it nowhere.
+        world.Drag(boy, false, world.ScreenPoint(boy) + new Vector2(0, -100));
         var other = new ObjectBuilder(world.Find("figures")).Child("thing").Tag(otherTag).Collider(20, 20).Object;
         world.Touch(boy, other);
         Assert.Equal(ignored, world.Physics.GetIgnoreCollision(boy.GetComponent<BoxCollider2D>()!, other.GetComponent<BoxCollider2D>()!));
+    }
+
+    [Theory]
+    [InlineData("counter", true)]
+    [InlineData("floor", false)]
+    [InlineData("wall left", false)]
+    public void A_let_go_figure_falls_through_what_takes_it_nowhere_down_to_the_floor(string otherName, bool passes)
+    {
+        var world = Loby();
+        var boy = world.Find("Boy3");
+        world.DragBy(boy, 0, -100);
+        var other = new ObjectBuilder(world.Find("figures")).Child(otherName).Collider(20, 20).Object;
+        world.Touch(boy, other);
+        Assert.Equal(passes, world.Physics.GetIgnoreCollision(boy.GetComponent<BoxCollider2D>()!, other.GetComponent<BoxCollider2D>()!));
     }
 
     [Theory]
@@ -267,7 +282,7 @@ public class CharacterTests
     {
         var world = Loby();
         var boy = world.Find("Boy3");
-        world.DragBy(boy, 0, -100);
+        world.Drag(boy, false, world.ScreenPoint(boy) + new Vector2(0, -100));
         var other = new ObjectBuilder(world.Find("figures")).Child(otherName).Collider(20, 20).Object;
         world.Touch(boy, other);
         Assert.Equal(ignored, world.Physics.GetIgnoreCollision(boy.GetComponent<BoxCollider2D>()!, other.GetComponent<BoxCollider2D>()!));

@@ -17,6 +17,7 @@ public class EggMachineTests
             made.eggmachine = s.Root("body").Animator(null, Taps.State("eggs", 1.2f));
             made.btn = s.Root("btn").Spot();
             made.sound = Taps.Source(s, "lever");
+            made.open = Taps.Source(s, "open");
             made.particle = s.Root("burst").Particles(new ParticlePreset()).Get<ParticleSystem>();
             var egg = made;
             new ObjectBuilder(made.btn).Button(egg.OnBtnClick);
@@ -76,12 +77,13 @@ public class EggMachineTests
     }
 
     [Fact]
-    public void An_egg_opens_into_its_toy_with_a_burst_and_no_sound_whatever_the_count()
+    public void An_egg_opens_into_its_toy_with_a_burst_and_its_pop_whatever_the_count()
     {
         var world = Machine(out var m);
         m.egg[2].SetActive(true);
         world.Tap("egg3");
         Assert.Equal((false, true, 1, 0, 0), (m.egg[2].ActiveSelf, m.toy[2].ActiveSelf, m.particle.PlayCount, m.sound.PlayCount, m.count));
+        Assert.Equal(1, m.open!.PlayCount);
         Assert.Equal("001" + new string('0', 12), m.toy.States());
     }
 

@@ -23,6 +23,8 @@ public class PlayingAreaTests
             made.hammer = Taps.Pictures(s, "hammer", 4, active: false);
             made.teddy1 = Taps.Pictures(s, "teddy", 3);
             made.teddy2 = Taps.Pictures(s, "hit", 3, active: false);
+            made.strike = Taps.Source(s, "strike");
+            made.swing = Taps.Source(s, "swing");
             var handler = made;
             foreach (var button in buttons[1..])
             {
@@ -35,6 +37,7 @@ public class PlayingAreaTests
                 small.Name = $"hammer{i + 1}";
                 var own = new ObjectBuilder(small).Collider(10, 10).Add<PlayingArea>();
                 (own.teddy1, own.teddy2) = (made.teddy1, made.teddy2);
+                own.bonk = Taps.Source(s, $"bonk{i}");
                 made.teddy1[i - 1].Name = $"teddy{i}";
                 new ObjectBuilder(made.teddy1[i - 1]).Collider(10, 10);
             }
@@ -48,6 +51,34 @@ public class PlayingAreaTests
 
     private static string Shown(PlayingArea a) =>
         string.Concat(new[] { a.btn1, a.btn2, a.btn3 }.Select(o => o.ActiveSelf ? '1' : '0')) + "/" + string.Concat(new[] { a.txt1, a.txt2, a.txt3 }.Select(o => o.ActiveSelf ? '1' : '0'));
+
+    [Theory]
+    [InlineData("HammerButton1", "strike")]
+    [InlineData("HammerButton2", "strike")]
+    [InlineData("HammerButton3", "strike")]
+    [InlineData("HammerButton4", "swing")]
+    [InlineData("HammerButton6", "swing")]
+    public void Every_hammer_button_makes_its_sound(string button, string sound)
+    {
+        var world = Area(out var a);
+        a.btn1.SetActive(true);
+        a.btn2.SetActive(true);
+        a.btn3.SetActive(true);
+        world.Tap(button);
+        Assert.Equal((sound == "strike" ? 1 : 0, sound == "swing" ? 1 : 0), (a.strike!.PlayCount, a.swing!.PlayCount));
+    }
+
+    [Theory]
+    [InlineData(2, "teddy1", 1)]
+    [InlineData(4, "teddy3", 1)]
+    [InlineData(2, "teddy2", 0)]
+    public void A_teddy_bonked_by_its_own_hammer_says_so(int hammer, string teddy, int bonks)
+    {
+        var world = Area(out _);
+        var small = world.Named($"hammer{hammer}");
+        Touch(world, small, world.Named(teddy));
+        Assert.Equal(bonks, small.GetComponent<PlayingArea>()!.bonk!.PlayCount);
+    }
 
     [Fact]
     public void HammerButton1_shows_the_next_button_exactly_six_seconds_later_and_its_text_until_then()

@@ -29,7 +29,7 @@ public class CoveredControlTests
 
     [Theory]
     [MemberData(nameof(SceneNames))]
-    public void NoVisibleButtonIsCoveredInAnyStateAChildReaches(string scene)
+    public void No_visible_button_is_covered_in_any_state_a_child_reaches(string scene)
     {
         var driver = Start(scene);
         var faults = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -41,7 +41,7 @@ public class CoveredControlTests
             {
                 // Scenery that only answers a tap may pass behind other things (a fish behind a fish);
                 // what lies over it still answers, and scenery over a real control is caught as the control's cover.
-                if (button.GameObject.GetComponent<TapAnswer>() is null && Covered(driver, button) is { } cover)
+                if (button.GameObject.GetComponent<TapAnswer>() is null && !IsFigure(button.GameObject) && Covered(driver, button) is { } cover)
                 {
                     faults.TryAdd(button.GameObject.Path, $"'{button.GameObject.Path}' is covered by '{cover}'{StateAfter(tapped)}");
                 }
@@ -69,7 +69,7 @@ public class CoveredControlTests
 
     [Theory]
     [MemberData(nameof(SceneNames))]
-    public void NothingIsDrawnOrTappableAboveALoadingPanel(string scene)
+    public void Nothing_is_drawn_or_tappable_above_a_loading_panel(string scene)
     {
         var driver = Start(scene, waitForLoading: false);
         var faults = new List<string>();
@@ -97,7 +97,7 @@ public class CoveredControlTests
 
     [Theory]
     [MemberData(nameof(SceneNames))]
-    public void NoOtherControlShowsWhereTheHomeAndMapButtonsTakeTaps(string scene)
+    public void No_other_control_shows_where_the_home_and_map_buttons_take_taps(string scene)
     {
         var driver = Start(scene);
         var corner = new[] { "Home", "MainHotel" }
@@ -128,9 +128,22 @@ public class CoveredControlTests
     }
 
     [Theory]
+    [InlineData("blue")]
+    [InlineData("purple")]
+    [InlineData("yellow")]
+    public void The_pool_caps_stay_in_reach_with_the_picker_open(string cap)
+    {
+        var driver = Start("Pool");
+        driver.Tap("picker/Button");
+        driver.Tap("boys");
+        driver.Wait(1);
+        Assert.Null(driver.WhyNotTappable(cap));
+    }
+
+    [Theory]
     [InlineData("loby")]
     [InlineData("Reception")]
-    public void ALiftRiderSitsBehindTheLiftDoors(string scene)
+    public void A_lift_rider_sits_behind_the_lift_doors(string scene)
     {
         var driver = Start(scene);
         driver.Tap("picker/Button");
@@ -166,6 +179,20 @@ public class CoveredControlTests
         }
 
         return driver;
+    }
+
+    /// <summary>A figure's own picture: it answers a tap with its feelings, and may stand behind others (or be shrunk away in a closed picker).</summary>
+    private static bool IsFigure(GameObject gameObject)
+    {
+        for (var t = gameObject.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<FigureLife>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static string StateAfter(HashSet<string> tapped) => tapped.Count == 0 ? " as the scene opens" : $" after {tapped.Count} taps";

@@ -10,7 +10,7 @@ public class MapZoomTests
     [InlineData(5f)]
     [InlineData(7.3f)]
     [InlineData(10f)]
-    public void AtEveryCameraSizeTheViewIsPaintedAndNothingWaitingOffStageShows(float size)
+    public void At_every_camera_size_the_view_is_painted_and_nothing_waiting_off_stage_shows(float size)
     {
         var play = Play.Scene("MainHotel");
         play.Run(6);

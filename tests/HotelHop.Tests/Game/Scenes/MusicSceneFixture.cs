@@ -13,7 +13,9 @@ internal static class MusicSceneFixture
 {
     public static World Open(string scene) => HotelHop.Tests.Game.Play.Playground.At(scene);
 
-    /// <summary>The sounds of the scene, without the title's background music.</summary>
+    /// <summary>The sounds the scene's play makes, without the title's background music and the scene's quiet sound bed.</summary>
     public static List<AudioEvent> Sounds(this World world) =>
-        ((RecordingAudio)world.Platform.Audio).Events.Where(e => !e.SourcePath.StartsWith("SoundManager", StringComparison.Ordinal)).ToList();
+        ((RecordingAudio)world.Platform.Audio).Events
+            .Where(e => !e.SourcePath.StartsWith("SoundManager", StringComparison.Ordinal) && !e.SourcePath.EndsWith("sound bed", StringComparison.Ordinal))
+            .ToList();
 }

@@ -40,28 +40,31 @@ public class PianoRoomTests
     }
 
     [Theory]
-    [InlineData(1, Sounds.PianoC4)]
-    [InlineData(2, Sounds.PianoD4)]
-    [InlineData(4, Sounds.PianoF4)]
-    [InlineData(5, Sounds.PianoG4)]
-    [InlineData(6, Sounds.PianoA4)]
-    public void A_black_key_anywhere_across_it_plays_the_white_key_on_its_left_and_goes_down_with_it(int key, string note)
+    [InlineData("piano Scene", "Btn1", Sounds.PianoC4)]
+    [InlineData("piano Scene", "Btn2", Sounds.PianoD4)]
+    [InlineData("piano Scene", "Btn4", Sounds.PianoF4)]
+    [InlineData("piano Scene", "Btn5", Sounds.PianoG4)]
+    [InlineData("piano Scene", "Btn6", Sounds.PianoA4)]
+    [InlineData("XlyoPhone", "btn1", Sounds.XylophoneC4)]
+    [InlineData("XlyoPhone", "btn4", Sounds.XylophoneF4)]
+    [InlineData("XlyoPhone", "btn6", Sounds.XylophoneA4)]
+    public void A_black_key_anywhere_across_it_plays_the_white_key_on_its_left_and_goes_down_with_it(string scene, string key, string note)
     {
-        var world = MusicSceneFixture.Open("piano Scene");
-        var piano = world.FindObjectOfType<PianoScene>()!;
-        var black = piano.Btns[key - 1].Transform.GetChild(0).GameObject;
+        var world = MusicSceneFixture.Open(scene);
+        var white = world.Find(key);
+        GameObject Black(string picture) => white.Transform.Find(picture)!.Find("black key")!.GameObject;
+        var black = Black("key");
         var centre = world.ScreenPoint(black);
-        var keyPitch = world.ScreenPoint(piano.Btns[1]).X - world.ScreenPoint(piano.Btns[0]).X;
-        foreach (var dx in new[] { -0.1f, 0, 0.1f })
+        var width = world.ScreenPoint(black).X - world.ScreenPoint(white).X;
+        foreach (var dx in new[] { -0.3f, 0, 0.3f })
         {
-            Assert.Equal(world.Find("Btn" + key), world.EventSystem.ButtonAt(centre + new Vector2(dx * keyPitch, 0))?.GameObject);
+            Assert.Equal(white, world.EventSystem.ButtonAt(centre + new Vector2(dx * width, 0))?.GameObject);
         }
 
-        world.Input.QueuePointer(PointerPhase.Began, centre);
-        world.Step(Fixture.Frame);
+        world.Press(centre);
         Assert.Equal(note, Assert.Single(world.Sounds()).ClipId);
         Assert.False(black.ActiveInHierarchy);
-        Assert.True(piano.Press[key - 1].Transform.GetChild(0).GameObject.ActiveInHierarchy);
+        Assert.True(Black("key pressed").ActiveInHierarchy);
     }
 
     [Theory]

@@ -37,9 +37,21 @@ public class StoreMiniGameSceneTests
 
         Assert.Equal(15, Enumerable.Range(0, basket.Transform.ChildCount).Count(i => basket.Transform.GetChild(i).GameObject.GetComponent<StoreItem>() is not null));
         Assert.DoesNotContain(world.Objects, o => o.Name.StartsWith("list ", StringComparison.Ordinal) && o.ActiveSelf);
-        world.Tap("shopping list");
+        Assert.True(world.Find("celebration").ActiveSelf);
         world.Tap("7");
         Assert.Equal("wrong", world.Find("7").GetComponent<Animator>()!.CurrentState);
+
+        // The celebration starts a new trip: every product back on its shelf, the list from its start.
+        world.Tap("shopping list");
+        world.Run(0.6f);
+        Assert.False(world.Find("celebration").ActiveSelf);
+        Assert.Equal(0, Enumerable.Range(0, basket.Transform.ChildCount).Count(i => basket.Transform.GetChild(i).GameObject.GetComponent<StoreItem>() is not null));
+        Assert.True(world.Find("list 1").ActiveSelf);
+        Assert.True(world.Tappable("15"));
+        world.Tap("1");
+        world.Run(0.8f);
+        Assert.Same(basket.Transform, world.Find("1").Transform.Parent);
+        Assert.True(world.Find("list 2").ActiveSelf);
         Assert.Empty(world.Errors());
     }
 
