@@ -61,7 +61,8 @@ public static partial class WindowSuite
             cold.Sort();
 
             var statsFile = Path.Combine(dir, "frames.txt");
-            Play(game, dir, "--scene", scene, "--frame-stats", statsFile, "--log", Path.Combine(dir, "frames.log"));
+            // Adverts off: a full-screen advert over the scene would time the advert, not the scene.
+            Play(game, dir, "--ads", "failing", "--scene", scene, "--frame-stats", statsFile, "--log", Path.Combine(dir, "frames.log"));
             var stats = File.ReadAllLines(statsFile)
                 .Select(l => l.Split(' ', 2))
                 .ToDictionary(p => p[0], p => p[1]);

@@ -60,7 +60,8 @@ public static partial class ColdStartBench
         return $"cold start to first drawn frame: {string.Join(", ", times.Select(t => $"{t:0} ms"))} over {runs} runs (median {times[times.Count / 2]:0} ms)";
     }
 
-    private static string? FindGame()
+    /// <summary>The game built beside this tool or in the source tree, Release first.</summary>
+    public static string? FindGame()
     {
         var besideMe = Path.Combine(AppContext.BaseDirectory, "HotelHop.dll");
         if (File.Exists(Path.Combine(AppContext.BaseDirectory, "HotelHop.runtimeconfig.json")))

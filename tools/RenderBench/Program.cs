@@ -1,24 +1,38 @@
 namespace HotelHop.Tools.RenderBench;
 
 /// <summary>
-/// Measures the window host's drawing: the frame time of 300 sprites through the scene renderer
-/// against a bare loop drawing the same 300 textured quads, and the game's cold start to its first
-/// drawn frame. Needs a display (Xvfb will do).
+/// Measures the window host's drawing against bare pictures drawn in the same run: every scene of
+/// the game with adverts off (frames in window-sized quads, first visits and revisits with their
+/// textures, memory after a full tour), then CPU at rest on the title and the busiest scene against
+/// a bare window drawing one window-sized quad at the same cap, and the game's cold start. Needs a
+/// display (Xvfb will do). <c>--sprites</c> adds the older figure of 300 sprites of one texture.
 /// </summary>
 public static class Program
 {
-    /// <summary>Runs both measurements and prints the figures; 2 on bad arguments.</summary>
+    /// <summary>Runs the measurements and prints the figures; 2 on bad arguments.</summary>
     public static int Main(string[] args)
     {
         var rounds = 10;
         var framesPerRound = 120;
         var coldRuns = 3;
+        var restTurns = 3;
+        var sprites = false;
+        var tour = true;
         string? game = null;
         string? assets = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
+                case "--bare-window" when i + 1 < args.Length && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var seconds):
+                    BareWindow.Run(seconds);
+                    return 0;
+                case "--sprites":
+                    sprites = true;
+                    break;
+                case "--no-tour":
+                    tour = false;
+                    break;
                 case "--rounds" when i + 1 < args.Length && int.TryParse(args[i + 1], out var r):
                     rounds = r;
                     i++;
@@ -31,6 +45,10 @@ public static class Program
                     coldRuns = c;
                     i++;
                     break;
+                case "--rest-turns" when i + 1 < args.Length && int.TryParse(args[i + 1], out var t):
+                    restTurns = t;
+                    i++;
+                    break;
                 case "--game" when i + 1 < args.Length:
                     game = args[++i];
                     break;
@@ -38,13 +56,35 @@ public static class Program
                     assets = args[++i];
                     break;
                 default:
-                    Console.Error.WriteLine("usage: RenderBench [--rounds N] [--frames N] [--cold-runs N] [--game HotelHop.dll] [--assets DIR]");
+                    Console.Error.WriteLine("usage: RenderBench [--no-tour] [--rest-turns N] [--cold-runs N] [--sprites [--rounds N] [--frames N]] [--game HotelHop.dll] [--assets DIR]");
                     return 2;
             }
         }
 
-        var draw = DrawBench.Run(rounds, framesPerRound);
-        Console.WriteLine(draw);
+        game ??= ColdStartBench.FindGame();
+        if (game is null || !File.Exists(game))
+        {
+            Console.Error.WriteLine("the game's HotelHop.dll was not found (build src/Desktop, or pass --game)");
+            return 2;
+        }
+
+        // Without the tour, the scene that drew the most in past tours stands for the busiest.
+        var busiest = "PlayingSelection";
+        if (tour)
+        {
+            (var report, busiest) = TourBench.Run(game);
+            Console.WriteLine(report);
+        }
+        if (restTurns > 0)
+        {
+            Console.WriteLine(RestBench.Run(game, ["Main", busiest], restTurns));
+        }
+
+        if (sprites)
+        {
+            Console.WriteLine(DrawBench.Run(rounds, framesPerRound));
+        }
+
         if (coldRuns > 0)
         {
             Console.WriteLine(ColdStartBench.Run(coldRuns, game, assets));

@@ -12,7 +12,7 @@ public sealed class AdvertOverlay(TestAdNetwork network) : IOverlayRenderer
     private static readonly Color _bannerFill = Color.FromBytes(236, 239, 244);
     private static readonly Color _border = Color.FromBytes(90, 100, 120);
     private static readonly Color _ink = Color.FromBytes(40, 48, 64);
-    private static readonly Color _fullScreenFill = Color.FromBytes(24, 28, 40, 250);
+    private static readonly Color _fullScreenFill = Color.FromBytes(24, 28, 40);
     private static readonly Color _closeFill = Color.FromBytes(230, 70, 70);
     private static readonly Color _gold = Color.FromBytes(255, 203, 0);
     private static readonly string[] _seconds = Enumerable.Range(0, 61).Select(static s => s.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();

@@ -9,9 +9,20 @@ namespace HotelHop.Desktop.Rendering;
 /// <summary>
 /// Draws a world's scene tree into the letterboxed window: roots in order, each object before its
 /// children and a later sibling on top; pictures, tinted panels, labels and particles through the
-/// main camera. A pressed button draws squashed. Nothing here allocates once textures and labels are
-/// loaded.
+/// main camera. A pressed button draws squashed.
 /// </summary>
+/// <remarks>
+/// A frame is first prepared as a list of drawing calls, each with every value that decides its
+/// pixels. With <see cref="Savings"/> on (the default) the list is then drawn at about one screen
+/// fill: calls under an opaque cover of the whole picture and calls outside it are left out, and
+/// the calls that have not changed for a while are kept in a still layer (a window-sized texture)
+/// that is copied in one quad; only the calls that change, and those that must stay over them, are
+/// drawn on top each frame. Changes are found by comparing each call with the same picture's call
+/// of the frame before, so whatever moves, turns, swaps, fades or appears is seen, whoever moved
+/// it. A call drawn before a still one and overlapping it keeps that still one out of the layer,
+/// so the pixels are those of drawing the whole list in order. Nothing here allocates once
+/// textures, labels and the pictures' records are made.
+/// </remarks>
 public sealed class SceneRenderer : IDisposable
 {
     /// <summary>The scale a pressed button draws at.</summary>
@@ -20,16 +31,52 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Corner radius of small panels, in logical pixels.</summary>
     public const float PanelRadius = 14f;
 
+    /// <summary>Frames a call must stay unchanged before it joins the still layer.</summary>
+    public const int StillFrames = 30;
+
+    /// <summary>Frames a call that has changed before must stay unchanged before it joins the still layer: a blink or a sway comes back.</summary>
+    public const int MoverStillFrames = 120;
+
+    /// <summary>Frames after a change within which another change is the same movement going on.</summary>
+    private const int SettlingFrames = 2;
+
+    /// <summary>Frames between two rebuilds of the still layer.</summary>
+    public const int RebuildGap = 10;
+
+    /// <summary>Window pixels around a moving call that still pictures above it keep clear of, so small movements leave the layer whole.</summary>
+    private const float MovingMargin = 24f;
+
     private readonly TextureCache _textures;
     private readonly GameFont? _font;
     private readonly TextLayoutCache _layouts = new();
     private readonly Texture2D _white;
     private readonly Texture2D _dot;
+    private readonly Dictionary<object, ItemState> _states = new(ReferenceEqualityComparer.Instance);
+    private DrawItem[] _items = new DrawItem[512];
+    private ItemState?[] _itemStates = new ItemState?[512];
+    private int[] _layerBefore = new int[512];
+    private DrawItem[] _layerBoxes = new DrawItem[512];
+    private DrawItem[] _movingBoxes = new DrawItem[512];
+    private int _count;
+    private int _first;
+    private bool _clear;
+    private int _frame;
+    private int _trackedCount;
+    private Raylib_cs.Color _background;
+    private Letterbox _box;
+    private float _coverMinX, _coverMinY, _coverMaxX, _coverMaxY;
     private float _viewportWidth;
     private float _viewportHeight;
     private float _scale;
     private Matrix3x2 _view;
     private uint _openTexture;
+    private RenderTexture2D _layer;
+    private bool _layerValid;
+    private int _layerCount;
+    private int _layerBuilt = int.MinValue / 2;
+    private Raylib_cs.Color _layerBackground;
+    private Letterbox _layerBox;
+    private bool _rebuildDue;
 
     /// <summary>A renderer over the shared textures and the game's font (null draws no labels: benchmarks only).</summary>
     public SceneRenderer(TextureCache textures, GameFont? font)
@@ -48,35 +95,130 @@ public sealed class SceneRenderer : IDisposable
         Raylib.UnloadImage(dot);
     }
 
-    /// <summary>Pictures, panels, labels and particles drawn in the last frame.</summary>
+    /// <summary>Whether the frame is drawn with the savings (covered and off-screen calls left out, a still layer); off draws every call in order.</summary>
+    public bool Savings { get; set; } = true;
+
+    /// <summary>Pictures, panels, labels and particles drawn in the last frame, the still layer's copy not counted.</summary>
     public int DrawnLastFrame { get; private set; }
 
-    /// <summary>Forgets the labels' cached layouts; call after a scene change.</summary>
-    public void ForgetLabels() => _layouts.Clear();
+    /// <summary>Calls of the last frame that came from the still layer.</summary>
+    public int LayeredLastFrame { get; private set; }
+
+    /// <summary>Calls of the frame last prepared that differ from their picture's call of the frame before.</summary>
+    public int ChangedLastFrame { get; private set; }
+
+    /// <summary>True when the frame last prepared may look different from the one before it.</summary>
+    public bool Changed { get; private set; } = true;
+
+    /// <summary>Forgets the labels' cached layouts and the pictures' records; call after a scene change.</summary>
+    public void ForgetLabels()
+    {
+        _layouts.Clear();
+        _states.Clear();
+        Array.Clear(_itemStates);
+        Array.Clear(_items);
+        _layerValid = false;
+        _layerCount = 0;
+        _trackedCount = 0;
+    }
 
     /// <summary>Draws the world's scene: the camera's background, the tree, then the bars beside the picture.</summary>
     public void Draw(World world, in Letterbox box)
     {
-        DrawnLastFrame = 0;
+        Prepare(world, box);
+        Render();
+    }
+
+    /// <summary>
+    /// Makes this frame's list of calls from the world and compares it with the last frame's;
+    /// <see cref="Changed"/> then says whether the picture may differ. No drawing happens here.
+    /// </summary>
+    public void Prepare(World world, in Letterbox box)
+    {
+        _frame++;
+        _textures.Tick();
+        var moved = !SameFrame(_box, box);
+        _box = box;
         _viewportWidth = box.ViewportWidth;
         _viewportHeight = box.ViewportHeight;
         _scale = box.Scale;
+        SetCover(box);
 
-        // The camera's colour fills the window and the bars are drawn over it afterwards: in a software
-        // renderer a second full-picture fill would cost as much as a few hundred sprites.
         var camera = world.MainCamera;
-        Raylib.ClearBackground(camera.Background.ToRaylib());
-
-        // Mirrored pictures (a negative scale) turn their quads around; they must still be drawn.
-        Rlgl.DisableBackfaceCulling();
+        var background = camera.Background.ToRaylib();
+        var recoloured = !SameColor(background, _background);
+        _background = background;
         var sceneView = ViewMatrix(camera, box);
         var overlayView = ViewMatrix(world.OverlayCamera, box);
+
+        _count = 0;
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
             // Controls on a screen-space canvas stay put when the camera zooms, where their taps land too.
             _view = roots[i].GetComponent<Canvas>() is { ScreenSpace: true } ? overlayView : sceneView;
-            DrawObject(roots[i], _view);
+            Collect(roots[i], _view);
+        }
+
+        _first = 0;
+        _clear = true;
+        if (Savings)
+        {
+            // Nothing under an opaque cover of the whole picture can show.
+            for (var i = _count - 1; i >= 0; i--)
+            {
+                ref readonly var item = ref _items[i];
+                if (item.Opaque && item.MinX + 1 <= _coverMinX && item.MinY + 1 <= _coverMinY && item.MaxX - 1 >= _coverMaxX && item.MaxY - 1 >= _coverMaxY)
+                {
+                    _first = i;
+                    _clear = false;
+                    break;
+                }
+            }
+        }
+
+        Track(moved || recoloured);
+    }
+
+    /// <summary>Draws the list made by <see cref="Prepare"/>, then the bars beside the picture.</summary>
+    public void Render()
+    {
+        DrawnLastFrame = 0;
+        LayeredLastFrame = 0;
+
+        // Mirrored pictures (a negative scale) turn their quads around; they must still be drawn.
+        Rlgl.DisableBackfaceCulling();
+        if (Savings && _rebuildDue)
+        {
+            _rebuildDue = false;
+            BuildLayer();
+        }
+
+        if (Savings && _layerValid)
+        {
+            CopyLayer();
+            LayeredLastFrame = _layerCount;
+            for (var i = _first; i < _count; i++)
+            {
+                if (_itemStates[i] is not { LayerIndex: >= 0 })
+                {
+                    Emit(_items[i]);
+                }
+            }
+        }
+        else
+        {
+            // The camera's colour fills the window and the bars are drawn over it afterwards: in a software
+            // renderer a second full-picture fill would cost as much as a few hundred sprites.
+            if (_clear)
+            {
+                Raylib.ClearBackground(_background);
+            }
+
+            for (var i = _first; i < _count; i++)
+            {
+                Emit(_items[i]);
+            }
         }
 
         EndQuads();
@@ -84,7 +226,15 @@ public sealed class SceneRenderer : IDisposable
         // Culling applies when the batch reaches the GPU, so the batch goes out before culling returns.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        DrawBars(box);
+        DrawBars(_box);
+    }
+
+    /// <summary>Draws only the bars beside the picture, for a frame whose picture an overlay covers.</summary>
+    public void RenderBarsOnly()
+    {
+        DrawnLastFrame = 0;
+        LayeredLastFrame = 0;
+        DrawBars(_box);
     }
 
     /// <summary>
@@ -107,7 +257,16 @@ public sealed class SceneRenderer : IDisposable
     {
         Raylib.UnloadTexture(_white);
         Raylib.UnloadTexture(_dot);
+        if (_layer.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_layer);
+        }
     }
+
+    private static bool SameFrame(in Letterbox a, in Letterbox b) =>
+        a.WindowWidth == b.WindowWidth && a.WindowHeight == b.WindowHeight && a.LogicalWidth == b.LogicalWidth && a.LogicalHeight == b.LogicalHeight;
+
+    private static bool SameColor(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     private static void DrawBars(in Letterbox box)
     {
@@ -125,7 +284,234 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawObject(GameObject gameObject, in Matrix3x2 parent)
+    /// <summary>The part of the window that shows the scene: the picture, or the whole window where no bars are drawn.</summary>
+    private void SetCover(in Letterbox box)
+    {
+        var barsX = box.OffsetX >= 0.5f;
+        var barsY = box.OffsetY >= 0.5f;
+        _coverMinX = barsX ? box.OffsetX : 0;
+        _coverMaxX = barsX ? box.OffsetX + box.ViewportWidth : box.WindowWidth;
+        _coverMinY = barsY ? box.OffsetY : 0;
+        _coverMaxY = barsY ? box.OffsetY + box.ViewportHeight : box.WindowHeight;
+    }
+
+    /// <summary>
+    /// Compares each call with its picture's call of the last frame, and checks that the still layer
+    /// still holds: its pictures all drawn, unchanged and in order, and nothing drawn live under one of them.
+    /// </summary>
+    private void Track(bool reframed)
+    {
+        var changed = reframed || !Savings;
+        var layerOk = _layerValid && !reframed && SameColor(_background, _layerBackground) && SameFrame(_box, _layerBox);
+        var tracked = 0;
+        var nextInLayer = 0;
+        var changedCalls = 0;
+        for (var i = _first; i < _count; i++)
+        {
+            ref var item = ref _items[i];
+            _layerBefore[i] = nextInLayer;
+            if (item.Source is ParticleSystem)
+            {
+                // Particles move every frame: always drawn live.
+                _itemStates[i] = null;
+                changed = true;
+                continue;
+            }
+
+            if (!_states.TryGetValue(item.Source, out var state))
+            {
+                state = new ItemState();
+                _states[item.Source] = state;
+            }
+
+            _itemStates[i] = state;
+            tracked++;
+            if (state.LastSeen != _frame - 1 || !state.Last.SameAs(item))
+            {
+                // A change after a still spell marks a picture that comes back to life (a blink, a sway); the
+                // settling of a picture just shown does not, and a picture back after a gap starts afresh.
+                state.Changes = state.LastSeen != _frame - 1 ? 0 : _frame - state.LastChanged > SettlingFrames ? state.Changes + 1 : state.Changes;
+                state.Last = item;
+                state.LastChanged = _frame;
+                changed = true;
+                changedCalls++;
+                if (state.LayerIndex >= 0)
+                {
+                    layerOk = false;
+                }
+            }
+
+            state.LastSeen = _frame;
+            if (state.LayerIndex >= 0)
+            {
+                layerOk &= state.LayerIndex == nextInLayer;
+                nextInLayer++;
+            }
+        }
+
+        changed |= tracked != _trackedCount;
+        _trackedCount = tracked;
+        layerOk &= nextInLayer == _layerCount;
+        if (layerOk)
+        {
+            // A live call must not be under a still one drawn after it.
+            for (var i = _first; i < _count && layerOk; i++)
+            {
+                if (_itemStates[i] is { LayerIndex: >= 0 })
+                {
+                    continue;
+                }
+
+                ref readonly var item = ref _items[i];
+                for (var k = _layerBefore[i]; k < _layerCount; k++)
+                {
+                    if (item.Overlaps(_layerBoxes[k]))
+                    {
+                        layerOk = false;
+                        break;
+                    }
+                }
+            }
+        }
+
+        if (!layerOk && _layerCount > 0)
+        {
+            DropLayer();
+        }
+
+        _layerValid = layerOk && _layerCount > 0;
+        _rebuildDue = Savings && !_layerValid && _frame - _layerBuilt >= RebuildGap;
+        Changed = changed;
+        ChangedLastFrame = changedCalls;
+    }
+
+    private void DropLayer()
+    {
+        foreach (var state in _states.Values)
+        {
+            state.LayerIndex = -1;
+        }
+
+        _layerCount = 0;
+        _layerValid = false;
+    }
+
+    /// <summary>
+    /// Puts the calls that have been still for a while into the layer, in order, leaving out each one
+    /// that a live call before it (with a margin for its movement) overlaps, and draws the layer.
+    /// </summary>
+    private void BuildLayer()
+    {
+        _layerBuilt = _frame;
+        DropLayer();
+        var moving = 0;
+        for (var i = _first; i < _count; i++)
+        {
+            ref readonly var item = ref _items[i];
+            var state = _itemStates[i];
+            var still = state is not null && _frame - state.LastChanged >= (state.Changes > 0 ? MoverStillFrames : StillFrames);
+            if (still)
+            {
+                var clear = true;
+                for (var m = 0; m < moving && clear; m++)
+                {
+                    clear = !item.Overlaps(_movingBoxes[m]);
+                }
+
+                if (clear)
+                {
+                    state!.LayerIndex = _layerCount;
+                    _layerBoxes[_layerCount++] = item;
+                    continue;
+                }
+            }
+
+            var box = item;
+            if (!still)
+            {
+                box.MinX -= MovingMargin;
+                box.MinY -= MovingMargin;
+                box.MaxX += MovingMargin;
+                box.MaxY += MovingMargin;
+            }
+
+            _movingBoxes[moving++] = box;
+        }
+
+        if (_layerCount == 0)
+        {
+            return;
+        }
+
+        var nextInLayer = 0;
+        for (var i = _first; i < _count; i++)
+        {
+            _layerBefore[i] = nextInLayer;
+            if (_itemStates[i] is { LayerIndex: >= 0 })
+            {
+                nextInLayer++;
+            }
+        }
+
+        var width = (int)_box.WindowWidth;
+        var height = (int)_box.WindowHeight;
+        if (_layer.Id == 0 || _layer.Texture.Width != width || _layer.Texture.Height != height)
+        {
+            if (_layer.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(_layer);
+            }
+
+            _layer = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_layer.Texture, TextureFilter.Point);
+        }
+
+        Raylib.BeginTextureMode(_layer);
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearBackground(_background);
+        for (var i = _first; i < _count; i++)
+        {
+            if (_itemStates[i] is { LayerIndex: >= 0 })
+            {
+                Emit(_items[i]);
+            }
+        }
+
+        EndQuads();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndTextureMode();
+        Rlgl.DisableBackfaceCulling();
+        _layerValid = true;
+        _layerBackground = _background;
+        _layerBox = _box;
+    }
+
+    /// <summary>Copies the still layer over the whole window, pixel for pixel, without blending.</summary>
+    private void CopyLayer()
+    {
+        EndQuads();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        float w = _layer.Texture.Width;
+        float h = _layer.Texture.Height;
+        Rlgl.SetTexture(_layer.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex2f(0, 0);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(0, h);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex2f(w, h);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex2f(w, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void Collect(GameObject gameObject, in Matrix3x2 parent)
     {
         if (!gameObject.ActiveInHierarchy)
         {
@@ -149,13 +535,13 @@ public sealed class SceneRenderer : IDisposable
             switch (components[i])
             {
                 case Image image when image.Enabled:
-                    DrawImage(image, matrix);
+                    CollectImage(image, matrix);
                     break;
                 case Text text when text.Enabled:
-                    DrawText(text, matrix);
+                    CollectText(text, matrix);
                     break;
                 case ParticleSystem particles when particles.Enabled:
-                    DrawParticles(particles);
+                    CollectParticles(particles);
                     break;
             }
         }
@@ -163,11 +549,11 @@ public sealed class SceneRenderer : IDisposable
         var transform = gameObject.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            DrawObject(transform.GetChild(i).GameObject, matrix);
+            Collect(transform.GetChild(i).GameObject, matrix);
         }
     }
 
-    private void DrawImage(Image image, in Matrix3x2 matrix)
+    private void CollectImage(Image image, in Matrix3x2 matrix)
     {
         var color = image.Color;
         if (color.A <= 0)
@@ -179,11 +565,11 @@ public sealed class SceneRenderer : IDisposable
         var height = image.Size.Y;
         if (image.Sprite is not { } sprite)
         {
-            DrawPanel(matrix, width, height, color.ToRaylib());
+            CollectPanel(image, matrix, width, height, color.ToRaylib());
             return;
         }
 
-        if (!_textures.TryGet(sprite, out var texture))
+        if (!_textures.TryGet(sprite, out var texture, out var opaque))
         {
             return;
         }
@@ -201,10 +587,10 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
-        Quad(texture.Id, matrix, width, height, color.ToRaylib());
+        CollectQuad(image, texture.Id, opaque, matrix, width, height, color.ToRaylib());
     }
 
-    private void DrawPanel(in Matrix3x2 matrix, float width, float height, Raylib_cs.Color color)
+    private void CollectPanel(Image image, in Matrix3x2 matrix, float width, float height, Raylib_cs.Color color)
     {
         // Small upright panels get rounded corners; one that spans the picture (a wall, a floor) stays square.
         if (matrix.M12 == 0 && matrix.M21 == 0 && matrix.M11 > 0 && matrix.M22 < 0)
@@ -215,17 +601,28 @@ public sealed class SceneRenderer : IDisposable
             if (shorter > 2 && w < _viewportWidth * 0.98f && h < _viewportHeight * 0.98f)
             {
                 var radius = Math.Min(PanelRadius * _scale, shorter * 0.3f);
-                EndQuads();
-                Raylib.DrawRectangleRounded(new Rectangle(matrix.M31 - w / 2, matrix.M32 - h / 2, w, h), 2f * radius / shorter, 8, color);
-                DrawnLastFrame++;
+                ref var item = ref NextItem();
+                item.Kind = DrawKind.Rounded;
+                item.Source = image;
+                item.Texture = 0;
+                item.P0 = new Vector2(matrix.M31 - w / 2, matrix.M32 - h / 2);
+                item.P1 = new Vector2(w, h);
+                item.P2 = new Vector2(2f * radius / shorter, 0);
+                item.P3 = default;
+                item.Color = color;
+                item.Layout = null;
+                item.Words = null;
+                item.Opaque = false;
+                SetBox(ref item, item.P0.X, item.P0.Y, item.P0.X + w, item.P0.Y + h, 1f);
+                Keep(ref item);
                 return;
             }
         }
 
-        Quad(_white.Id, matrix, width, height, color);
+        CollectQuad(image, _white.Id, true, matrix, width, height, color);
     }
 
-    private unsafe void DrawText(Text text, in Matrix3x2 matrix)
+    private unsafe void CollectText(Text text, in Matrix3x2 matrix)
     {
         if (_font is null || text.Value.Length == 0 || text.Color.A <= 0)
         {
@@ -262,16 +659,30 @@ public sealed class SceneRenderer : IDisposable
 
         // The label's up direction gives its turn; a mirrored parent does not mirror the words.
         var rotation = MathF.Atan2(matrix.M21, -matrix.M22) * 180f / MathF.PI;
-        EndQuads();
-        fixed (byte* bytes = layout.Utf8)
-        {
-            Raylib.DrawTextPro(_font.Font, (sbyte*)bytes, new Vector2(matrix.M31, matrix.M32), new Vector2(originX, height / 2f), rotation, size, 0, text.Color.ToRaylib());
-        }
+        ref var item = ref NextItem();
+        item.Kind = DrawKind.Text;
+        item.Source = text;
+        item.Texture = 0;
+        item.P0 = new Vector2(matrix.M31, matrix.M32);
+        item.P1 = new Vector2(originX, height / 2f);
+        item.P2 = new Vector2(rotation, size);
+        item.P3 = default;
+        item.Color = text.Color.ToRaylib();
+        item.Layout = layout;
+        item.Words = layout.Source;
+        item.Opaque = false;
 
-        DrawnLastFrame++;
+        // The words' box turned about the position, with room for glyphs that reach past their advance.
+        var turn = Matrix3x2.CreateTranslation(-originX, -height / 2f) * Matrix3x2.CreateRotation(rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(item.P0);
+        var a = Vector2.Transform(Vector2.Zero, turn);
+        var b = Vector2.Transform(new Vector2(width, 0), turn);
+        var c = Vector2.Transform(new Vector2(width, height), turn);
+        var d = Vector2.Transform(new Vector2(0, height), turn);
+        SetBox(ref item, Min(a.X, b.X, c.X, d.X), Min(a.Y, b.Y, c.Y, d.Y), Max(a.X, b.X, c.X, d.X), Max(a.Y, b.Y, c.Y, d.Y), size * 0.25f + 2f);
+        Keep(ref item);
     }
 
-    private void DrawParticles(ParticleSystem system)
+    private void CollectParticles(ParticleSystem system)
     {
         // Particles live in world units, so they go through the camera alone, not their object's chain.
         var particles = system.Particles;
@@ -282,7 +693,7 @@ public sealed class SceneRenderer : IDisposable
 
         var preset = system.Preset;
         var textureId = _dot.Id;
-        if (preset.Sprite is { } sprite && _textures.TryGet(sprite, out var texture))
+        if (preset.Sprite is { } sprite && _textures.TryGet(sprite, out var texture, out _))
         {
             textureId = texture.Id;
         }
@@ -301,39 +712,108 @@ public sealed class SceneRenderer : IDisposable
             var left = 1f - p.Age / p.Life;
             var fade = Math.Clamp(left / 0.3f, 0f, 1f);
             var matrix = Matrix3x2.CreateRotation(p.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(p.Position) * _view;
-            Quad(textureId, matrix, size, size, color.ToRaylib(fade));
+            CollectQuad(system, textureId, false, matrix, size, size, color.ToRaylib(fade));
         }
     }
 
-    private void Quad(uint textureId, in Matrix3x2 matrix, float width, float height, Raylib_cs.Color color)
+    private void CollectQuad(object source, uint textureId, bool opaqueTexture, in Matrix3x2 matrix, float width, float height, Raylib_cs.Color color)
     {
         var hw = width / 2f;
         var hh = height / 2f;
-        var topLeft = Vector2.Transform(new Vector2(-hw, hh), matrix);
-        var bottomLeft = Vector2.Transform(new Vector2(-hw, -hh), matrix);
-        var bottomRight = Vector2.Transform(new Vector2(hw, -hh), matrix);
-        var topRight = Vector2.Transform(new Vector2(hw, hh), matrix);
+        ref var item = ref NextItem();
+        item.Kind = DrawKind.Quad;
+        item.Source = source;
+        item.Texture = textureId;
+        item.P0 = Vector2.Transform(new Vector2(-hw, hh), matrix);
+        item.P1 = Vector2.Transform(new Vector2(-hw, -hh), matrix);
+        item.P2 = Vector2.Transform(new Vector2(hw, -hh), matrix);
+        item.P3 = Vector2.Transform(new Vector2(hw, hh), matrix);
+        item.Color = color;
+        item.Layout = null;
+        item.Words = null;
+        var upright = item.P0.X == item.P1.X && item.P2.X == item.P3.X && item.P0.Y == item.P3.Y && item.P1.Y == item.P2.Y;
+        item.Opaque = opaqueTexture && color.A == 255 && upright;
+        SetBox(ref item, Min(item.P0.X, item.P1.X, item.P2.X, item.P3.X), Min(item.P0.Y, item.P1.Y, item.P2.Y, item.P3.Y), Max(item.P0.X, item.P1.X, item.P2.X, item.P3.X), Max(item.P0.Y, item.P1.Y, item.P2.Y, item.P3.Y), 1f);
+        Keep(ref item);
+    }
 
-        // Quads of one texture go out in one run; the batch flushes itself when full and keeps the run going.
-        if (_openTexture != textureId)
+    private static float Min(float a, float b, float c, float d) => Math.Min(Math.Min(a, b), Math.Min(c, d));
+
+    private static float Max(float a, float b, float c, float d) => Math.Max(Math.Max(a, b), Math.Max(c, d));
+
+    private static void SetBox(ref DrawItem item, float minX, float minY, float maxX, float maxY, float pad)
+    {
+        item.MinX = minX - pad;
+        item.MinY = minY - pad;
+        item.MaxX = maxX + pad;
+        item.MaxY = maxY + pad;
+    }
+
+    private ref DrawItem NextItem()
+    {
+        if (_count == _items.Length)
         {
-            EndQuads();
-            Rlgl.SetTexture(textureId);
-            Rlgl.Begin(DrawMode.Quads);
-            _openTexture = textureId;
+            var size = _items.Length * 2;
+            Array.Resize(ref _items, size);
+            Array.Resize(ref _itemStates, size);
+            Array.Resize(ref _layerBefore, size);
+            Array.Resize(ref _layerBoxes, size);
+            Array.Resize(ref _movingBoxes, size);
         }
 
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0, 0);
-        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
-        Rlgl.TexCoord2f(0, 1);
-        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
-        Rlgl.TexCoord2f(1, 1);
-        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
-        Rlgl.TexCoord2f(1, 0);
-        Rlgl.Vertex2f(topRight.X, topRight.Y);
+        return ref _items[_count];
+    }
+
+    /// <summary>Keeps the call just filled in, unless the savings leave out a call wholly outside the picture.</summary>
+    private void Keep(ref DrawItem item)
+    {
+        if (Savings && (item.MaxX <= _coverMinX || item.MinX >= _coverMaxX || item.MaxY <= _coverMinY || item.MinY >= _coverMaxY))
+        {
+            return;
+        }
+
+        _count++;
+    }
+
+    private unsafe void Emit(in DrawItem item)
+    {
         DrawnLastFrame++;
+        switch (item.Kind)
+        {
+            case DrawKind.Quad:
+                // Quads of one texture go out in one run; the batch flushes itself when full and keeps the run going.
+                if (_openTexture != item.Texture)
+                {
+                    EndQuads();
+                    Rlgl.SetTexture(item.Texture);
+                    Rlgl.Begin(DrawMode.Quads);
+                    _openTexture = item.Texture;
+                }
+
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.Color4ub(item.Color.R, item.Color.G, item.Color.B, item.Color.A);
+                Rlgl.TexCoord2f(0, 0);
+                Rlgl.Vertex2f(item.P0.X, item.P0.Y);
+                Rlgl.TexCoord2f(0, 1);
+                Rlgl.Vertex2f(item.P1.X, item.P1.Y);
+                Rlgl.TexCoord2f(1, 1);
+                Rlgl.Vertex2f(item.P2.X, item.P2.Y);
+                Rlgl.TexCoord2f(1, 0);
+                Rlgl.Vertex2f(item.P3.X, item.P3.Y);
+                break;
+            case DrawKind.Rounded:
+                EndQuads();
+                Raylib.DrawRectangleRounded(new Rectangle(item.P0.X, item.P0.Y, item.P1.X, item.P1.Y), item.P2.X, 8, item.Color);
+                break;
+            case DrawKind.Text:
+                EndQuads();
+                fixed (byte* bytes = item.Layout!.Utf8)
+                {
+                    Raylib.DrawTextPro(_font!.Font, (sbyte*)bytes, item.P0, item.P1, item.P2.X, item.P2.Y, 0, item.Color);
+                }
+
+                break;
+        }
     }
 
     private void EndQuads()

@@ -37,6 +37,8 @@ public static class GameCommandLine
     private static readonly Option<bool> Demo = Flag("--demo", "show the engine showcase scene instead of the game");
     private static readonly Option<bool> Gallery = Flag("--gallery", "show every picture and sound of the art library (tap to hear)");
     private static readonly Option<string?> FrameStats = Text("--frame-stats", "FILE", "measure frames (one game step each, no frame cap), write the figures to FILE, exit");
+    private static readonly Option<string?> Tour = Text("--tour", "FILE", "measure every scene with adverts off (first visits, frames with and without the drawing savings, memory), write the figures to FILE, exit");
+    private static readonly Option<string?> CheckDrawing = Text("--check-drawing", "FILE", "draw every scene with and without the drawing savings, write how far the pictures differ to FILE, exit 1 if they differ");
     private static readonly Option<bool> WindowHeadless = new("--headless") { HelpName = "...", Description = "play without a window (scripted play or the random player, below)", Arity = ArgumentArity.Zero };
 
     private static readonly Option<bool> Headless = new("--headless") { Arity = ArgumentArity.Zero };
@@ -51,7 +53,7 @@ public static class GameCommandLine
 
     private static readonly Command WindowCommand = new("HotelHop")
     {
-        FullScreen, Scene, Log, DumpUi, Screenshot, After, WindowAds, WindowOffline, Assets, Demo, Gallery, WindowScript, CameraSize, FrameStats, WindowHeadless, WindowHelp,
+        FullScreen, Scene, Log, DumpUi, Screenshot, After, WindowAds, WindowOffline, Assets, Demo, Gallery, WindowScript, CameraSize, FrameStats, Tour, CheckDrawing, WindowHeadless, WindowHelp,
     };
 
     private static readonly Command HeadlessCommandLine = new("HotelHop")
@@ -104,6 +106,8 @@ public static class GameCommandLine
             ScriptFile = result.GetValue(WindowScript),
             CameraSize = result.GetValue(CameraSize),
             FrameStatsFile = result.GetValue(FrameStats),
+            TourFile = result.GetValue(Tour),
+            CheckDrawingFile = result.GetValue(CheckDrawing),
         };
         error = CombinationProblem(options, result.GetValue(After) is not null) ?? string.Empty;
         return error.Length == 0;
@@ -171,6 +175,13 @@ public static class GameCommandLine
         if (options.FrameStatsFile is not null && options.ScreenshotFile is not null)
         {
             return "--frame-stats and --screenshot cannot go together";
+        }
+
+        // A tour loads every scene itself and runs until it is done: nothing else may steer the window.
+        var tour = options.TourFile is not null ? "--tour" : options.CheckDrawingFile is not null ? "--check-drawing" : null;
+        if (tour is not null && ((options.TourFile is not null && options.CheckDrawingFile is not null) || options.FrameStatsFile is not null || options.ScreenshotFile is not null || options.ScriptFile is not null || options.Scene is not null || options.Mode != StartMode.Game))
+        {
+            return $"{tour} runs alone: it cannot go with --tour, --check-drawing, --frame-stats, --screenshot, --script, --scene, --demo or --gallery";
         }
 
         if (options.Scene is not null && options.Mode != StartMode.Game)

@@ -45,6 +45,12 @@ public sealed class Options
     /// <summary>The file that receives the frame figures, or null for normal play.</summary>
     public string? FrameStatsFile { get; init; }
 
+    /// <summary>The file that receives the tour's figures, or null for normal play.</summary>
+    public string? TourFile { get; init; }
+
+    /// <summary>The file that receives the drawing check's findings, or null for normal play.</summary>
+    public string? CheckDrawingFile { get; init; }
+
     /// <summary>Whether the game sees no network.</summary>
     public bool Offline { get; init; }
 

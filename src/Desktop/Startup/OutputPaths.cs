@@ -15,6 +15,8 @@ public static class OutputPaths
             ("--log", options.LogFile == Diagnostics.LogSink.ConsoleName ? null : options.LogFile),
             ("--screenshot", options.ScreenshotFile),
             ("--frame-stats", options.FrameStatsFile),
+            ("--tour", options.TourFile),
+            ("--check-drawing", options.CheckDrawingFile),
             ("--dump-ui", options.DumpUiFile),
         };
         foreach (var (option, path) in outputs)

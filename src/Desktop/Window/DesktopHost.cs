@@ -30,6 +30,15 @@ public sealed class DesktopHost : IDisposable
 
     public const string Title = "Hotel Hop";
 
+    /// <summary>Milliseconds of each frame given to uploading pictures read ahead.</summary>
+    public const double UploadMillisecondsPerFrame = 3;
+
+    /// <summary>The length of a frame at the window's cap of 60 frames a second.</summary>
+    private const double RestFrameSeconds = 1.0 / 60;
+
+    /// <summary>Rested frames after which the picture is drawn anyway, in case the window system lost it.</summary>
+    private const int RedrawAfterRests = 30;
+
     private readonly Options _options;
     private readonly DeveloperLog _log;
     private readonly List<IOverlayRenderer> _overlays = new();
@@ -47,6 +56,9 @@ public sealed class DesktopHost : IDisposable
     private readonly Script? _script;
     private readonly FrameStats? _stats;
     private long _framesDrawn;
+    private long _lastTop = Stopwatch.GetTimestamp();
+    private bool _mustDraw = true;
+    private int _rested;
     private double _liveFrom;
     private double _nextDump;
     private int _shownWidth;
@@ -74,7 +86,8 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetExitKey(KeyboardKey.Null);
             // Measured frames run uncapped so that a frame's figure is its work, not the wait for the next one.
             _stats = options.FrameStatsFile is { } statsFile ? new FrameStats(statsFile) : null;
-            Raylib.SetTargetFPS(_stats is null ? 60 : 0);
+            var measuring = _stats is not null || options.TourFile is not null || options.CheckDrawingFile is not null;
+            Raylib.SetTargetFPS(measuring ? 0 : 60);
             SetIcon(assets, log);
 
             _font = GameFont.Load(assets);
@@ -95,7 +108,7 @@ public sealed class DesktopHost : IDisposable
             _buttons = ButtonEventSources.Open(log);
             _pointer = new PointerInput(_world, _buttons, log);
             _window = new WindowController(_world.Screen, log);
-            _world.Scenes.Loaded += _ => _renderer.ForgetLabels();
+            _world.Scenes.Loaded += _ => SceneArrived();
             if (options.CameraSize is { } size)
             {
                 _world.Scenes.Loaded += _ => _world.MainCamera.OrthographicSize = size;
@@ -103,7 +116,8 @@ public sealed class DesktopHost : IDisposable
 
             if (_world.Platform.Ads is TestAdNetwork adverts)
             {
-                adverts.Failing = options.Ads == AdsMode.Failing;
+                // Tours measure and compare the scenes themselves, with no advert over them.
+                adverts.Failing = options.Ads == AdsMode.Failing || options.TourFile is not null || options.CheckDrawingFile is not null;
                 _overlays.Add(new AdvertOverlay(adverts));
             }
 
@@ -149,7 +163,7 @@ public sealed class DesktopHost : IDisposable
             assets.Font();
             using var host = new DesktopHost(options, assets, log, script);
             host.Boot();
-            return host.Loop();
+            return host.Tour() ?? host.Loop();
         }
         catch (StartupException e)
         {
@@ -171,6 +185,27 @@ public sealed class DesktopHost : IDisposable
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Runs the measuring tour or the drawing check when asked for; its exit code, or null to play.</summary>
+    private int? Tour()
+    {
+        var tour = new SceneTour(_world, _renderer, _textures);
+        if (_options.TourFile is { } figures)
+        {
+            tour.Measure(figures);
+            _log.Info($"tour figures written to {figures}");
+            return 0;
+        }
+
+        if (_options.CheckDrawingFile is { } findings)
+        {
+            var same = tour.Check(findings);
+            _log.Info($"drawing check written to {findings}: {(same ? "both ways drew the same pictures" : "the pictures differ")}");
+            return same ? 0 : 1;
+        }
+
+        return null;
     }
 
     private void Boot()
@@ -260,7 +295,11 @@ public sealed class DesktopHost : IDisposable
 
             var box = CurrentLetterbox();
             _pointer.Poll(box);
-            var steps = minimised ? 0 : _stats is not null ? 1 : _clock.Advance(Raylib.GetFrameTime());
+            // Real time between the tops of two frames: rested frames are timed as well as drawn ones.
+            var top = Stopwatch.GetTimestamp();
+            var elapsed = Stopwatch.GetElapsedTime(_lastTop, top).TotalSeconds;
+            _lastTop = top;
+            var steps = minimised ? 0 : _stats is not null ? 1 : _clock.Advance(elapsed);
             for (var i = 0; i < steps; i++)
             {
                 _pointer.BeforeStep(i == 0);
@@ -273,10 +312,31 @@ public sealed class DesktopHost : IDisposable
             _stats?.Updated();
             DumpUiWhenDue(box);
 
-            Raylib.BeginDrawing();
-            _renderer.Draw(_world, box);
-            DrawOverlays(box);
+            _textures.UploadDecoded(UploadMillisecondsPerFrame);
+            _renderer.Prepare(_world, box);
+            var overlaysChanged = RecordOverlays(box);
             var shot = ScreenshotDue();
+            if (!shot && _stats is null && !_mustDraw && !_renderer.Changed && !overlaysChanged && ++_rested < RedrawAfterRests)
+            {
+                // Nothing on screen changed: the last picture stays up and the frame only waits and reads input.
+                Rest(top);
+                continue;
+            }
+
+            _mustDraw = false;
+            _rested = 0;
+            Raylib.BeginDrawing();
+            if (_painter.CoversPicture)
+            {
+                // An overlay covers the whole picture: the scene under it is not drawn.
+                _renderer.RenderBarsOnly();
+            }
+            else
+            {
+                _renderer.Render();
+            }
+
+            DrawOverlays(box);
             var saved = shot && SaveScreenshot(_options.ScreenshotFile!);
             if (_stats is not null)
             {
@@ -341,6 +401,41 @@ public sealed class DesktopHost : IDisposable
             var note = box.Scale < 0.1f ? "; too small to see, the game plays on" : string.Empty;
             _log.Info($"window now {width}x{height}: the picture drawn at {box.Scale:0.###} of its size{note}");
         }
+    }
+
+    /// <summary>Runs the overlays without drawing; true when they would draw differently from the frame before.</summary>
+    private bool RecordOverlays(in Letterbox box)
+    {
+        _painter.Letterbox = box;
+        _painter.BeginRecording();
+        var frame = new OverlayFrame(_world, box, _painter);
+        for (var i = 0; i < _overlays.Count; i++)
+        {
+            _overlays[i].Draw(frame);
+        }
+
+        return _painter.EndRecording();
+    }
+
+    /// <summary>A frame with nothing new to show: reads the input and waits out the rest of the frame.</summary>
+    private static void Rest(long top)
+    {
+        Raylib.PollInputEvents();
+        var left = RestFrameSeconds - Stopwatch.GetElapsedTime(top).TotalSeconds;
+        if (left > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(left));
+        }
+    }
+
+    /// <summary>A new scene: its labels and records start afresh, its pictures are read ahead on worker threads, and textures of scenes long left may go.</summary>
+    private void SceneArrived()
+    {
+        _renderer.ForgetLabels();
+        _mustDraw = true;
+        _textures.NextScene();
+        TexturePrefetch.Scene(_world, _textures);
+        _textures.Evict();
     }
 
     private void DrawOverlays(in Letterbox box)

@@ -91,6 +91,12 @@ public class OptionsTests
     [InlineData(new[] { "@more-options.txt" }, "unknown option \"@more-options.txt\"")]
     [InlineData(new[] { "--log", "" }, "--log needs a value")]
     [InlineData(new[] { "--scene", "Main", "Pool" }, "unknown option \"Pool\"")]
+    [InlineData(new[] { "--tour" }, "--tour needs a value")]
+    [InlineData(new[] { "--check-drawing" }, "--check-drawing needs a value")]
+    [InlineData(new[] { "--tour", "t.txt", "--scene", "Pool" }, "--tour runs alone")]
+    [InlineData(new[] { "--tour", "t.txt", "--check-drawing", "c.txt" }, "--tour runs alone")]
+    [InlineData(new[] { "--check-drawing", "c.txt", "--screenshot", "a.png" }, "--check-drawing runs alone")]
+    [InlineData(new[] { "--demo", "--check-drawing", "c.txt" }, "--check-drawing runs alone")]
     public void Bad_command_lines_are_refused_with_the_reason(string[] args, string reason)
     {
         Assert.False(Options.TryParse(args, out _, out var error));

@@ -1,0 +1,304 @@
+using System.Diagnostics;
+using System.Numerics;
+using HotelHop.Desktop.Rendering;
+using HotelHop.Desktop.Window;
+using HotelHop.Engine;
+using Raylib_cs;
+using static System.FormattableString;
+
+namespace HotelHop.Desktop.Diagnostics;
+
+/// <summary>
+/// Measuring runs over every scene of the game in the window, with adverts off and no frame cap.
+/// <see cref="Measure"/> times two bare pictures (the window cleared; one window-sized textured
+/// quad) in the same run as the scenes, each scene's first visit and revisits with its textures,
+/// its frames with and without the drawing savings, and the memory after the tour.
+/// <see cref="Check"/> draws every scene both ways at several moments and compares the pixels.
+/// </summary>
+public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache textures)
+{
+    /// <summary>Rounds of the measuring tour: the first visits every scene fresh, the others revisit.</summary>
+    public const int Rounds = 3;
+
+    /// <summary>Frames measured each way in each scene and round.</summary>
+    public const int MeasuredFrames = 90;
+
+    /// <summary>Frames drawn right after a load, the slowest of them reported.</summary>
+    public const int EarlyFrames = 60;
+
+    /// <summary>Frames drawn before measuring, so the still layer has formed.</summary>
+    public const int SettleFrames = 45;
+
+    /// <summary>Game seconds stepped without drawing after a load, so loading panels are gone.</summary>
+    public const float SkipSeconds = 6f;
+
+    /// <summary>The largest difference of a colour channel that still counts as the same pixel.</summary>
+    public const int Tolerance = 2;
+
+    /// <summary>Moments of each scene at which the check compares the two ways.</summary>
+    public const int CheckMoments = 4;
+
+    private readonly double[] _samples = new double[MeasuredFrames];
+
+    /// <summary>Runs the measuring tour and writes its figures, one per line, to the file.</summary>
+    public void Measure(string path)
+    {
+        var lines = new List<string>();
+        var names = world.Scenes.BuildList.Scenes.Select(s => s.Name).ToArray();
+        using var bare = BareQuad.Make();
+
+        // The drawing code is compiled on the booted title before anything is timed.
+        for (var i = 0; i < 5; i++)
+        {
+            Frame(true);
+        }
+
+        for (var round = 0; round < Rounds; round++)
+        {
+            var (clearP50, clearP99) = Bare(() => Raylib.ClearBackground(Raylib_cs.Color.SkyBlue));
+            lines.Add(Invariant($"baseline clear round {round} p50 {clearP50:0.000} p99 {clearP99:0.000}"));
+            var (quadP50, quadP99) = Bare(bare.Draw);
+            lines.Add(Invariant($"baseline quad round {round} p50 {quadP50:0.000} p99 {quadP99:0.000}"));
+            foreach (var name in names)
+            {
+                var load = Stopwatch.GetTimestamp();
+                var settledBefore = textures.SettleMilliseconds;
+                world.Scenes.LoadScene(name);
+                world.Step(FixedStepClock.Step);
+                var buildMs = Stopwatch.GetElapsedTime(load).TotalMilliseconds;
+                Draw(true);
+                var firstMs = Stopwatch.GetElapsedTime(load).TotalMilliseconds;
+                var texturesMs = textures.SettleMilliseconds - settledBefore;
+                var earlyMax = 0.0;
+                for (var i = 0; i < EarlyFrames; i++)
+                {
+                    earlyMax = Math.Max(earlyMax, Frame(true));
+                }
+
+                Skip();
+                var (offP50, offP99) = Frames(false);
+                var (onP50, onP99) = Frames(true);
+                lines.Add(Invariant($"scene \"{name}\" round {round} first_ms {firstMs:0.000} build_ms {buildMs:0.000} textures_ms {texturesMs:0.000} early_max_ms {earlyMax:0.000} p50 {onP50:0.000} p99 {onP99:0.000} off_p50 {offP50:0.000} off_p99 {offP99:0.000} layered {renderer.LayeredLastFrame} drawn {renderer.DrawnLastFrame} changed {renderer.ChangedLastFrame}"));
+            }
+
+            if (round == 0)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                using var process = Process.GetCurrentProcess();
+                lines.Add(Invariant($"memory after_tour_mb {process.WorkingSet64 / (1024.0 * 1024.0):0.0} textures {textures.LoadedCount} texture_mb {textures.LoadedBytes / (1024.0 * 1024.0):0.0} managed_mb {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0}"));
+            }
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        lines.Add(Invariant($"allocated bytes_per_frame {(double)allocated / MeasuredFrames:0.##} scene \"{names[^1]}\""));
+        File.WriteAllLines(path, lines);
+    }
+
+    /// <summary>Draws every scene both ways at several moments; writes one line per moment; true when every pair matched.</summary>
+    public bool Check(string path)
+    {
+        var lines = new List<string>();
+        var ok = true;
+        foreach (var scene in world.Scenes.BuildList.Scenes)
+        {
+            world.Scenes.LoadScene(scene.Name);
+            for (var moment = 0; moment < CheckMoments; moment++)
+            {
+                if (moment == 1)
+                {
+                    Skip();
+                }
+
+                for (var i = 0; i < SettleFrames; i++)
+                {
+                    Frame(true);
+                }
+
+                var (worst, off, layered) = Compare();
+                var same = off == 0;
+                ok &= same;
+                lines.Add(Invariant($"scene \"{scene.Name}\" moment {moment} max_difference {worst} pixels_off {off} layered {layered} {(same ? "same" : "DIFFERENT")}"));
+            }
+
+            // Pictures moved, faded, hidden and swapped behind the renderer's back, over a formed layer:
+            // the very next frame must show them.
+            foreach (var hide in new[] { false, true })
+            {
+                for (var i = 0; i < SettleFrames; i++)
+                {
+                    Frame(true);
+                }
+
+                Poke(hide);
+                var (pokedWorst, pokedOff, pokedLayered) = Compare();
+                ok &= pokedOff == 0;
+                lines.Add(Invariant($"scene \"{scene.Name}\" moment {(hide ? "hidden" : "poked")} max_difference {pokedWorst} pixels_off {pokedOff} layered {pokedLayered} {(pokedOff == 0 ? "same" : "DIFFERENT")}"));
+            }
+        }
+
+        File.WriteAllLines(path, lines);
+        return ok;
+    }
+
+    /// <summary>Changes every few pictures of the scene: moved, turned, faded, or shown with another picture's sprite; or hidden.</summary>
+    private void Poke(bool hide)
+    {
+        var images = world.AllOfType<HotelHop.Engine.Image>().Where(i => i.IsActiveAndEnabled).ToList();
+        for (var i = 0; i < images.Count; i++)
+        {
+            var image = images[i];
+            switch (hide ? (i % 7 == 3 ? 5 : -1) : i % 7 == 5 ? -1 : i % 7)
+            {
+                case 0:
+                    image.Transform.LocalPosition += new Vector3(23, -11, 0);
+                    break;
+                case 2:
+                    image.Transform.LocalRotation += 9;
+                    break;
+                case 3:
+                    image.Color = image.Color with { A = image.Color.A * 0.5f };
+                    break;
+                case 5:
+                    image.Enabled = false;
+                    break;
+                case 6:
+                    image.Sprite = images[(i + 3) % images.Count].Sprite ?? image.Sprite;
+                    break;
+            }
+        }
+    }
+
+    private static Letterbox Box(World world) =>
+        new(world.Screen.Width, world.Screen.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>One game step, then the picture drawn and shown; returns the frame's milliseconds.</summary>
+    private double Frame(bool savings)
+    {
+        var start = Stopwatch.GetTimestamp();
+        world.Step(FixedStepClock.Step);
+        Draw(savings);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>The picture of the world as it stands, drawn and shown as the window does.</summary>
+    private void Draw(bool savings)
+    {
+        textures.UploadDecoded(DesktopHost.UploadMillisecondsPerFrame);
+        renderer.Savings = savings;
+        Raylib.BeginDrawing();
+        renderer.Draw(world, Box(world));
+        Raylib.EndDrawing();
+    }
+
+    private (double P50, double P99) Frames(bool savings)
+    {
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            Frame(savings);
+        }
+
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            _samples[i] = Frame(savings);
+        }
+
+        return Percentiles();
+    }
+
+    private (double P50, double P99) Bare(Action draw)
+    {
+        for (var i = 0; i < MeasuredFrames + SettleFrames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            draw();
+            Raylib.EndDrawing();
+            if (i >= SettleFrames)
+            {
+                _samples[i - SettleFrames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+        }
+
+        return Percentiles();
+    }
+
+    private (double P50, double P99) Percentiles()
+    {
+        Array.Sort(_samples);
+        return (_samples[MeasuredFrames / 2], _samples[(int)(MeasuredFrames * 0.99)]);
+    }
+
+    /// <summary>Steps the game on without drawing, past loading panels and opening moves.</summary>
+    private void Skip()
+    {
+        for (var t = 0f; t < SkipSeconds; t += FixedStepClock.Step)
+        {
+            world.Step(FixedStepClock.Step);
+        }
+    }
+
+    /// <summary>The same moment drawn with the savings and without; the largest channel difference and the pixels beyond the tolerance.</summary>
+    private unsafe (int Worst, long Off, int Layered) Compare()
+    {
+        var box = Box(world);
+        Raylib.BeginDrawing();
+        renderer.Savings = true;
+        renderer.Draw(world, box);
+        var layered = renderer.LayeredLastFrame;
+        Rlgl.DrawRenderBatchActive();
+        var saved = Raylib.LoadImageFromScreen();
+        renderer.Savings = false;
+        renderer.Draw(world, box);
+        Rlgl.DrawRenderBatchActive();
+        var plain = Raylib.LoadImageFromScreen();
+        renderer.Savings = true;
+        Raylib.EndDrawing();
+        try
+        {
+            var a = (byte*)saved.Data;
+            var b = (byte*)plain.Data;
+            var bytes = (long)saved.Width * saved.Height * 4;
+            var worst = 0;
+            long off = 0;
+            for (long i = 0; i < bytes; i += 4)
+            {
+                var d = Math.Max(Math.Max(Math.Abs(a[i] - b[i]), Math.Abs(a[i + 1] - b[i + 1])), Math.Abs(a[i + 2] - b[i + 2]));
+                worst = Math.Max(worst, d);
+                off += d > Tolerance ? 1 : 0;
+            }
+
+            return (worst, off, layered);
+        }
+        finally
+        {
+            Raylib.UnloadImage(saved);
+            Raylib.UnloadImage(plain);
+        }
+    }
+
+    /// <summary>The bare baseline's picture: one window-sized textured quad, as any program with this window library draws it.</summary>
+    private sealed class BareQuad : IDisposable
+    {
+        private Texture2D _texture;
+
+        public static BareQuad Make()
+        {
+            var image = Raylib.GenImageGradientLinear(1280, 768, 45, Raylib_cs.Color.SkyBlue, Raylib_cs.Color.Orange);
+            var quad = new BareQuad { _texture = Raylib.LoadTextureFromImage(image) };
+            Raylib.UnloadImage(image);
+            return quad;
+        }
+
+        public void Draw()
+        {
+            var source = new Rectangle(0, 0, _texture.Width, _texture.Height);
+            var target = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.DrawTexturePro(_texture, source, target, Vector2.Zero, 0, Raylib_cs.Color.White);
+        }
+
+        public void Dispose() => Raylib.UnloadTexture(_texture);
+    }
+}

@@ -1,0 +1,4 @@
+namespace HotelHop.Desktop.Rendering;
+
+/// <summary>A picture file read into memory, ready for upload, or the reason it could not be read.</summary>
+internal readonly record struct DecodedPicture(Raylib_cs.Image Image, bool Opaque, string? Error);

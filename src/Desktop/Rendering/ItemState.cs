@@ -1,0 +1,20 @@
+namespace HotelHop.Desktop.Rendering;
+
+/// <summary>What the renderer remembers of one picture or label between frames: how it was last drawn and when it last changed.</summary>
+internal sealed class ItemState
+{
+    /// <summary>The call as last drawn.</summary>
+    public DrawItem Last;
+
+    /// <summary>The frame it was last drawn in.</summary>
+    public int LastSeen = int.MinValue;
+
+    /// <summary>The frame its call last differed from the one before.</summary>
+    public int LastChanged;
+
+    /// <summary>How many times its call changed again after a still spell since it was last drawn afresh.</summary>
+    public int Changes;
+
+    /// <summary>Its place in the still layer, or -1 when it is drawn every frame.</summary>
+    public int LayerIndex = -1;
+}

@@ -1,0 +1,31 @@
+using Raylib_cs;
+
+namespace HotelHop.Desktop.Rendering;
+
+/// <summary>One sprite's texture in the cache: loaded or not, its decode in flight, its size and when it was last drawn.</summary>
+internal sealed class TextureEntry
+{
+    /// <summary>The texture, once uploaded.</summary>
+    public Texture2D Texture;
+
+    /// <summary>True once the texture is uploaded.</summary>
+    public bool Loaded;
+
+    /// <summary>True once the entry is settled: uploaded, or known to have no readable file.</summary>
+    public bool Ready;
+
+    /// <summary>True when every pixel of the picture is fully opaque.</summary>
+    public bool Opaque;
+
+    /// <summary>The cache's frame count when the texture was last asked for.</summary>
+    public long LastUsed;
+
+    /// <summary>The cache's scene count when the texture was last asked for or read ahead.</summary>
+    public int LastScene;
+
+    /// <summary>Bytes the texture holds, its smaller copies included.</summary>
+    public long Bytes;
+
+    /// <summary>The file's decode on a worker thread, while it runs or waits to be uploaded.</summary>
+    public Task<DecodedPicture>? Decoding;
+}

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using HotelHop.Game;
+using HotelHop.Tests.Faults;
+
+namespace HotelHop.Tests.Desktop.Rendering;
+
+/// <summary>
+/// Every scene drawn in a real window (on a virtual display this test starts) with the drawing
+/// savings and without them, at several moments: the pictures must match within a small tolerance,
+/// and the still layer must really be in use, or the match would prove nothing.
+/// </summary>
+public sealed partial class DrawingSavingsTests : IDisposable
+{
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("hotel-hop-drawing-");
+
+    public void Dispose() => _folder.Delete(recursive: true);
+
+    [Fact]
+    public async Task Every_scene_draws_the_same_picture_with_and_without_the_savings()
+    {
+        using var display = VirtualDisplay.Start();
+        var findings = Path.Combine(_folder.FullName, "check.txt");
+        var log = Path.Combine(_folder.FullName, "check.log");
+        var start = ChildProcess.For("HotelHop.dll", "--check-drawing", findings, "--log", log);
+        start.Environment["DISPLAY"] = display.Name;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(_folder.FullName, "data");
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(_folder.FullName, "config");
+        using var game = Process.Start(start)!;
+        var cancel = TestContext.Current.CancellationToken;
+        var stdout = game.StandardOutput.ReadToEndAsync(cancel);
+        var stderr = await game.StandardError.ReadToEndAsync(cancel);
+        using (var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel))
+        {
+            limit.CancelAfter(TimeSpan.FromMinutes(4));
+            await game.WaitForExitAsync(limit.Token);
+        }
+
+        var lines = File.Exists(findings) ? File.ReadAllLines(findings) : [];
+        Assert.True(game.ExitCode == 0, $"the drawing check exited {game.ExitCode}:\n{string.Join('\n', lines.Where(l => !l.EndsWith(" same", StringComparison.Ordinal)))}\n{stderr}{await stdout}");
+
+        var moments = lines.Select(l => Moment().Match(l)).Where(m => m.Success).ToList();
+        foreach (var scene in HotelHopGame.CreateBuildList().Scenes)
+        {
+            var seen = moments.Where(m => m.Groups["scene"].Value == scene.Name).ToList();
+            Assert.True(seen.Count > 1, $"scene \"{scene.Name}\" was not checked");
+            Assert.All(seen, m => Assert.Equal("same", m.Groups["verdict"].Value));
+
+            // After the loading panels and opening moves, each scene keeps still pictures in the layer;
+            // the last two moments are pictures changed, then hidden, behind the renderer's back over that layer.
+            Assert.Equal(["poked", "hidden"], seen.TakeLast(2).Select(m => m.Groups["moment"].Value));
+            Assert.All(seen.Skip(1).SkipLast(2), m => Assert.True(int.Parse(m.Groups["layered"].Value) > 0, $"no still layer in \"{scene.Name}\": {m.Value}"));
+        }
+
+        Assert.DoesNotContain(" error: ", File.ReadAllText(log), StringComparison.Ordinal);
+    }
+
+    [GeneratedRegex("""^scene "(?<scene>[^"]+)" moment (?<moment>\w+) max_difference \d+ pixels_off \d+ layered (?<layered>\d+) (?<verdict>\w+)$""")]
+    private static partial Regex Moment();
+
+    /// <summary>An X server of its own for the test, on a display number it picks itself and names once it is ready.</summary>
+    private sealed class VirtualDisplay : IDisposable
+    {
+        private readonly Process _server;
+
+        private VirtualDisplay(Process server, string name)
+        {
+            _server = server;
+            Name = name;
+        }
+
+        public string Name { get; }
+
+        public static VirtualDisplay Start()
+        {
+            var start = new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1600x900x24 -nolisten tcp")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            Process server;
+            try
+            {
+                server = Process.Start(start)!;
+            }
+            catch (System.ComponentModel.Win32Exception e)
+            {
+                throw new InvalidOperationException("this test needs Xvfb (apt-get install -y xvfb libgl1-mesa-dri)", e);
+            }
+
+            _ = server.StandardError.ReadToEndAsync();
+
+            // Xvfb writes its display number once it accepts clients.
+            var number = server.StandardOutput.ReadLine();
+            if (string.IsNullOrWhiteSpace(number))
+            {
+                server.Kill();
+                throw new InvalidOperationException("Xvfb did not start");
+            }
+
+            return new VirtualDisplay(server, ":" + number.Trim());
+        }
+
+        public void Dispose()
+        {
+            if (!_server.HasExited)
+            {
+                _server.Kill();
+                _server.WaitForExit();
+            }
+
+            _server.Dispose();
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using System.Diagnostics;
+
+namespace HotelHop.Tools.RenderBench;
+
+/// <summary>How the benchmarks start a program: a .NET assembly with its output captured, and fresh folders for preferences and settings so the player's own stay out of the figures.</summary>
+internal static class GameProcess
+{
+    /// <summary>Start information for the assembly with the arguments, its data and settings folders under the given folder.</summary>
+    public static ProcessStartInfo For(string assembly, string dir, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(assembly);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(dir, "data");
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(dir, "config");
+        return start;
+    }
+}
