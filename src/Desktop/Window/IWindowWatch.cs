@@ -9,4 +9,11 @@ public interface IWindowWatch
 {
     /// <summary>True while the window is mapped and viewable.</summary>
     bool IsViewable { get; }
+
+    /// <summary>
+    /// True once for each spell the window was unmapped since the last ask. The frame may sleep through
+    /// a whole spell (a swap of an iconified window waits for it to come back), so a window that is
+    /// viewable again when asked may still have been put aside.
+    /// </summary>
+    bool TakeUnmapped();
 }

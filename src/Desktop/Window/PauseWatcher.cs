@@ -28,10 +28,17 @@ public sealed class PauseWatcher
     /// </summary>
     public void Update(bool minimisedOrHidden, IWindowWatch? watch, World world)
     {
-        if (watch is not null && --_framesToWatch <= 0)
+        var unmapped = watch?.TakeUnmapped() == true;
+        if (watch is not null && (unmapped || --_framesToWatch <= 0))
         {
             _framesToWatch = FramesPerWatch;
             var viewable = watch.IsViewable;
+            if (unmapped && viewable && _everViewable && !minimisedOrHidden)
+            {
+                // Put aside and back while the frame slept: the game hears both notices, in order.
+                Update(true, world);
+            }
+
             _everViewable |= viewable;
             _unviewable = _everViewable && !viewable;
         }

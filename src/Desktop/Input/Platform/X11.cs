@@ -26,6 +26,12 @@ internal static unsafe partial class X11
     /// <summary>A touch class whose touches land where they are (a touch screen, not a touchpad).</summary>
     public const int DirectTouch = 1;
 
+    /// <summary>A window was unmapped (minimised, hidden, or its frame taken down).</summary>
+    public const int UnmapNotify = 18;
+
+    /// <summary>The event mask bit for a window's map, unmap, move and resize events.</summary>
+    public const long StructureNotifyMask = 1L << 17;
+
     /// <summary>Selects events from the master devices only, so one press arrives once.</summary>
     public const int AllMasterDevices = 1;
 
@@ -81,6 +87,9 @@ internal static unsafe partial class X11
     public static partial nint XSetErrorHandler(nint handler);
 
     [LibraryImport(LibX11)]
+    public static partial int XSelectInput(nint display, nuint window, nint mask);
+
+    [LibraryImport(LibX11)]
     public static partial int XGetWindowAttributes(nint display, nuint window, out XWindowAttributes attributes);
 
     [LibraryImport(LibXi)]
@@ -101,6 +110,19 @@ internal static unsafe partial class X11
     {
         public int Type;
         private fixed long _pad[23];
+    }
+
+    /// <summary>An unmap event: the window selected on and the one unmapped.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XUnmapEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public nuint Event;
+        public nuint Window;
+        public int FromConfigure;
     }
 
     /// <summary>The head every generic event shares, with the cookie that fetches its data.</summary>

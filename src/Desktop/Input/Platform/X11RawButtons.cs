@@ -28,6 +28,7 @@ internal sealed unsafe class X11RawButtons : IButtonEventSource, IWindowWatch
     private readonly int _opcode;
     private readonly Dictionary<int, bool> _touchScreens = new();
     private int _touch = NoTouch;
+    private bool _unmapped;
 
     private const int NoTouch = -1;
 
@@ -75,6 +76,12 @@ internal sealed unsafe class X11RawButtons : IButtonEventSource, IWindowWatch
         while (X11.XPending(_display) > 0)
         {
             X11.XNextEvent(_display, &e);
+            if (e.Type == X11.UnmapNotify && ((X11.XUnmapEvent*)&e)->Window == _window)
+            {
+                _unmapped = true;
+                continue;
+            }
+
             var cookie = (X11.XGenericEventCookie*)&e;
             if (e.Type != X11.GenericEvent || cookie->Extension != _opcode || X11.XGetEventData(_display, cookie) == 0)
             {
@@ -84,6 +91,14 @@ internal sealed unsafe class X11RawButtons : IButtonEventSource, IWindowWatch
             Take((X11.XIRawEvent*)cookie->Data, events);
             X11.XFreeEventData(_display, cookie);
         }
+    }
+
+    /// <inheritdoc />
+    public bool TakeUnmapped()
+    {
+        var unmapped = _unmapped;
+        _unmapped = false;
+        return unmapped;
     }
 
     /// <inheritdoc />
@@ -202,6 +217,9 @@ internal sealed unsafe class X11RawButtons : IButtonEventSource, IWindowWatch
             return null;
         }
 
+        // The window's own unmap events too: ordinary structure events reach every client that asks
+        // (unlike presses), and they are kept even while a frame sleeps through an iconified spell.
+        X11.XSelectInput(display, window, (nint)X11.StructureNotifyMask);
         X11.XFlush(display);
         reason = string.Empty;
         return new X11RawButtons(display, root, window, opcode);

@@ -30,7 +30,7 @@ public class PauseWatcherTests
     [InlineData("shown hidden shown", "pause resume")]
     [InlineData("hidden hidden shown", "")]
     [InlineData("hidden shown hidden shown", "pause resume")]
-    public void AWindowThePlatformStopsShowingIsPutAsideOnceItHasBeenShown(string spans, string expected)
+    public void A_window_the_platform_stops_showing_is_put_aside_once_it_has_been_shown(string spans, string expected)
     {
         var (world, listener) = Fixture();
         var watcher = new PauseWatcher();
@@ -48,6 +48,27 @@ public class PauseWatcherTests
         Assert.Equal(expected, string.Join(' ', listener.Notices.Select(paused => paused ? "pause" : "resume")));
     }
 
+    [Theory]
+    // A frame that slept through a whole spell put aside (an iconified window's swap waits for its
+    // return) still tells the game both, in order; an unmap before the window was ever shown does not.
+    [InlineData(true, "pause resume")]
+    [InlineData(false, "")]
+    public void A_spell_put_aside_that_the_frames_slept_through_still_pauses_and_resumes(bool shownBefore, string expected)
+    {
+        var (world, listener) = Fixture();
+        var watcher = new PauseWatcher();
+        var watch = new Watch { IsViewable = shownBefore };
+        watcher.Update(minimisedOrHidden: false, watch, world);
+
+        watch.IsViewable = true;
+        watch.Unmapped = true;
+        watcher.Update(minimisedOrHidden: false, watch, world);
+        watcher.Update(minimisedOrHidden: false, watch, world);
+
+        Assert.Equal(expected, string.Join(' ', listener.Notices.Select(paused => paused ? "pause" : "resume")));
+        Assert.False(world.IsPaused);
+    }
+
     private static (World, PauseListener) Fixture()
     {
         PauseListener? listener = null;
@@ -60,6 +81,15 @@ public class PauseWatcherTests
     private sealed class Watch : IWindowWatch
     {
         public bool IsViewable { get; set; }
+
+        public bool Unmapped { get; set; }
+
+        public bool TakeUnmapped()
+        {
+            var unmapped = Unmapped;
+            Unmapped = false;
+            return unmapped;
+        }
     }
 
     private sealed class PauseListener : Behaviour
