@@ -113,10 +113,11 @@ const SCENES = {
     s += `<rect x="0" y="450" width="${W}" height="14" fill="#fde68a"/><rect x="0" y="494" width="${W}" height="14" fill="#fde68a"/>`;
     return s;
   }],
-  music_stage: ['music stage: red curtains, spotlights, wooden stage floor', () => {
+  music_stage: ['music stage: red curtains, a bunting rope, spotlights, wooden stage floor', () => {
     let s = `<rect width="${W}" height="${H}" fill="#312e81"/>`;
     for (let i = 0; i < 16; i++) s += `<rect x="${i * 80}" y="0" width="80" height="${FLOOR}" fill="${i % 2 ? '#b91c1c' : '#dc2626'}"/>`;
-    s += `<rect x="0" y="0" width="${W}" height="60" fill="#7f1d1d"/>${bunting(60)}`;
+    // The rope only: its pennants are scene objects that flutter when tapped.
+    s += `<rect x="0" y="0" width="${W}" height="60" fill="#7f1d1d"/><path d="M0 60 Q640 120 1280 60" fill="none" stroke="#57534e" stroke-width="4"/>`;
     s += floor('planks', '#b45309');
     for (const x of [200, 600, 1000]) s += `<path d="M${x} 0 h60 l140 ${H} h-340 z" fill="#fef9c322"/>`;
     return s;

@@ -116,7 +116,7 @@ public static class Sprites
     public const string BackgroundsLounge = "backgrounds/lounge";
     /// <summary>messy room (Room3): window, green striped wall, plank floor (1280x768)</summary>
     public const string BackgroundsMessyRoom = "backgrounds/messy_room";
-    /// <summary>music stage: red curtains, spotlights, wooden stage floor (1280x768)</summary>
+    /// <summary>music stage: red curtains, a bunting rope, spotlights, wooden stage floor (1280x768)</summary>
     public const string BackgroundsMusicStage = "backgrounds/music_stage";
     /// <summary>piano room: warm wall above a keyboard stand (1280x768)</summary>
     public const string BackgroundsPiano = "backgrounds/piano";
@@ -952,6 +952,8 @@ public static class Sprites
     public const string PoolUmbrellaOnGround = "pool/umbrella_on_ground";
     /// <summary>water pistol (160x160)</summary>
     public const string PoolWaterPistol = "pool/water_pistol";
+    /// <summary>a bunting pennant in white, for tinting (48x44)</summary>
+    public const string SceneryPennant = "scenery/pennant";
     /// <summary>a ripple on water: a soft white wave line (240x40)</summary>
     public const string SceneryRipple = "scenery/ripple";
     /// <summary>bacon (160x160)</summary>
