@@ -10,11 +10,11 @@ internal static class MusicScenery
     private static readonly Color[] Pennants =
         [Color.FromBytes(239, 68, 68), Color.FromBytes(245, 158, 11), Color.FromBytes(34, 197, 94), Color.FromBytes(59, 130, 246), Color.FromBytes(168, 85, 247)];
 
-    /// <summary>Twenty pennants along the stage's bunting rope, each fluttering when tapped.</summary>
+    /// <summary>Pennants along the stage's bunting rope, each fluttering when tapped; none behind the home button.</summary>
     public static void Bunting(Room room)
     {
         var bunting = room.Backdrop.Child("bunting");
-        for (var i = 0; i < 20; i++)
+        for (var i = 2; i < 20; i++)
         {
             // Along the rope's curve, which sags 30 px at the middle of the stage.
             var x = 32 + i * 64f;
