@@ -111,7 +111,7 @@ window_checks() {
     "${null_sound[@]}" "${folders[@]}" dotnet "$game" --log "$work/resize.log" --dump-ui "$work/ui.json" > "$work/resize.out" 2>&1 &
     game_pid=$!
     resized=true
-    # The game sizes its window for its logical screen once it runs; resize only after that.
+    # The game names its logical screen once it runs; resize only after that.
     if wait_for "$work/resize.log" "logical screen now" 30 && window=$(xdotool search --sync --name '^Hotel Hop$' | head -n 1); then
         for size in "1 1" "7000 5000" "1280 768"; do
             set -- $size

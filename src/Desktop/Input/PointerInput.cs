@@ -12,7 +12,7 @@ namespace HotelHop.Desktop.Input;
 /// trackpad's pinch, which arrives as scrolling) becomes a two-finger pinch; a touch screen that
 /// reports several fingers gives them as they are.
 /// </summary>
-public sealed class PointerInput : IDisposable
+public sealed class PointerInput
 {
     private const int MaxTouches = 10;
 
@@ -23,7 +23,8 @@ public sealed class PointerInput : IDisposable
     private readonly MouseFinger _mouse;
     private readonly List<ButtonEvent> _events = new();
     private readonly Touch[] _touches = new Touch[MaxTouches * 2];
-    private IButtonEventSource? _source;
+    private readonly IButtonEventSource? _source;
+    private bool _deafNoted;
 
     private readonly int[] _ids = new int[MaxTouches];
     private readonly Vector2[] _positions = new Vector2[MaxTouches];
@@ -32,7 +33,7 @@ public sealed class PointerInput : IDisposable
     private int _count;
     private int _previousCount;
 
-    /// <summary>Feeds the world's input, with presses and releases from the given queue where there is one.</summary>
+    /// <summary>Feeds the world's input, with presses and releases from the given queue (which the caller owns) where there is one.</summary>
     public PointerInput(World world, IButtonEventSource? source, DeveloperLog log)
     {
         _world = world;
@@ -48,11 +49,11 @@ public sealed class PointerInput : IDisposable
         _events.Clear();
         _source?.Drain(_events);
         _mouse.Frame(_events, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left), window, box);
-        if (_mouse.QueueDeaf && _source is not null)
+        // A deaf queue is still drained, so that nothing it might yet deliver piles up unread.
+        if (_mouse.QueueDeaf && !_deafNoted)
         {
+            _deafNoted = true;
             _log.Warning("pointer: the X server's raw button events do not arrive; the button is read once a frame");
-            _source.Dispose();
-            _source = null;
         }
 
         var wheel = Raylib.GetMouseWheelMove();
@@ -103,9 +104,6 @@ public sealed class PointerInput : IDisposable
 
         _world.Input.SetTouches(touches[..count]);
     }
-
-    /// <inheritdoc />
-    public void Dispose() => _source?.Dispose();
 
     private int ScreenTouches(Span<Touch> touches, bool firstOfFrame)
     {

@@ -42,6 +42,7 @@ public sealed class DesktopHost : IDisposable
     private readonly OverlayPainter _painter;
     private readonly World _world;
     private readonly PointerInput _pointer;
+    private readonly IButtonEventSource? _buttons;
     private readonly WindowController _window;
     private readonly Script? _script;
     private readonly FrameStats? _stats;
@@ -91,7 +92,8 @@ public sealed class DesktopHost : IDisposable
                 _ => HotelHopGame.CreateWorld(platform),
             };
 
-            _pointer = new PointerInput(_world, ButtonEventSources.Open(log), log);
+            _buttons = ButtonEventSources.Open(log);
+            _pointer = new PointerInput(_world, _buttons, log);
             _window = new WindowController(_world.Screen, log);
             _world.Scenes.Loaded += _ => _renderer.ForgetLabels();
             if (options.CameraSize is { } size)
@@ -160,7 +162,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         // Textures and sounds go before the window and device that own them.
-        _pointer?.Dispose();
+        _buttons?.Dispose();
         _renderer?.Dispose();
         _textures?.Dispose();
         _font?.Dispose();
@@ -254,7 +256,7 @@ public sealed class DesktopHost : IDisposable
             _stats?.BeginFrame();
             _window.HandleKeys();
             var minimised = Raylib.IsWindowMinimized();
-            _pause.Update(minimised || Raylib.IsWindowHidden(), _world);
+            _pause.Update(minimised || Raylib.IsWindowHidden(), _buttons as IWindowWatch, _world);
 
             var box = CurrentLetterbox();
             _pointer.Poll(box);

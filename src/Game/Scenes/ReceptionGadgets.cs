@@ -1,5 +1,6 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Rooms;
 using HotelHop.Game.Scenes.Kit;
 
@@ -28,7 +29,8 @@ internal static class ReceptionGadgets
 
         (gadgets.clock1, gadgets.clock2, gadgets.clock3) = (clocks[0], clocks[1], clocks[2]);
         gadgets.board = GadgetKit.Control(wall, "board", Sprites.FurnitureBoard, 70, 226, 120, tap).Animator(null, GadgetKit.Pulse("board", 1.12f, 0.5f));
-        gadgets.bell = GadgetKit.Control(wall, "bell", Sprites.GadgetsBellhopBell, 215, 236, 96, tap).Animator(null, GadgetKit.Tilt("bell", 18, 0.5f));
+        LifeKit.Answers(wall.Child("bell shelf").At(215, 180).Image(Sprites.FurnitureShelf, 150, 26, raycastTarget: false), TapMotion.Squash, LifeKit.Knocks);
+        gadgets.bell = GadgetKit.Control(wall, "bell", Sprites.GadgetsBellhopBell, 215, 228, 96, tap).Animator(null, GadgetKit.Tilt("bell", 18, 0.5f));
 
         // The popper and its confetti.
         GadgetKit.Control(wall, "gun", Sprites.UiPartyPopper, -440, 200, 96, tap);

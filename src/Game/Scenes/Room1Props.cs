@@ -1,5 +1,6 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
@@ -10,6 +11,14 @@ internal static class Room1Props
     public static void Add(Room room)
     {
         var wall = room.Furniture.Child("bedroom props");
+
+        // Shelves under the things on the wall, so that they stand on something.
+        foreach (var (name, x, y, width) in new[] { ("bathroom shelf", -385f, 160f, 196f), ("phone shelf", -370f, -35f, 240f), ("side shelf", 465f, 160f, 270f) })
+        {
+            var shelf = wall.Child(name).At(x, y).Image(Sprites.FurnitureShelf, width, 30, raycastTarget: false);
+            shelf.Get<Image>().PreserveAspect = false;
+            LifeKit.Answers(shelf, TapMotion.Squash, LifeKit.Knocks);
+        }
 
         // The tooth paste puts paste on the brush.
         var paste = GadgetKit.Props(wall, "paste props", Clips.Of(Sounds.SfxSpray, 0.6f));

@@ -26,6 +26,12 @@ internal static unsafe partial class X11
     /// <summary>A touch class whose touches land where they are (a touch screen, not a touchpad).</summary>
     public const int DirectTouch = 1;
 
+    /// <summary>A window was unmapped (minimised, hidden, or its frame taken down).</summary>
+    public const int UnmapNotify = 18;
+
+    /// <summary>The event mask bit for a window's map, unmap, move and resize events.</summary>
+    public const long StructureNotifyMask = 1L << 17;
+
     /// <summary>Selects events from the master devices only, so one press arrives once.</summary>
     public const int AllMasterDevices = 1;
 
@@ -80,6 +86,12 @@ internal static unsafe partial class X11
     [LibraryImport(LibX11)]
     public static partial nint XSetErrorHandler(nint handler);
 
+    [LibraryImport(LibX11)]
+    public static partial int XSelectInput(nint display, nuint window, nint mask);
+
+    [LibraryImport(LibX11)]
+    public static partial int XGetWindowAttributes(nint display, nuint window, out XWindowAttributes attributes);
+
     [LibraryImport(LibXi)]
     public static partial int XIQueryVersion(nint display, ref int major, ref int minor);
 
@@ -98,6 +110,19 @@ internal static unsafe partial class X11
     {
         public int Type;
         private fixed long _pad[23];
+    }
+
+    /// <summary>An unmap event: the window selected on and the one unmapped.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XUnmapEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public nuint Event;
+        public nuint Window;
+        public int FromConfigure;
     }
 
     /// <summary>The head every generic event shares, with the cookie that fetches its data.</summary>
@@ -130,6 +155,26 @@ internal static unsafe partial class X11
         public int Detail;
         public int Flags;
     }
+
+    /// <summary>A window's attributes; only its map state is read.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XWindowAttributes
+    {
+        public int X, Y, Width, Height, BorderWidth, Depth;
+        public nint Visual;
+        public nuint Root;
+        public int Class, BitGravity, WinGravity, BackingStore;
+        public nuint BackingPlanes, BackingPixel;
+        public int SaveUnder;
+        public nuint Colormap;
+        public int MapInstalled, MapState;
+        public nint AllEventMasks, YourEventMask, DoNotPropagateMask;
+        public int OverrideRedirect;
+        public nint Screen;
+    }
+
+    /// <summary>The map state of a window that is mapped and whose ancestors all are.</summary>
+    public const int IsViewable = 2;
 
     /// <summary>One device and its classes of input.</summary>
     [StructLayout(LayoutKind.Sequential)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using HotelHop.Desktop.Window;
 
 namespace HotelHop.Desktop.Input.Platform;
 
@@ -14,9 +15,10 @@ namespace HotelHop.Desktop.Input.Platform;
 /// every release counts, wherever it happens, so a finger that leaves the window still lifts.
 /// Where the server knows touches (2.2), the first finger down on a touch screen is the press and
 /// its lifting the release (the server makes no raw button events of touches; a touchpad's fingers
-/// are not touches of the screen and only its clicks count).
+/// are not touches of the screen and only its clicks count). The same connection tells whether the
+/// window is viewable, for the pause when it is put aside.
 /// </summary>
-internal sealed unsafe class X11RawButtons : IButtonEventSource
+internal sealed unsafe class X11RawButtons : IButtonEventSource, IWindowWatch
 {
     private const int LeftButton = 1;
 
@@ -26,6 +28,7 @@ internal sealed unsafe class X11RawButtons : IButtonEventSource
     private readonly int _opcode;
     private readonly Dictionary<int, bool> _touchScreens = new();
     private int _touch = NoTouch;
+    private bool _unmapped;
 
     private const int NoTouch = -1;
 
@@ -73,6 +76,12 @@ internal sealed unsafe class X11RawButtons : IButtonEventSource
         while (X11.XPending(_display) > 0)
         {
             X11.XNextEvent(_display, &e);
+            if (e.Type == X11.UnmapNotify && ((X11.XUnmapEvent*)&e)->Window == _window)
+            {
+                _unmapped = true;
+                continue;
+            }
+
             var cookie = (X11.XGenericEventCookie*)&e;
             if (e.Type != X11.GenericEvent || cookie->Extension != _opcode || X11.XGetEventData(_display, cookie) == 0)
             {
@@ -83,6 +92,17 @@ internal sealed unsafe class X11RawButtons : IButtonEventSource
             X11.XFreeEventData(_display, cookie);
         }
     }
+
+    /// <inheritdoc />
+    public bool TakeUnmapped()
+    {
+        var unmapped = _unmapped;
+        _unmapped = false;
+        return unmapped;
+    }
+
+    /// <inheritdoc />
+    public bool IsViewable => X11.XGetWindowAttributes(_display, _window, out var attributes) == 0 || attributes.MapState == X11.IsViewable;
 
     /// <inheritdoc />
     public void Dispose() => X11.XCloseDisplay(_display);
@@ -197,6 +217,9 @@ internal sealed unsafe class X11RawButtons : IButtonEventSource
             return null;
         }
 
+        // The window's own unmap events too: ordinary structure events reach every client that asks
+        // (unlike presses), and they are kept even while a frame sleeps through an iconified spell.
+        X11.XSelectInput(display, window, (nint)X11.StructureNotifyMask);
         X11.XFlush(display);
         reason = string.Empty;
         return new X11RawButtons(display, root, window, opcode);

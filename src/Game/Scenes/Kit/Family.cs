@@ -37,7 +37,6 @@ public sealed class Family
     /// <summary>The hands "handcol1" .. "handcol28" (right hands of the eighteen, then left hands of the first ten), when asked for.</summary>
     public GameObject[] Hands { get; init; } = [];
 
-    /// <summary>The figure with that name.</summary>
     public GameObject this[string name] => Array.Find(Figures, f => f.Name == name) ?? throw new ArgumentException($"no figure {name}");
 
     /// <summary>

@@ -32,7 +32,6 @@ public sealed class FamilyPicker
     /// <summary>The family photo toggled by "main".</summary>
     public GameObject Main { get; private set; } = null!;
 
-    /// <summary>The back control.</summary>
     public GameObject Back { get; private set; } = null!;
 
     /// <summary>The background panel behind the open grid.</summary>

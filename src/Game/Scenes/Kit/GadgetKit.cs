@@ -87,9 +87,9 @@ internal static class GadgetKit
     public static Room PlainRoom(SceneBuilder scene, Color wall, Color floor)
     {
         var room = SceneKit.Room(scene, null, wall);
-        var depth = room.FloorTop + 768 / 2;
-        room.Backdrop.Child("floor picture").At(0, room.FloorTop - depth / 2).Panel(1280, depth, floor);
-        room.Backdrop.Child("skirting").At(0, room.FloorTop - 2).Panel(1280, 8, new Color(floor.R * 0.8f, floor.G * 0.8f, floor.B * 0.8f, 1));
+        var depth = room.FloorTop + SceneKit.CanvasHeight / 2;
+        room.Backdrop.Child("floor picture").At(0, room.FloorTop - depth / 2).Panel(SceneKit.CanvasWidth, depth, floor);
+        room.Backdrop.Child("skirting").At(0, room.FloorTop - 2).Panel(SceneKit.CanvasWidth, 8, new Color(floor.R * 0.8f, floor.G * 0.8f, floor.B * 0.8f, 1));
         return room;
     }
 }

@@ -10,7 +10,7 @@ public static class LoadingScreen
     public static GameObject Build(ObjectBuilder controls, float seconds)
     {
         var panel = controls.Child("loading");
-        panel.Panel(1280, 768, Color.FromBytes(255, 236, 200), raycastTarget: true);
+        panel.Panel(SceneKit.CanvasWidth, SceneKit.CanvasHeight, Color.FromBytes(255, 236, 200), raycastTarget: true);
         panel.Child("hotel").At(0, 60).Image(Sprites.BuildingsHotel, 280, 280, raycastTarget: false);
         panel.Child("hourglass").At(0, -110).Image(Sprites.UiHourglass, 90, 90, raycastTarget: false)
             .Animator("turn", new AnimationClip("turn", 2f, true, new AnimationTrack("", AnimatedProperty.Rotation, [new(0, 0), new(1, 180), new(2, 360)])));

@@ -7,7 +7,13 @@ namespace HotelHop.Game.Scenes.Kit;
 /// <summary>Builder helpers every scene shares: the room, its floor and walls, and sized, padded buttons.</summary>
 public static class SceneKit
 {
-    /// <summary>The smallest target a young child hits reliably, in canvas units at 1280 x 768.</summary>
+    /// <summary>Width of the standard canvas, in canvas units; a scene of another size says so when it builds its room.</summary>
+    public const float CanvasWidth = 1280;
+
+    /// <summary>Height of the standard canvas, in canvas units.</summary>
+    public const float CanvasHeight = 768;
+
+    /// <summary>The smallest target a young child hits reliably, in canvas units on the standard canvas.</summary>
     public const float MinTarget = 96;
 
     /// <summary>Extra hit area around a button's art, in canvas units.</summary>
@@ -19,8 +25,8 @@ public static class SceneKit
     /// <summary>How far in from the left edge the column of a room's own controls stands.</summary>
     public const float ColumnInset = 70;
 
-    /// <summary>The left control column on the standard 1280-wide canvas: home, map, the family picker.</summary>
-    public const float LeftColumn = -1280 / 2 + ColumnInset;
+    /// <summary>The left control column on the standard canvas: home, map, the family picker.</summary>
+    public const float LeftColumn = -CanvasWidth / 2 + ColumnInset;
 
     /// <summary>The top row of the left column, the home button's.</summary>
     public const float HomeRow = 236;
@@ -32,7 +38,7 @@ public static class SceneKit
     /// A room: camera, canvas with its layers, a backdrop picture (or a wall colour), a floor and two walls
     /// with colliders, and, unless it is the title, the home button "Home" and the map button "MainHotel".
     /// </summary>
-    public static Room Room(SceneBuilder scene, string? backdrop, Color wall, bool homeButtons = true, float width = 1280, float height = 768, float floorTop = FloorLine)
+    public static Room Room(SceneBuilder scene, string? backdrop, Color wall, bool homeButtons = true, float width = CanvasWidth, float height = CanvasHeight, float floorTop = FloorLine)
     {
         var camera = scene.Camera();
         var canvas = scene.Canvas("Canvas", width, height);

@@ -18,7 +18,7 @@ public class MouseFingerTests
     [InlineData("PRPR:", "Began Ended Began Ended")]
     [InlineData("P:ph | R:", "Began Ended")]
     [InlineData("P:ph | :h | R:", "Began Ended")]
-    public void AHeardQueueGivesEveryPressAndReleaseOnce(string frames, string actions) =>
+    public void A_heard_queue_gives_every_press_and_release_once(string frames, string actions) =>
         Assert.Equal(actions, Play(frames, hasQueue: true));
 
     [Theory]
@@ -26,7 +26,7 @@ public class MouseFingerTests
     [InlineData(":ph | :", "Began Ended")]
     // Between two frames a quick click leaves no trace in the button state: that is why the queue exists.
     [InlineData(": | :", "")]
-    public void WithoutAQueueTheButtonIsReadOnceAFrame(string frames, string actions) =>
+    public void Without_a_queue_the_button_is_read_once_a_frame(string frames, string actions) =>
         Assert.Equal(actions, Play(frames, hasQueue: false));
 
     [Theory]
@@ -35,11 +35,11 @@ public class MouseFingerTests
     [InlineData(":ph | P:h | R:", "Began Ended")]
     // Both saw it in the same frame.
     [InlineData("P:ph | :h | R:", "Began Ended")]
-    public void APressBothPathsSeeIsOnePress(string frames, string actions) =>
+    public void A_press_both_paths_see_is_one_press(string frames, string actions) =>
         Assert.Equal(actions, Play(frames, hasQueue: true));
 
     [Fact]
-    public void AQueueSilentThroughThreePressesIsTakenAsDeafAndTheButtonStateServes()
+    public void A_queue_silent_through_three_presses_is_taken_as_deaf_and_the_button_state_serves()
     {
         var steps = new PointerSteps();
         var finger = new MouseFinger(steps, hasQueue: true);
@@ -54,7 +54,7 @@ public class MouseFingerTests
     }
 
     [Fact]
-    public void APressOnABarBesideThePictureIsNotAFingerButAReleaseAnywhereLiftsIt()
+    public void A_press_on_a_bar_beside_the_picture_is_not_a_finger_but_a_release_anywhere_lifts_it()
     {
         var wide = new Letterbox(1280, 768, 1600, 768);
         var steps = new PointerSteps();

@@ -131,7 +131,7 @@ public class CoveredControlTests
     [InlineData("blue")]
     [InlineData("purple")]
     [InlineData("yellow")]
-    public void ThePoolCapsStayInReachWithThePickerOpen(string cap)
+    public void The_pool_caps_stay_in_reach_with_the_picker_open(string cap)
     {
         var driver = Start("Pool");
         driver.Tap("picker/Button");
