@@ -60,7 +60,7 @@ internal static class SelectionScene
         // The category icons, and under them one panel of item buttons per category.
         // The board and its rows of six fit between the sitting character and the screen's right edge.
         var panels = room.Controls.Child("wardrobe panels");
-        LifeKit.Answers(panels.Child("board").At(300, -60).Image(Sprites.UiPanel, 660, 470, raycastTarget: false), TapMotion.Squash, LifeKit.Knocks);
+        var board = LifeKit.Answers(panels.Child("board").At(300, -60).Image(Sprites.UiPanel, 660, 470, raycastTarget: false), TapMotion.Squash, LifeKit.Knocks);
         (string Name, string Sprite)[] icons =
         [
             ("expression icon", Sprites.WardrobeFaceSmileIcon), ("shirt icon", Sprites.ClothesTShirt), ("pant icon", Sprites.ClothesJeans),
@@ -82,6 +82,14 @@ internal static class SelectionScene
         {
             panel.SetActive(false);
         }
+
+        var fit = panels.Add<BoardFit>();
+        fit.Board = board.Get<Image>();
+        fit.Board.PreserveAspect = false;
+        fit.Top = -60 + 470 / 2f;
+        fit.FullHeight = 377;
+        fit.Panels = [wardrobe.ExpressionIcon, wardrobe.ShirtIcon, wardrobe.PantIcon, wardrobe.ShoesIcon, wardrobe.GlassesIcon, wardrobe.HatIcon];
+        fit.Rows = [1, 3, 1, 1, 2, 2];
 
         var life = LifeKit.Feelings(standing, LifeKit.Voice.Child, [standing, sitting], [.. blinks], [laugh, sitSmile], 440);
         LifeKit.TapsFeel(standing, life);
