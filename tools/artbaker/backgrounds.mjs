@@ -63,16 +63,6 @@ function bunting(y) {
   return s;
 }
 
-function shelves(items, y0) {
-  let s = `<rect x="80" y="${y0 - 20}" width="1120" height="${3 * 150 + 20}" rx="14" fill="#fde68a"/>`;
-  for (let r = 0; r < 3; r++) {
-    const y = y0 + r * 150;
-    for (let i = 0; i < 9; i++) s += emoji(items[(r * 9 + i) % items.length], 120 + i * 118, y + 12, 96);
-    s += `<rect x="90" y="${y + 110}" width="1100" height="20" rx="4" fill="#b45309"/>`;
-  }
-  return s;
-}
-
 const SCENES = {
   title: ['title screen: hotel at sunset with balloons', () => `${outdoors('#c084fc', '#fde68a', '#86efac')}
     ${emoji('rainbow', 60, 40, 260)}${emoji('hotel', 430, 90, 420)}${emoji('balloon', 980, 80, 140)}${emoji('balloon', 1090, 150, 110)}
@@ -123,23 +113,15 @@ const SCENES = {
     s += `<rect x="0" y="450" width="${W}" height="14" fill="#fde68a"/><rect x="0" y="494" width="${W}" height="14" fill="#fde68a"/>`;
     return s;
   }],
-  music_stage: ['music stage: red curtains, spotlights, wooden stage floor', () => {
+  music_stage: ['music stage: red curtains, a bunting rope, spotlights, wooden stage floor', () => {
     let s = `<rect width="${W}" height="${H}" fill="#312e81"/>`;
     for (let i = 0; i < 16; i++) s += `<rect x="${i * 80}" y="0" width="80" height="${FLOOR}" fill="${i % 2 ? '#b91c1c' : '#dc2626'}"/>`;
-    s += `<rect x="0" y="0" width="${W}" height="60" fill="#7f1d1d"/>${bunting(60)}`;
+    // The rope only: its pennants are scene objects that flutter when tapped.
+    s += `<rect x="0" y="0" width="${W}" height="60" fill="#7f1d1d"/><path d="M0 60 Q640 120 1280 60" fill="none" stroke="#57534e" stroke-width="4"/>`;
     s += floor('planks', '#b45309');
     for (const x of [200, 600, 1000]) s += `<path d="M${x} 0 h60 l140 ${H} h-340 z" fill="#fef9c322"/>`;
     return s;
   }],
-  supermarket: ['supermarket: three shelves of groceries, tiled floor', () => `${wall('#dcfce7')}${floor('tiles', '#f5f5f4')}
-    ${shelves(['bread', 'cheese-wedge', 'glass-of-milk', 'canned-food', 'honey-pot', 'chocolate-bar', 'candy', 'cookie', 'egg', 'jar', 'salt', 'butter', 'croissant', 'pretzel', 'bagel', 'beverage-box', 'lollipop', 'doughnut'], 20)}`],
-  fruit_market: ['fruit market: crates of fruit and vegetables under a striped awning', () => {
-    let s = wall('#fef9c3') + floor('planks', '#d6a36a');
-    for (let i = 0; i < 16; i++) s += `<rect x="${i * 80}" y="0" width="80" height="70" fill="${i % 2 ? '#ffffff' : '#16a34a'}"/>`;
-    return s + shelves(['red-apple', 'banana', 'grapes', 'strawberry', 'watermelon', 'pineapple', 'carrot', 'tomato', 'broccoli', 'mango', 'pear', 'lemon', 'cherries', 'eggplant', 'ear-of-corn', 'potato', 'tangerine', 'cucumber'], 110);
-  }],
-  toy_shop: ['toy shop: shelves of toys, bright wallpaper', () => `${wall('#fce7f3', '#fbcfe855')}${floor('planks', '#fcd34d')}
-    ${shelves(['teddy-bear', 'robot', 'rocket', 'kite', 'balloon', 'yo-yo', 'soccer-ball', 'game-die', 'nesting-dolls', 'unicorn', 'wrapped-gift', 'puzzle-piece', 'magic-wand', 'basketball', 'egg', 'racing-car', 'skateboard', 'alien-monster'], 20)}`],
   street: ['street: four shop fronts with empty sign windows (the doors and signs are scene objects), pavement, a road across the bottom', () => {
     let s = outdoors('#93c5fd', '#dbeafe', '#d6d3d1');
     const fronts = ['#fca5a5', '#fde68a', '#a7f3d0', '#c4b5fd'];

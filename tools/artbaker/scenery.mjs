@@ -27,6 +27,9 @@ export function bakeScenery() {
   // A light bulb switched off, in greys.
   writePng('ui/light_bulb_off', 128, 128, recoloured('light-bulb', 128, { '#fcd53f': '#c8c8cc', '#ffb02e': '#a8a8ae', '#fff478': '#e4e4e7' }), 'light bulb, switched off (grey)');
 
+  // A pennant of a bunting in white, made to be tinted to each flag's colour.
+  writePng('scenery/pennant', 48, 44, `<path d="M2 2 h44 l-22 40 z" fill="#ffffff" stroke="#e5e5e5" stroke-width="2" stroke-linejoin="round"/>`, 'a bunting pennant in white, for tinting');
+
   // A round button in light greys, made to be tinted to any colour.
   writePng('ui/button_plain', 160, 160, `<circle cx="80" cy="84" r="72" fill="#00000033"/><circle cx="80" cy="78" r="72" fill="#d4d4d4"/><circle cx="80" cy="72" r="58" fill="#ffffff"/>`, 'round button base in white and grey, for tinting');
 

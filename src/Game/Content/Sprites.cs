@@ -106,8 +106,6 @@ public static class Sprites
     public const string BackgroundsCorridor = "backgrounds/corridor";
     /// <summary>dressing room: pink striped wall, plank floor (1280x768)</summary>
     public const string BackgroundsDressingRoom = "backgrounds/dressing_room";
-    /// <summary>fruit market: crates of fruit and vegetables under a striped awning (1280x768)</summary>
-    public const string BackgroundsFruitMarket = "backgrounds/fruit_market";
     /// <summary>guitar room: warm stage light over a big guitar neck area (1280x768)</summary>
     public const string BackgroundsGuitar = "backgrounds/guitar";
     /// <summary>gym (2nd floor): light striped wall, rubber floor (1280x768)</summary>
@@ -118,7 +116,7 @@ public static class Sprites
     public const string BackgroundsLounge = "backgrounds/lounge";
     /// <summary>messy room (Room3): window, green striped wall, plank floor (1280x768)</summary>
     public const string BackgroundsMessyRoom = "backgrounds/messy_room";
-    /// <summary>music stage: red curtains, spotlights, wooden stage floor (1280x768)</summary>
+    /// <summary>music stage: red curtains, a bunting rope, spotlights, wooden stage floor (1280x768)</summary>
     public const string BackgroundsMusicStage = "backgrounds/music_stage";
     /// <summary>piano room: warm wall above a keyboard stand (1280x768)</summary>
     public const string BackgroundsPiano = "backgrounds/piano";
@@ -134,12 +132,8 @@ public static class Sprites
     public const string BackgroundsRestaurant = "backgrounds/restaurant";
     /// <summary>street: four shop fronts with empty sign windows (the doors and signs are scene objects), pavement, a road across the bottom (1280x768)</summary>
     public const string BackgroundsStreet = "backgrounds/street";
-    /// <summary>supermarket: three shelves of groceries, tiled floor (1280x768)</summary>
-    public const string BackgroundsSupermarket = "backgrounds/supermarket";
     /// <summary>title screen: hotel at sunset with balloons (1280x768)</summary>
     public const string BackgroundsTitle = "backgrounds/title";
-    /// <summary>toy shop: shelves of toys, bright wallpaper (1280x768)</summary>
-    public const string BackgroundsToyShop = "backgrounds/toy_shop";
     /// <summary>music toys room: lilac striped wall, rug floor (1280x768)</summary>
     public const string BackgroundsXylophone = "backgrounds/xylophone";
     /// <summary>books (160x160)</summary>
@@ -958,6 +952,8 @@ public static class Sprites
     public const string PoolUmbrellaOnGround = "pool/umbrella_on_ground";
     /// <summary>water pistol (160x160)</summary>
     public const string PoolWaterPistol = "pool/water_pistol";
+    /// <summary>a bunting pennant in white, for tinting (48x44)</summary>
+    public const string SceneryPennant = "scenery/pennant";
     /// <summary>a ripple on water: a soft white wave line (240x40)</summary>
     public const string SceneryRipple = "scenery/ripple";
     /// <summary>bacon (160x160)</summary>

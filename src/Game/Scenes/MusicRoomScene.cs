@@ -56,6 +56,7 @@ internal static class MusicRoomScene
         SceneKit.IconButton(room.Controls, "particle spot", Sprites.UiSparkles, 0, 200, 120, stage.OnbtnPiano);
         SceneKit.IconButton(room.Controls, "Next", Sprites.UiForward, 500, 174, 110, stage.OnbtnPiano);
         MusicScenery.Add(room, [(-470, 110), (580, 40)], [(-125, 235), (125, 235)], Sounds.BedsMurmur);
+        MusicScenery.Bunting(room);
     }
 
     /// <summary>

@@ -25,6 +25,7 @@ internal static class PoolScenery
 
         // A tap on the falling water splashes at its foot.
         new ObjectBuilder(room.Furniture.Transform.Find("waterfall")!.GameObject).Button(foot.Get<TapAnswer>().Answer);
+
         (float X, float Y, float Drift, float Seconds)[] ripples = [(-420, -292, 15, 4.2f), (130, -322, 13, 5.1f), (330, -276, 11, 3.7f)];
         for (var i = 0; i < ripples.Length; i++)
         {
