@@ -6,14 +6,15 @@ using HotelHop.Game.Content;
 namespace HotelHop.Tests.Game.Scenes;
 
 /// <summary>
-/// A panel's board is the picture a child reads as the panel: the controls laid out on it must stand on
-/// the picture as drawn, not spill over its rim (a board that keeps the art's shape is drawn narrower
-/// than the box it was given).
+/// Boards and shelves hold things: a panel's controls are laid out on its board, a shelf's props stand
+/// along it. Art that keeps its own shape is drawn narrower than the box it was given, so what was laid
+/// out for the box spills over the board's rim or stands in the air past the shelf's ends.
 /// </summary>
-public class PanelBoardTests
+public class BoardsAndShelvesTests
 {
-    // The board art is 512 by 384.
+    // The board art is 512 by 384, the shelf's 400 by 60.
     private const float BoardAspect = 512f / 384f;
+    private const float ShelfAspect = 400f / 60f;
 
     public static TheoryData<string> SceneNames()
     {
@@ -30,14 +31,7 @@ public class PanelBoardTests
     [MemberData(nameof(SceneNames))]
     public void The_controls_on_a_panel_board_stand_on_its_drawn_picture(string scene)
     {
-        var driver = new GameDriver((platform, _) => HotelHopGame.CreateWorld(platform), new PlayOptions());
-        driver.Boot();
-        if (scene != driver.CurrentScene)
-        {
-            Assert.True(driver.LoadScene(scene));
-        }
-
-        driver.RunFrames(2);
+        var driver = Start(scene);
         var faults = new List<string>();
         foreach (var board in driver.World.AllOfType<Image>().Where(i => i.Sprite == Sprites.UiPanel).ToList())
         {
@@ -71,15 +65,49 @@ public class PanelBoardTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
-    private static (float MinX, float MinY, float MaxX, float MaxY) Drawn(Image board)
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void A_shelf_is_drawn_along_the_whole_width_its_props_stand_on(string scene)
     {
-        var size = board.Size;
-        if (board.PreserveAspect)
+        var driver = Start(scene);
+        var faults = new List<string>();
+        foreach (var shelf in driver.World.AllOfType<Image>().Where(i => i.Sprite == Sprites.FurnitureShelf))
         {
-            size = size.X / size.Y > BoardAspect ? new Vector2(size.Y * BoardAspect, size.Y) : new Vector2(size.X, size.X / BoardAspect);
+            var drawn = DrawnSize(shelf, ShelfAspect);
+            if (drawn.X < shelf.Size.X * 0.97f)
+            {
+                faults.Add($"'{shelf.GameObject.Path}' is drawn {drawn.X:0} wide for the {shelf.Size.X:0} its props stand on");
+            }
         }
 
-        return Box(board.Transform, size);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    private static GameDriver Start(string scene)
+    {
+        var driver = new GameDriver((platform, _) => HotelHopGame.CreateWorld(platform), new PlayOptions());
+        driver.Boot();
+        if (scene != driver.CurrentScene)
+        {
+            Assert.True(driver.LoadScene(scene));
+        }
+
+        driver.RunFrames(2);
+        return driver;
+    }
+
+    private static (float MinX, float MinY, float MaxX, float MaxY) Drawn(Image board) => Box(board.Transform, DrawnSize(board, BoardAspect));
+
+    /// <summary>The size the picture is drawn at: its box, or the art's shape fitted inside it.</summary>
+    private static Vector2 DrawnSize(Image image, float aspect)
+    {
+        var size = image.Size;
+        if (!image.PreserveAspect)
+        {
+            return size;
+        }
+
+        return size.X / size.Y > aspect ? new Vector2(size.Y * aspect, size.Y) : new Vector2(size.X, size.X / aspect);
     }
 
     /// <summary>The box round the four corners of a picture of this size, in world units.</summary>
