@@ -66,7 +66,8 @@ internal static class MainHotelScene
         var panel = room.Controls.Child("areas panel").Inactive().With<AdCaller>();
         toggle.Target = panel;
         panel.Child("shade").Panel(1280, 768, new Color(0, 0, 0, 0.45f), raycastTarget: true);
-        panel.Child("board").Image(Sprites.UiPanel, 900, 520);
+        // The board fills its whole box, so that the outer signs stand on it rather than over its rim.
+        panel.Child("board").Image(Sprites.UiPanel, 900, 520).Get<Image>().PreserveAspect = false;
 
         (string Area, string Sprite)[] areas =
         [

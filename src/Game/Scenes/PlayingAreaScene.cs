@@ -42,6 +42,7 @@ internal static class PlayingAreaScene
 
         // The deck with the four chairs, above the car.
         var deck = f.Child("deck").At(415, 30).Image(Sprites.FurnitureShelf, 420, 60, raycastTarget: false).Collider(420, 36);
+        deck.Get<Image>().PreserveAspect = false;
         var chairs = Enumerable.Range(1, 4)
             .Select(n => (GameObject)f.Child($"chair{n}").At(265 + 97 * (n - 1), 112).Scale(0.64f).Image(Sprites.FurnitureChair, 200, 200).Collider(170, 110, 0, -20))
             .ToArray();

@@ -37,7 +37,8 @@ internal static class Room3Scene
         }
 
         LifeKit.WindowSky(room, "window", 420, 90, 280, 200);
-        room.Furniture.Child("shelf").At(440, -10).Image(Sprites.FurnitureShelf, 330, 40, raycastTarget: false).Collider(330, 30);
+        // The plank is drawn as wide as its collider, so that nothing rests on an unseen end of it.
+        room.Furniture.Child("shelf").At(440, -10).Image(Sprites.FurnitureShelf, 330, 40, raycastTarget: false).Collider(330, 30).Get<Image>().PreserveAspect = false;
         var wipe = Clips.Varied(Sounds.SfxWipe1, Sounds.SfxWipe2, Sounds.SfxWipe3);
         var dust = Effects.Dust;
         Tool(room, "dusting brush", Sprites.CleaningToothbrush, 320, wipe, dust, webs, wiggle: true);

@@ -48,7 +48,10 @@ internal static class SecondFloorScene
     private static void Equipment(Room room)
     {
         var wall = room.Furniture.Child("trophy shelf");
-        LifeKit.Answers(wall.Child("shelf").At(-60, 120).Image(Sprites.FurnitureShelf, 520, 36, raycastTarget: false), TapMotion.Squash, LifeKit.Knocks);
+        // The plank runs the whole width, so that the trophy and the bats stand on it, not in the air past its ends.
+        var shelf = wall.Child("shelf").At(-60, 120).Image(Sprites.FurnitureShelf, 520, 36, raycastTarget: false);
+        shelf.Get<Image>().PreserveAspect = false;
+        LifeKit.Answers(shelf, TapMotion.Squash, LifeKit.Knocks);
         LifeKit.Alive(wall.Child("trophy").At(-230, 176).Image(Sprites.GymTrophy, 90, 90), IdleKind.Pulse, 0.03f, 2.6f, TapMotion.Hop, LifeKit.Chimes);
         LifeKit.Alive(wall.Child("medal").At(-120, 168).Image(Sprites.GymMedal, 80, 80), IdleKind.Sway, 6, 2.2f, TapMotion.Wiggle, LifeKit.Chimes);
         LifeKit.Answers(wall.Child("boxing glove").At(0, 166).Image(Sprites.GymBoxingGlove, 80, 80), TapMotion.Wobble, LifeKit.Knocks);

@@ -54,6 +54,8 @@ internal static class CarKit
         var hidden = (X: 820f, panelAt.Y);
         var panel = room.Controls.Child("car panel").At(hidden.X, hidden.Y).Image(Sprites.UiPanel, 300, 280)
             .Animator(null, GadgetKit.Move("icns", 0.5f, hidden, panelAt), GadgetKit.Move("icn1", 0.5f, panelAt, hidden));
+        // The board fills its whole box, so that the lower cars stand on it.
+        panel.Get<Image>().PreserveAspect = false;
         for (var k = 0; k < 4; k++)
         {
             GadgetKit.Control(panel, $"car{k + 1}icon", CarSprites[k], -62 + k % 2 * 124, 55 - k / 2 * 120, 110, gadgets.ONBtnClick);
