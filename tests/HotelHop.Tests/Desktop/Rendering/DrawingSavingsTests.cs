@@ -87,7 +87,15 @@ public sealed partial class DrawingSavingsTests : IDisposable
             }
             catch (System.ComponentModel.Win32Exception e)
             {
-                throw new InvalidOperationException("this test needs Xvfb (apt-get install -y xvfb libgl1-mesa-dri)", e);
+                // A developer's machine without a virtual display skips the check and says how to run it;
+                // CI installs one first and must never skip it.
+                const string needs = "this test needs Xvfb (apt-get install -y xvfb libgl1-mesa-dri)";
+                if (Environment.GetEnvironmentVariable("CI") is not { Length: > 0 })
+                {
+                    Assert.Skip(needs);
+                }
+
+                throw new InvalidOperationException(needs, e);
             }
 
             _ = server.StandardError.ReadToEndAsync();
