@@ -25,6 +25,7 @@ public sealed class PointerInput
     private readonly Touch[] _touches = new Touch[MaxTouches * 2];
     private readonly IButtonEventSource? _source;
     private bool _deafNoted;
+    private Vector2 _lastWindow;
 
     private readonly int[] _ids = new int[MaxTouches];
     private readonly Vector2[] _positions = new Vector2[MaxTouches];
@@ -42,13 +43,20 @@ public sealed class PointerInput
         _mouse = new MouseFinger(_steps, source is not null);
     }
 
+    /// <summary>True when the last poll saw a hand on the input: a press, a release, a held button, a move, the wheel or a touch.</summary>
+    public bool Touched { get; private set; }
+
     /// <summary>Reads the mouse, wheel and touch screen once per drawn frame and queues the pointer actions.</summary>
     public void Poll(in Letterbox box)
     {
         var window = Raylib.GetMousePosition();
         _events.Clear();
         _source?.Drain(_events);
-        _mouse.Frame(_events, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left), window, box);
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var wheel = Raylib.GetMouseWheelMove();
+        Touched = _events.Count > 0 || down || window != _lastWindow || wheel != 0 || Raylib.GetTouchPointCount() > 0;
+        _lastWindow = window;
+        _mouse.Frame(_events, Raylib.IsMouseButtonPressed(MouseButton.Left), down, window, box);
         // A deaf queue is still drained, so that nothing it might yet deliver piles up unread.
         if (_mouse.QueueDeaf && !_deafNoted)
         {
@@ -56,7 +64,6 @@ public sealed class PointerInput
             _log.Warning("pointer: the X server's raw button events do not arrive; the button is read once a frame");
         }
 
-        var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0 && box.Contains(window))
         {
             _pinch.Scroll(wheel, box.WindowToLogical(window));

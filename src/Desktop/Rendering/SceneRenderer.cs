@@ -46,6 +46,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Window pixels around a moving call that still pictures above it keep clear of, so small movements leave the layer whole.</summary>
     private const float MovingMargin = 24f;
 
+    /// <summary>Frames between rebuilds of a standing layer for pictures that have gone still since it was made.</summary>
+    private const int RejoinGap = 60;
+
     private readonly TextureCache _textures;
     private readonly GameFont? _font;
     private readonly TextLayoutCache _layouts = new();
@@ -74,6 +77,7 @@ public sealed class SceneRenderer : IDisposable
     private bool _layerValid;
     private int _layerCount;
     private int _layerBuilt = int.MinValue / 2;
+    private int _stillLeftOut;
     private Raylib_cs.Color _layerBackground;
     private Letterbox _layerBox;
     private bool _rebuildDue;
@@ -306,6 +310,7 @@ public sealed class SceneRenderer : IDisposable
         var tracked = 0;
         var nextInLayer = 0;
         var changedCalls = 0;
+        var stillLive = 0;
         for (var i = _first; i < _count; i++)
         {
             ref var item = ref _items[i];
@@ -347,6 +352,10 @@ public sealed class SceneRenderer : IDisposable
                 layerOk &= state.LayerIndex == nextInLayer;
                 nextInLayer++;
             }
+            else if (IsStill(state))
+            {
+                stillLive++;
+            }
         }
 
         changed |= tracked != _trackedCount;
@@ -380,10 +389,16 @@ public sealed class SceneRenderer : IDisposable
         }
 
         _layerValid = layerOk && _layerCount > 0;
-        _rebuildDue = Savings && !_layerValid && _frame - _layerBuilt >= RebuildGap;
+        // Pictures that went still after the layer was made join it at the next rebuild, unless a moving
+        // picture under them kept them out last time as well.
+        var rejoin = _layerValid && stillLive > _stillLeftOut && _frame - _layerBuilt >= RejoinGap;
+        _rebuildDue = Savings && (!_layerValid || rejoin) && _frame - _layerBuilt >= RebuildGap;
         Changed = changed;
         ChangedLastFrame = changedCalls;
     }
+
+    /// <summary>True when a picture has kept still long enough to go into the layer: longer for one that has come back to life before.</summary>
+    private bool IsStill(ItemState state) => _frame - state.LastChanged >= (state.Changes > 0 ? MoverStillFrames : StillFrames);
 
     private void DropLayer()
     {
@@ -404,12 +419,13 @@ public sealed class SceneRenderer : IDisposable
     {
         _layerBuilt = _frame;
         DropLayer();
+        _stillLeftOut = 0;
         var moving = 0;
         for (var i = _first; i < _count; i++)
         {
             ref readonly var item = ref _items[i];
             var state = _itemStates[i];
-            var still = state is not null && _frame - state.LastChanged >= (state.Changes > 0 ? MoverStillFrames : StillFrames);
+            var still = state is not null && IsStill(state);
             if (still)
             {
                 var clear = true;
@@ -424,6 +440,8 @@ public sealed class SceneRenderer : IDisposable
                     _layerBoxes[_layerCount++] = item;
                     continue;
                 }
+
+                _stillLeftOut++;
             }
 
             var box = item;

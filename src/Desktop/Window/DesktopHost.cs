@@ -33,8 +33,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Milliseconds of each frame given to uploading pictures read ahead.</summary>
     public const double UploadMillisecondsPerFrame = 3;
 
-    /// <summary>The length of a frame at the window's cap of 60 frames a second.</summary>
-    private const double RestFrameSeconds = 1.0 / 60;
+    /// <summary>The length of a frame at the loop's beat of 60 frames a second.</summary>
+    private const double FrameSeconds = 1.0 / 60;
+
+    /// <summary>Seconds without a finger after which idle motion is drawn at half the frame rate.</summary>
+    private const double HandsOffSeconds = 3;
 
     /// <summary>Rested frames after which the picture is drawn anyway, in case the window system lost it.</summary>
     private const int RedrawAfterRests = 30;
@@ -58,7 +61,11 @@ public sealed class DesktopHost : IDisposable
     private long _framesDrawn;
     private long _lastTop = Stopwatch.GetTimestamp();
     private bool _mustDraw = true;
+    private bool _owed;
+    private bool _paced;
+    private long _beat = Stopwatch.GetTimestamp();
     private int _rested;
+    private long _handsOn = Stopwatch.GetTimestamp();
     private double _liveFrom;
     private double _nextDump;
     private int _shownWidth;
@@ -87,7 +94,10 @@ public sealed class DesktopHost : IDisposable
             // Measured frames run uncapped so that a frame's figure is its work, not the wait for the next one.
             _stats = options.FrameStatsFile is { } statsFile ? new FrameStats(statsFile) : null;
             var measuring = _stats is not null || options.TourFile is not null || options.CheckDrawingFile is not null;
-            Raylib.SetTargetFPS(measuring ? 0 : 60);
+            // The loop keeps its own 60-a-second beat (see WaitForBeat): the window library's cap counts only
+            // drawn frames, so with rested frames between them it would let the drawn ones run unpaced.
+            Raylib.SetTargetFPS(0);
+            _paced = !measuring;
             SetIcon(assets, log);
 
             _font = GameFont.Load(assets);
@@ -316,14 +326,22 @@ public sealed class DesktopHost : IDisposable
             _renderer.Prepare(_world, box);
             var overlaysChanged = RecordOverlays(box);
             var shot = ScreenshotDue();
-            if (!shot && _stats is null && !_mustDraw && !_renderer.Changed && !overlaysChanged && ++_rested < RedrawAfterRests)
+            var handsOff = NoteHands(top);
+            var unchanged = !_renderer.Changed && !overlaysChanged && !_owed;
+
+            // Left alone, the scene's gentle idle motion is drawn every other frame; a finger brings back every frame at once.
+            var idleSkip = handsOff && _rested == 0 && !unchanged;
+            if (!shot && _stats is null && !_mustDraw && (unchanged || idleSkip) && ++_rested < RedrawAfterRests)
             {
-                // Nothing on screen changed: the last picture stays up and the frame only waits and reads input.
-                Rest(top);
+                // The last picture stays up and the frame only waits and reads input; a change left undrawn is owed to the next frame.
+                _owed |= !unchanged;
+                Raylib.PollInputEvents();
+                WaitForBeat();
                 continue;
             }
 
             _mustDraw = false;
+            _owed = false;
             _rested = 0;
             Raylib.BeginDrawing();
             if (_painter.CoversPicture)
@@ -345,6 +363,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             Raylib.EndDrawing();
+            WaitForBeat();
 
             if (_framesDrawn++ == 0)
             {
@@ -417,15 +436,41 @@ public sealed class DesktopHost : IDisposable
         return _painter.EndRecording();
     }
 
-    /// <summary>A frame with nothing new to show: reads the input and waits out the rest of the frame.</summary>
-    private static void Rest(long top)
+    /// <summary>Notes the pointer in use (pressed, moved, scrolled or touched); true when it has been left alone for a while.</summary>
+    private bool NoteHands(long top)
     {
-        Raylib.PollInputEvents();
-        var left = RestFrameSeconds - Stopwatch.GetElapsedTime(top).TotalSeconds;
-        if (left > 0)
+        if (_pointer.Touched)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(left));
+            _handsOn = top;
         }
+
+        return Stopwatch.GetElapsedTime(_handsOn, top).TotalSeconds >= HandsOffSeconds;
+    }
+
+    /// <summary>
+    /// Waits for the next beat of the 60-a-second frame clock, drawn frame or rested; a loop that fell
+    /// more than a frame behind starts its beat afresh rather than hurrying to catch up.
+    /// </summary>
+    private void WaitForBeat()
+    {
+        if (!_paced)
+        {
+            return;
+        }
+
+        _beat += (long)(FrameSeconds * Stopwatch.Frequency);
+        var now = Stopwatch.GetTimestamp();
+        if (now >= _beat)
+        {
+            if (now - _beat > (long)(FrameSeconds * Stopwatch.Frequency))
+            {
+                _beat = now;
+            }
+
+            return;
+        }
+
+        Thread.Sleep(Stopwatch.GetElapsedTime(now, _beat));
     }
 
     /// <summary>A new scene: its labels and records start afresh, its pictures are read ahead on worker threads, and textures of scenes long left may go.</summary>
