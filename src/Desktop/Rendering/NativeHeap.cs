@@ -9,6 +9,35 @@ namespace HotelHop.Desktop.Rendering;
 /// </summary>
 internal static partial class NativeHeap
 {
+    /// <summary>The C library's option number for the size from which a block gets pages of its own.</summary>
+    private const int MmapThresholdOption = -3;
+
+    /// <summary>Blocks from this size up (pictures, textures) get pages of their own, given back when freed.</summary>
+    private const int MmapThresholdBytes = 256 * 1024;
+
+    /// <summary>
+    /// Sets the C library to give large blocks pages of their own, on Linux. By default it raises that
+    /// size as large blocks are freed, after which decoded pictures and textures land in its shared
+    /// heap and, freed, leave holes there that the process keeps.
+    /// </summary>
+    public static void UsePagesForLargeBlocks()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            try
+            {
+                _ = MallOpt(MmapThresholdOption, MmapThresholdBytes);
+            }
+            catch (EntryPointNotFoundException)
+            {
+                // Not glibc: its own policy stands.
+            }
+            catch (DllNotFoundException)
+            {
+            }
+        }
+    }
+
     /// <summary>Returns the C library's free memory to the system (on Linux; elsewhere nothing happens).</summary>
     public static void Trim()
     {
@@ -27,6 +56,9 @@ internal static partial class NativeHeap
             }
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int option, int value);
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);

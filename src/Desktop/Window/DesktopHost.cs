@@ -78,6 +78,7 @@ public sealed class DesktopHost : IDisposable
         _log = log;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeHeap.UsePagesForLargeBlocks();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady())
