@@ -16,19 +16,8 @@ public class BoardsAndShelvesTests
     private const float BoardAspect = 512f / 384f;
     private const float ShelfAspect = 400f / 60f;
 
-    public static TheoryData<string> SceneNames()
-    {
-        var names = new TheoryData<string>();
-        foreach (var scene in HotelHopGame.CreateBuildList().Scenes)
-        {
-            names.Add(scene.Name);
-        }
-
-        return names;
-    }
-
     [Theory]
-    [MemberData(nameof(SceneNames))]
+    [MemberData(nameof(AllScenes.Names), MemberType = typeof(AllScenes))]
     public void The_controls_on_a_panel_board_stand_on_its_drawn_picture(string scene)
     {
         var driver = Start(scene);
@@ -66,7 +55,7 @@ public class BoardsAndShelvesTests
     }
 
     [Theory]
-    [MemberData(nameof(SceneNames))]
+    [MemberData(nameof(AllScenes.Names), MemberType = typeof(AllScenes))]
     public void A_shelf_is_drawn_along_the_whole_width_its_props_stand_on(string scene)
     {
         var driver = Start(scene);

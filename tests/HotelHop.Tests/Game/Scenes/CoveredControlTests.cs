@@ -16,19 +16,8 @@ public class CoveredControlTests
     // Enough taps to open every panel of the busiest scene and look inside it.
     private const int TapsPerScene = 120;
 
-    public static TheoryData<string> SceneNames()
-    {
-        var names = new TheoryData<string>();
-        foreach (var scene in HotelHopGame.CreateBuildList().Scenes)
-        {
-            names.Add(scene.Name);
-        }
-
-        return names;
-    }
-
     [Theory]
-    [MemberData(nameof(SceneNames))]
+    [MemberData(nameof(AllScenes.Names), MemberType = typeof(AllScenes))]
     public void No_visible_button_is_covered_in_any_state_a_child_reaches(string scene)
     {
         var driver = Start(scene);
@@ -68,7 +57,7 @@ public class CoveredControlTests
     }
 
     [Theory]
-    [MemberData(nameof(SceneNames))]
+    [MemberData(nameof(AllScenes.Names), MemberType = typeof(AllScenes))]
     public void Nothing_is_drawn_or_tappable_above_a_loading_panel(string scene)
     {
         var driver = Start(scene, waitForLoading: false);
@@ -96,7 +85,7 @@ public class CoveredControlTests
     }
 
     [Theory]
-    [MemberData(nameof(SceneNames))]
+    [MemberData(nameof(AllScenes.Names), MemberType = typeof(AllScenes))]
     public void No_other_control_shows_where_the_home_and_map_buttons_take_taps(string scene)
     {
         var driver = Start(scene);
