@@ -43,20 +43,13 @@ internal static class Mipmaps
         for (var level = 1; level < levels; level++)
         {
             int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
-            for (var y = 0; y < dh; y++)
+            if (sw >= 2 && sh >= 2)
             {
-                var row0 = source + ((long)Math.Min(2 * y, sh - 1) * sw * 4);
-                var row1 = source + ((long)Math.Min((2 * y) + 1, sh - 1) * sw * 4);
-                var output = target + ((long)y * dw * 4);
-                for (var x = 0; x < dw; x++)
-                {
-                    var left = Math.Min(2 * x, sw - 1) * 4;
-                    var right = Math.Min((2 * x) + 1, sw - 1) * 4;
-                    for (var c = 0; c < 4; c++)
-                    {
-                        output[(x * 4) + c] = (byte)((row0[left + c] + row0[right + c] + row1[left + c] + row1[right + c] + 2) >> 2);
-                    }
-                }
+                Halve((uint*)source, sw, (uint*)target, dw, dh);
+            }
+            else
+            {
+                HalveEdge(source, sw, sh, target, dw, dh);
             }
 
             source = target;
@@ -68,5 +61,49 @@ internal static class Mipmaps
         Raylib.MemFree(image.Data);
         image.Data = chain;
         image.Mipmaps = levels;
+    }
+
+    /// <summary>
+    /// One level down from a picture at least two pixels each way: every output pixel is the rounded
+    /// mean of a two-by-two block, all four channels at once (two channels in each half of a word,
+    /// where four bytes' sum cannot overflow into the next).
+    /// </summary>
+    private static unsafe void Halve(uint* source, int sw, uint* target, int dw, int dh)
+    {
+        const uint Even = 0x00FF00FF;
+        const uint Half = 0x00020002;
+        for (var y = 0; y < dh; y++)
+        {
+            var row0 = source + ((long)2 * y * sw);
+            var row1 = row0 + sw;
+            var output = target + ((long)y * dw);
+            for (var x = 0; x < dw; x++)
+            {
+                uint a = row0[2 * x], b = row0[(2 * x) + 1], c = row1[2 * x], d = row1[(2 * x) + 1];
+                var low = (a & Even) + (b & Even) + (c & Even) + (d & Even) + Half;
+                var high = ((a >> 8) & Even) + ((b >> 8) & Even) + ((c >> 8) & Even) + ((d >> 8) & Even) + Half;
+                output[x] = ((low >> 2) & Even) | (((high >> 2) & Even) << 8);
+            }
+        }
+    }
+
+    /// <summary>One level down from a picture one pixel wide or high: the missing neighbours are the edge pixels again.</summary>
+    private static unsafe void HalveEdge(byte* source, int sw, int sh, byte* target, int dw, int dh)
+    {
+        for (var y = 0; y < dh; y++)
+        {
+            var row0 = source + ((long)Math.Min(2 * y, sh - 1) * sw * 4);
+            var row1 = source + ((long)Math.Min((2 * y) + 1, sh - 1) * sw * 4);
+            var output = target + ((long)y * dw * 4);
+            for (var x = 0; x < dw; x++)
+            {
+                var left = Math.Min(2 * x, sw - 1) * 4;
+                var right = Math.Min((2 * x) + 1, sw - 1) * 4;
+                for (var c = 0; c < 4; c++)
+                {
+                    output[(x * 4) + c] = (byte)((row0[left + c] + row0[right + c] + row1[left + c] + row1[right + c] + 2) >> 2);
+                }
+            }
+        }
     }
 }

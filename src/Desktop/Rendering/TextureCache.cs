@@ -258,6 +258,11 @@ public sealed class TextureCache : IDisposable
 
     private void Settle(string id, TextureEntry entry)
     {
+        // While this picture is still being read, those already read are uploaded in the meantime.
+        while (entry.Decoding is { IsCompleted: false } && UploadOneRead(entry))
+        {
+        }
+
         var decoded = entry.Decoding?.Result ?? Decode(_assets.Sprite(id), id);
         entry.Decoding = null;
         entry.Ready = true;
@@ -276,6 +281,21 @@ public sealed class TextureCache : IDisposable
         }
 
         Upload(entry, texture, decoded.Opaque);
+    }
+
+    /// <summary>Uploads one picture read ahead whose file has been read, other than the one given; false when there is none.</summary>
+    private bool UploadOneRead(TextureEntry waiting)
+    {
+        foreach (var id in _uploadOrder)
+        {
+            if (_entries.TryGetValue(id, out var entry) && entry != waiting && !entry.Ready && entry.Decoding is { IsCompleted: true })
+            {
+                Settle(id, entry);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Upload(TextureEntry entry, Texture2D texture, bool opaque)
