@@ -39,9 +39,6 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Seconds without a finger after which idle motion is drawn at half the frame rate.</summary>
     private const double HandsOffSeconds = 3;
 
-    /// <summary>Rested frames after which the picture is drawn anyway, in case the window system lost it.</summary>
-    private const int RedrawAfterRests = 30;
-
     private readonly Options _options;
     private readonly DeveloperLog _log;
     private readonly List<IOverlayRenderer> _overlays = new();
@@ -61,10 +58,9 @@ public sealed class DesktopHost : IDisposable
     private long _framesDrawn;
     private long _lastTop = Stopwatch.GetTimestamp();
     private bool _mustDraw = true;
-    private bool _owed;
+    private readonly RestGate _gate = new();
     private bool _paced;
     private long _beat = Stopwatch.GetTimestamp();
-    private int _rested;
     private long _handsOn = Stopwatch.GetTimestamp();
     private double _liveFrom;
     private double _nextDump;
@@ -328,22 +324,14 @@ public sealed class DesktopHost : IDisposable
             var overlaysChanged = RecordOverlays(box);
             var shot = ScreenshotDue();
             var handsOff = NoteHands(top);
-            var unchanged = !_renderer.Changed && !overlaysChanged && !_owed;
-
-            // Left alone, the scene's gentle idle motion is drawn every other frame; a finger brings back every frame at once.
-            var idleSkip = handsOff && _rested == 0 && !unchanged;
-            if (!shot && _stats is null && !_mustDraw && (unchanged || idleSkip) && ++_rested < RedrawAfterRests)
+            if (!_gate.Draw(_renderer.Changed || overlaysChanged, handsOff, shot || _stats is not null || _mustDraw))
             {
-                // The last picture stays up and the frame only waits and reads input; a change left undrawn is owed to the next frame.
-                _owed |= !unchanged;
                 Raylib.PollInputEvents();
                 WaitForBeat();
                 continue;
             }
 
             _mustDraw = false;
-            _owed = false;
-            _rested = 0;
             Raylib.BeginDrawing();
             if (_painter.CoversPicture)
             {

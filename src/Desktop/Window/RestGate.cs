@@ -1,0 +1,37 @@
+namespace HotelHop.Desktop.Window;
+
+/// <summary>
+/// Decides, frame by frame, whether the window draws or rests. A frame with nothing new rests (the
+/// last picture stays up and only input is read); while no hand is on the input, every other frame
+/// of the scene's idle motion rests too. A change left undrawn is owed to the next frame, and after
+/// <see cref="RedrawAfterRests"/> rested frames the picture is drawn anyway, in case the window
+/// system lost it.
+/// </summary>
+internal sealed class RestGate
+{
+    /// <summary>Rested frames after which the picture is drawn anyway.</summary>
+    public const int RedrawAfterRests = 30;
+
+    private bool _owed;
+    private int _rested;
+
+    /// <summary>
+    /// True when this frame is to be drawn. <paramref name="changed"/>: the picture differs from the
+    /// last one prepared; <paramref name="handsOff"/>: nobody has touched the input for a while;
+    /// <paramref name="forced"/>: the frame is drawn whatever (a new scene, a screenshot, measuring).
+    /// </summary>
+    public bool Draw(bool changed, bool handsOff, bool forced)
+    {
+        var unchanged = !changed && !_owed;
+        var idleSkip = handsOff && _rested == 0 && !unchanged;
+        if (!forced && (unchanged || idleSkip) && ++_rested < RedrawAfterRests)
+        {
+            _owed |= !unchanged;
+            return false;
+        }
+
+        _owed = false;
+        _rested = 0;
+        return true;
+    }
+}
