@@ -54,7 +54,8 @@ public sealed class PointerInput
         _source?.Drain(_events);
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         var wheel = Raylib.GetMouseWheelMove();
-        Touched = _events.Count > 0 || down || window != _lastWindow || wheel != 0 || Raylib.GetTouchPointCount() > 0;
+        var reported = Raylib.GetTouchPointCount();
+        Touched = _events.Count > 0 || down || window != _lastWindow || wheel != 0 || reported > 0;
         _lastWindow = window;
         _mouse.Frame(_events, Raylib.IsMouseButtonPressed(MouseButton.Left), down, window, box);
         // A deaf queue is still drained, so that nothing it might yet deliver piles up unread.
@@ -69,7 +70,6 @@ public sealed class PointerInput
             _pinch.Scroll(wheel, box.WindowToLogical(window));
         }
 
-        var reported = Raylib.GetTouchPointCount();
         _count = 0;
         if (reported > 1)
         {

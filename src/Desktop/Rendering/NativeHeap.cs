@@ -20,40 +20,28 @@ internal static partial class NativeHeap
     /// size as large blocks are freed, after which decoded pictures and textures land in its shared
     /// heap and, freed, leave holes there that the process keeps.
     /// </summary>
-    public static void UsePagesForLargeBlocks()
-    {
-        if (OperatingSystem.IsLinux())
-        {
-            try
-            {
-                _ = MallOpt(MmapThresholdOption, MmapThresholdBytes);
-            }
-            catch (EntryPointNotFoundException)
-            {
-                // Not glibc: its own policy stands.
-            }
-            catch (DllNotFoundException)
-            {
-            }
-        }
-    }
+    public static void UsePagesForLargeBlocks() => OnGlibc(static () => MallOpt(MmapThresholdOption, MmapThresholdBytes));
 
     /// <summary>Returns the C library's free memory to the system (on Linux; elsewhere nothing happens).</summary>
-    public static void Trim()
+    public static void Trim() => OnGlibc(static () => MallocTrim(0));
+
+    /// <summary>Makes a call into the C library on Linux; one without the call (not glibc) keeps its own policy and nothing is lost.</summary>
+    private static void OnGlibc(Func<int> call)
     {
-        if (OperatingSystem.IsLinux())
+        if (!OperatingSystem.IsLinux())
         {
-            try
-            {
-                _ = MallocTrim(0);
-            }
-            catch (EntryPointNotFoundException)
-            {
-                // A C library without the call (not glibc) keeps its memory: nothing is lost.
-            }
-            catch (DllNotFoundException)
-            {
-            }
+            return;
+        }
+
+        try
+        {
+            _ = call();
+        }
+        catch (EntryPointNotFoundException)
+        {
+        }
+        catch (DllNotFoundException)
+        {
         }
     }
 

@@ -59,7 +59,7 @@ public sealed class DesktopHost : IDisposable
     private long _lastTop = Stopwatch.GetTimestamp();
     private bool _mustDraw = true;
     private readonly RestGate _gate = new();
-    private bool _paced;
+    private readonly bool _paced;
     private long _beat = Stopwatch.GetTimestamp();
     private long _handsOn = Stopwatch.GetTimestamp();
     private double _liveFrom;
@@ -447,11 +447,12 @@ public sealed class DesktopHost : IDisposable
             return;
         }
 
-        _beat += (long)(FrameSeconds * Stopwatch.Frequency);
+        var frame = (long)(FrameSeconds * Stopwatch.Frequency);
+        _beat += frame;
         var now = Stopwatch.GetTimestamp();
         if (now >= _beat)
         {
-            if (now - _beat > (long)(FrameSeconds * Stopwatch.Frequency))
+            if (now - _beat > frame)
             {
                 _beat = now;
             }
