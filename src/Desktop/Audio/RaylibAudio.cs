@@ -20,6 +20,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     private readonly Dictionary<AudioSource, SourceVoice> _sources = new();
     private readonly List<SourceVoice> _streams = new();
     private readonly List<AudioSource> _gone = new();
+    private readonly HashSet<string> _streamsChecked = new(StringComparer.Ordinal);
     private readonly SoundTally _tally = new();
     private readonly AssetPaths _assets;
     private readonly DeveloperLog _log;
@@ -225,17 +226,15 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
         var path = _assets.Sound(id);
         clip = null;
-        if (!File.Exists(path))
+        if (AssetFile.ReadSound(path, out var bytes) is { } problem)
         {
-            _log.Error($"missing sound file: {path} (clip \"{id}\")");
-        }
-        else if (AssetFile.SoundProblem(path) is { } problem)
-        {
-            _log.Error($"sound file could not be read: {path} ({problem})");
+            LogUnreadable(path, id, problem);
         }
         else
         {
-            var sound = Raylib.LoadSound(path);
+            var wave = Raylib.LoadWaveFromMemory(Path.GetExtension(path), bytes);
+            var sound = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
             if (Raylib.IsSoundValid(sound))
             {
                 clip = new ClipVoices(sound);
@@ -249,6 +248,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         _clips[id] = clip;
         return clip;
     }
+
+    private void LogUnreadable(string path, string clipId, string problem) =>
+        _log.Error(problem == AssetFile.NoSuchFile
+            ? $"missing sound file: {path} (clip \"{clipId}\")"
+            : $"sound file could not be read: {path} ({problem})");
 
     private void PlayOwnSound(SourceVoice voice, string clipId, AudioSource source)
     {
@@ -277,16 +281,17 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         {
             Release(voice);
             var path = _assets.Sound(clipId);
-            if (!File.Exists(path))
-            {
-                _log.Error($"missing sound file: {path} (clip \"{clipId}\")");
-                return;
-            }
 
-            if (AssetFile.SoundProblem(path) is { } problem)
+            // A stream reads its file as it plays, so the file is checked by path, once per run.
+            if (!_streamsChecked.Contains(path))
             {
-                _log.Error($"sound file could not be read: {path} ({problem})");
-                return;
+                if (AssetFile.SoundProblem(path) is { } problem)
+                {
+                    LogUnreadable(path, clipId, problem);
+                    return;
+                }
+
+                _streamsChecked.Add(path);
             }
 
             var music = Raylib.LoadMusicStream(path);

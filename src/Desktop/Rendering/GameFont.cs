@@ -25,13 +25,13 @@ public sealed class GameFont : IDisposable
     public static GameFont Load(AssetPaths assets)
     {
         var path = assets.Font();
-        if (AssetFile.FontProblem(path) is { } problem)
+        if (AssetFile.ReadFont(path, out var bytes) is { } problem)
         {
             throw new StartupException($"font file could not be read: {path} ({problem})", 1);
         }
 
         var codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(path, GlyphSize, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontFromMemory(System.IO.Path.GetExtension(path), bytes, GlyphSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             throw new StartupException($"font file could not be read: {path}", 1);

@@ -6,37 +6,36 @@ namespace HotelHop.Desktop.Rendering;
 
 /// <summary>
 /// Drawing for overlays in logical screen pixels (origin bottom left, y up), through the letterbox:
-/// rounded rectangles, sprites and words in the game's font. While <see cref="Recording"/>, calls
-/// are only noted, so the window can tell whether the overlays look as they did a frame before and
-/// whether one covers the whole picture.
+/// rounded rectangles, sprites and words in the game's font. The overlays' calls are noted each
+/// frame, so the window can tell whether they look as they did a frame before and whether one
+/// covers the whole picture, and then drawn from the notes with <see cref="Replay"/>.
 /// </summary>
 public sealed class OverlayPainter(TextureCache textures, GameFont? font)
 {
+    private const byte RectCall = 0;
+    private const byte SpriteCall = 1;
+    private const byte TextCall = 2;
+
     private List<OverlayCall> _calls = new();
     private List<OverlayCall> _lastCalls = new();
 
     /// <summary>The letterbox this frame's drawing goes through.</summary>
     public Letterbox Letterbox { get; set; }
 
-    /// <summary>True while calls are noted instead of drawn.</summary>
-    public bool Recording { get; private set; }
-
     /// <summary>True when a call noted since <see cref="BeginRecording"/> fills the whole logical screen opaquely.</summary>
     public bool CoversPicture { get; private set; }
 
-    /// <summary>Starts noting calls instead of drawing them.</summary>
+    /// <summary>Starts this frame's notes.</summary>
     public void BeginRecording()
     {
         (_calls, _lastCalls) = (_lastCalls, _calls);
         _calls.Clear();
         CoversPicture = false;
-        Recording = true;
     }
 
-    /// <summary>Stops noting calls; true when they differ from those noted the time before.</summary>
+    /// <summary>Ends this frame's notes; true when they differ from those of the time before.</summary>
     public bool EndRecording()
     {
-        Recording = false;
         if (_calls.Count != _lastCalls.Count)
         {
             return true;
@@ -53,64 +52,76 @@ public sealed class OverlayPainter(TextureCache textures, GameFont? font)
         return false;
     }
 
-    /// <summary>Fills a rectangle given by its bottom-left corner and size, with corners rounded by the radius.</summary>
+    /// <summary>Notes a rectangle given by its bottom-left corner and size, with corners rounded by the radius.</summary>
     public void FillRect(float x, float y, float width, float height, Engine.Color color, float radius = 0)
     {
-        if (Recording)
-        {
-            _calls.Add(new OverlayCall(0, x, y, width, height, radius, color, null));
-            var logical = new Vector2(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
-            CoversPicture |= radius <= 0 && color.A >= 1f && x <= 0 && y <= 0 && x + width >= logical.X && y + height >= logical.Y;
-            return;
-        }
+        _calls.Add(new OverlayCall(RectCall, x, y, width, height, radius, color, null));
+        CoversPicture |= radius <= 0 && color.A >= 1f && x <= 0 && y <= 0 && x + width >= Letterbox.LogicalWidth && y + height >= Letterbox.LogicalHeight;
+    }
 
-        var rect = WindowRect(x, y, width, height);
-        var c = color.ToRaylib();
+    /// <summary>Notes a sprite stretched over the rectangle given by its bottom-left corner and size.</summary>
+    public void Sprite(string id, float x, float y, float width, float height, Engine.Color tint) =>
+        _calls.Add(new OverlayCall(SpriteCall, x, y, width, height, 0, tint, id));
+
+    /// <summary>Notes words centred on a logical point, with letters of the given logical height.</summary>
+    public void Text(string text, float centreX, float centreY, float size, Engine.Color color) =>
+        _calls.Add(new OverlayCall(TextCall, centreX, centreY, 0, 0, size, color, text));
+
+    /// <summary>Draws this frame's noted calls, in order.</summary>
+    public void Replay()
+    {
+        foreach (var call in _calls)
+        {
+            switch (call.Kind)
+            {
+                case RectCall:
+                    PaintRect(call);
+                    break;
+                case SpriteCall:
+                    PaintSprite(call);
+                    break;
+                default:
+                    PaintText(call);
+                    break;
+            }
+        }
+    }
+
+    private void PaintRect(in OverlayCall call)
+    {
+        var rect = WindowRect(call.X, call.Y, call.Width, call.Height);
+        var c = call.Color.ToRaylib();
         var shorter = Math.Min(rect.Width, rect.Height);
-        if (radius <= 0 || shorter <= 0)
+        if (call.Extra <= 0 || shorter <= 0)
         {
             Raylib.DrawRectangleRec(rect, c);
             return;
         }
 
-        Raylib.DrawRectangleRounded(rect, Math.Min(1f, 2f * radius * Letterbox.Scale / shorter), 8, c);
+        Raylib.DrawRectangleRounded(rect, Math.Min(1f, 2f * call.Extra * Letterbox.Scale / shorter), 8, c);
     }
 
-    /// <summary>Draws a sprite stretched over the rectangle given by its bottom-left corner and size.</summary>
-    public void Sprite(string id, float x, float y, float width, float height, Engine.Color tint)
+    private void PaintSprite(in OverlayCall call)
     {
-        if (Recording)
-        {
-            _calls.Add(new OverlayCall(1, x, y, width, height, 0, tint, id));
-            return;
-        }
-
-        if (!textures.TryGet(id, out var texture))
+        if (!textures.TryGet(call.Value!, out var texture))
         {
             return;
         }
 
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), WindowRect(x, y, width, height), Vector2.Zero, 0, tint.ToRaylib());
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), WindowRect(call.X, call.Y, call.Width, call.Height), Vector2.Zero, 0, call.Color.ToRaylib());
     }
 
-    /// <summary>Draws words centred on a logical point, with letters of the given logical height.</summary>
-    public void Text(string text, float centreX, float centreY, float size, Engine.Color color)
+    private void PaintText(in OverlayCall call)
     {
-        if (Recording)
-        {
-            _calls.Add(new OverlayCall(2, centreX, centreY, 0, 0, size, color, text));
-            return;
-        }
-
-        if (font is null || text.Length == 0)
+        if (font is null || string.IsNullOrEmpty(call.Value))
         {
             return;
         }
 
-        var px = size * Letterbox.Scale;
-        var measured = Raylib.MeasureTextEx(font.Font, text, px, 0);
-        var centre = Letterbox.LogicalToWindow(new Vector2(centreX, centreY));
-        Raylib.DrawTextEx(font.Font, text, centre - measured / 2f, px, 0, color.ToRaylib());
+        var px = call.Extra * Letterbox.Scale;
+        var measured = Raylib.MeasureTextEx(font.Font, call.Value, px, 0);
+        var centre = Letterbox.LogicalToWindow(new Vector2(call.X, call.Y));
+        Raylib.DrawTextEx(font.Font, call.Value, centre - measured / 2f, px, 0, call.Color.ToRaylib());
     }
 
     private Rectangle WindowRect(float x, float y, float width, float height)

@@ -16,7 +16,7 @@ namespace HotelHop.Desktop.Rendering;
 public sealed class TextureCache : IDisposable
 {
     /// <summary>Bytes of textures kept before those of scenes long left are let go.</summary>
-    public const long DefaultBudgetBytes = 48L * 1024 * 1024;
+    public const long BudgetBytes = 48L * 1024 * 1024;
 
     private readonly Dictionary<string, TextureEntry> _entries = new(StringComparer.Ordinal);
     private readonly List<string> _uploadOrder = new();
@@ -38,9 +38,6 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>Bytes the loaded textures hold.</summary>
     public long LoadedBytes { get; private set; }
-
-    /// <summary>Bytes of textures kept before unused ones are let go.</summary>
-    public long BudgetBytes { get; set; } = DefaultBudgetBytes;
 
     /// <summary>Milliseconds the draw thread has spent settling textures: waiting for reads, reading and uploading.</summary>
     public double SettleMilliseconds { get; private set; }
@@ -138,7 +135,7 @@ public sealed class TextureCache : IDisposable
         _evictable.Clear();
         foreach (var pair in _entries)
         {
-            if (pair.Value.Loaded && pair.Value.LastScene < _scene - 1)
+            if (pair.Value.Loaded && !pair.Value.Pinned && pair.Value.LastScene < _scene - 1)
             {
                 _evictable.Add(pair);
             }
@@ -148,9 +145,7 @@ public sealed class TextureCache : IDisposable
         for (var i = 0; i < _evictable.Count && LoadedBytes > BudgetBytes; i++)
         {
             var (id, entry) = _evictable[i];
-            Raylib.UnloadTexture(entry.Texture);
-            LoadedCount--;
-            LoadedBytes -= entry.Bytes;
+            Unload(entry);
             _entries.Remove(id);
         }
 
@@ -166,7 +161,7 @@ public sealed class TextureCache : IDisposable
             Unload(old);
         }
 
-        var entry = new TextureEntry { LastUsed = _frame, LastScene = int.MaxValue };
+        var entry = new TextureEntry { LastUsed = _frame, Pinned = true };
         Upload(entry, Raylib.LoadTextureFromImage(image), false);
         _entries[id] = entry;
     }
@@ -201,17 +196,14 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     private static DecodedPicture Decode(string path, string id)
     {
-        if (!File.Exists(path))
+        if (AssetFile.ReadPicture(path, out var bytes) is { } problem)
         {
-            return new DecodedPicture(default, false, $"missing sprite file: {path} (sprite \"{id}\")");
+            return new DecodedPicture(default, false, problem == AssetFile.NoSuchFile
+                ? $"missing sprite file: {path} (sprite \"{id}\")"
+                : $"sprite file could not be read: {path} ({problem})");
         }
 
-        if (AssetFile.PictureProblem(path) is { } problem)
-        {
-            return new DecodedPicture(default, false, $"sprite file could not be read: {path} ({problem})");
-        }
-
-        var image = Raylib.LoadImage(path);
+        var image = Raylib.LoadImageFromMemory(Path.GetExtension(path), bytes);
         if (!Raylib.IsImageValid(image))
         {
             return new DecodedPicture(default, false, $"sprite file could not be read: {path}");

@@ -23,6 +23,9 @@ internal sealed class TextureEntry
     /// <summary>The cache's scene count when the texture was last asked for or read ahead.</summary>
     public int LastScene;
 
+    /// <summary>True for a picture made in memory: it has no file to read again, so it is never let go.</summary>
+    public bool Pinned;
+
     /// <summary>Bytes the texture holds, its smaller copies included.</summary>
     public long Bytes;
 

@@ -24,9 +24,6 @@ public static partial class DisplayCheck
     /// <summary>The message for an X display without OpenGL, where the window library cannot make a window.</summary>
     public const string NoOpenGlMessage = "no OpenGL on this display: the X server offers no GLX, or libGL is not installed (apt-get install libgl1 libgl1-mesa-dri)";
 
-    /// <summary>Whether the X display named by DISPLAY answers (true where there is no X to ask, or no DISPLAY to try).</summary>
-    public static bool XDisplayOpens() => XDisplayProblem() != NoDisplayMessage;
-
     /// <summary>
     /// Why the window library would fail on the X display named by DISPLAY, or null when it should not:
     /// the display must answer and offer OpenGL, since the library, once it fails to open its window,

@@ -324,7 +324,9 @@ public sealed class DesktopHost : IDisposable
             var overlaysChanged = RecordOverlays(box);
             var shot = ScreenshotDue();
             var handsOff = NoteHands(top);
-            if (!_gate.Draw(_renderer.Changed || overlaysChanged, handsOff, shot || _stats is not null || _mustDraw))
+            // Under an overlay that covers the whole picture only the overlay's changes show.
+            var changed = (!_painter.CoversPicture && _renderer.Changed) || overlaysChanged;
+            if (!_gate.Draw(changed, handsOff, shot || _stats is not null || _mustDraw))
             {
                 Raylib.PollInputEvents();
                 WaitForBeat();
@@ -343,7 +345,7 @@ public sealed class DesktopHost : IDisposable
                 _renderer.Render();
             }
 
-            DrawOverlays(box);
+            _painter.Replay();
             var saved = shot && SaveScreenshot(_options.ScreenshotFile!);
             if (_stats is not null)
             {
@@ -473,21 +475,6 @@ public sealed class DesktopHost : IDisposable
         _textures.Evict();
     }
 
-    private void DrawOverlays(in Letterbox box)
-    {
-        if (_overlays.Count == 0)
-        {
-            return;
-        }
-
-        _painter.Letterbox = box;
-        var frame = new OverlayFrame(_world, box, _painter);
-        for (var i = 0; i < _overlays.Count; i++)
-        {
-            _overlays[i].Draw(frame);
-        }
-    }
-
     private void DumpUiWhenDue(in Letterbox box)
     {
         if (_options.DumpUiFile is not { } path || Raylib.GetTime() < _nextDump)
@@ -530,18 +517,17 @@ public sealed class DesktopHost : IDisposable
 
     private static void SetIcon(AssetPaths assets, DeveloperLog log)
     {
-        if (!File.Exists(assets.Icon))
+        if (AssetFile.ReadPicture(assets.Icon, out var bytes) is { } problem)
         {
+            if (problem != AssetFile.NoSuchFile)
+            {
+                log.Warning($"icon file could not be read: {assets.Icon} ({problem}); the window keeps the system's icon");
+            }
+
             return;
         }
 
-        if (AssetFile.PictureProblem(assets.Icon) is { } problem)
-        {
-            log.Warning($"icon file could not be read: {assets.Icon} ({problem}); the window keeps the system's icon");
-            return;
-        }
-
-        var icon = Raylib.LoadImage(assets.Icon);
+        var icon = Raylib.LoadImageFromMemory(Path.GetExtension(assets.Icon), bytes);
         Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
