@@ -21,6 +21,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     private readonly List<SourceVoice> _streams = new();
     private readonly List<AudioSource> _gone = new();
     private readonly HashSet<string> _streamsChecked = new(StringComparer.Ordinal);
+    private readonly TakeOrder _takes = new(Random.Shared);
     private readonly SoundTally _tally = new();
     private readonly AssetPaths _assets;
     private readonly DeveloperLog _log;
@@ -77,7 +78,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         }
         else
         {
-            PlayOwnSound(voice, clip.Id, source);
+            PlayOwnSound(voice, _takes.Next(clip), source);
         }
     }
 
@@ -101,7 +102,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
     {
         _tally.Count(clip.Id);
-        if (!IsReady || Clip(clip.Id) is not { } voices)
+        if (!IsReady || Clip(_takes.Next(clip)) is not { } voices)
         {
             return;
         }
