@@ -140,8 +140,8 @@ window_checks() {
 hostile_checks() {
     local keep rc
     # A font cut short would crash the font loader: it is refused by name with exit 1 instead.
+    rm -rf "$work/cut" && cp -r assets "$work/cut"
     for keep in 500 20000 24950; do
-        rm -rf "$work/cut" && cp -r assets "$work/cut"
         head -c "$keep" assets/fonts/fredoka_semibold.ttf > "$work/cut/fonts/fredoka_semibold.ttf"
         rc=0
         "${null_sound[@]}" "${folders[@]}" timeout 60 dotnet "$game" --assets "$work/cut" > "$work/cut-$keep.out" 2>&1 || rc=$?

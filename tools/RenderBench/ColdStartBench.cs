@@ -11,14 +11,8 @@ namespace HotelHop.Tools.RenderBench;
 public static partial class ColdStartBench
 {
     /// <summary>Runs the game the given number of times and returns the report.</summary>
-    public static string Run(int runs, string? game, string? assets)
+    public static string Run(int runs, string game, string? assets)
     {
-        game ??= FindGame();
-        if (game is null || !File.Exists(game))
-        {
-            return "cold start: the game's HotelHop.dll was not found (build src/Desktop, or pass --game)";
-        }
-
         var times = new List<double>();
         var dir = Directory.CreateTempSubdirectory("hotelhop-cold-").FullName;
         try
@@ -26,17 +20,8 @@ public static partial class ColdStartBench
             for (var i = 0; i < runs; i++)
             {
                 var log = Path.Combine(dir, $"run{i}.log");
-                var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-                foreach (var arg in new[] { game, "--demo", "--screenshot", Path.Combine(dir, $"run{i}.png"), "--log", log })
-                {
-                    start.ArgumentList.Add(arg);
-                }
-
-                if (assets is not null)
-                {
-                    start.ArgumentList.Add("--assets");
-                    start.ArgumentList.Add(assets);
-                }
+                string[] args = ["--demo", "--screenshot", Path.Combine(dir, $"run{i}.png"), "--log", log];
+                var start = GameProcess.For(game, dir, assets is null ? args : [.. args, "--assets", assets]);
 
                 using var process = Process.Start(start)!;
                 process.StandardOutput.ReadToEnd();

@@ -72,12 +72,13 @@ public static class Program
         var busiest = "PlayingSelection";
         if (tour)
         {
-            (var report, busiest) = TourBench.Run(game);
+            var (report, measured) = TourBench.Run(game);
+            busiest = measured ?? busiest;
             Console.WriteLine(report);
         }
         if (restTurns > 0)
         {
-            Console.WriteLine(RestBench.Run(game, ["Main", busiest], restTurns));
+            Console.WriteLine(RestBench.Run(game, busiest == "Main" ? ["Main"] : ["Main", busiest], restTurns));
         }
 
         if (sprites)

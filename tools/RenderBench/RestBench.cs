@@ -40,23 +40,17 @@ public static class RestBench
             Directory.Delete(dir, recursive: true);
         }
 
-        var baseline = Median(bare);
+        var baseline = Figures.Median(bare);
         var report = new StringBuilder();
         report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"CPU at rest, 60 frames a second, median of {turns} turns of {MeasureSeconds:0} s after {SettleSeconds:0} s:"));
         report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"  bare window, one window-sized quad a frame: {baseline:0} % of a core"));
         foreach (var scene in scenes)
         {
-            var cpu = Median(byScene[scene]);
+            var cpu = Figures.Median(byScene[scene]);
             report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"  {scene}: {cpu:0} % of a core, ratio {cpu / baseline:0.00} (bar 1.0)"));
         }
 
         return report.ToString().TrimEnd();
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 
     private static Process Start(string assembly, string dir, params string[] args)

@@ -24,8 +24,8 @@ public static partial class TourBench
     /// <summary>Memory after the tour bar, megabytes.</summary>
     public const double MemoryBar = 200;
 
-    /// <summary>Runs the tour; the report, and the busiest scene (most calls drawn without savings) for the rest measurement.</summary>
-    public static (string Report, string Busiest) Run(string game)
+    /// <summary>Runs the tour; the report, and the busiest scene (most calls drawn without savings) for the rest measurement, or null when the tour failed.</summary>
+    public static (string Report, string? Busiest) Run(string game)
     {
         var dir = Directory.CreateTempSubdirectory("hotelhop-tour-").FullName;
         try
@@ -37,7 +37,7 @@ public static partial class TourBench
             process.WaitForExit();
             if (process.ExitCode != 0 || !File.Exists(figures))
             {
-                return ($"tour: the game exited {process.ExitCode}: {stderr}{stdout.Result}", "Main");
+                return ($"tour: the game exited {process.ExitCode}: {stderr}{stdout.Result}", null);
             }
 
             return Report(File.ReadAllLines(figures));
@@ -48,17 +48,17 @@ public static partial class TourBench
         }
     }
 
-    private static (string, string) Report(string[] lines)
+    private static (string, string?) Report(string[] lines)
     {
         static double D(Match m, string group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
         var clear = lines.Select(l => Baseline().Match(l)).Where(m => m.Success && m.Groups["kind"].Value == "clear").ToList();
         var quad = lines.Select(l => Baseline().Match(l)).Where(m => m.Success && m.Groups["kind"].Value == "quad").ToList();
-        var quadP50 = Median(quad.Select(m => D(m, "p50")));
-        var quadP99 = Median(quad.Select(m => D(m, "p99")));
+        var quadP50 = Figures.Median(quad.Select(m => D(m, "p50")));
+        var quadP99 = Figures.Median(quad.Select(m => D(m, "p99")));
         var scenes = lines.Select(l => SceneLine().Match(l)).Where(m => m.Success).GroupBy(m => m.Groups["scene"].Value).ToList();
 
         var report = new StringBuilder();
-        report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"baselines, median of {quad.Count} rounds: window cleared {Median(clear.Select(m => D(m, "p50"))):0.00} ms; one window-sized textured quad (1 fill) p50 {quadP50:0.00} ms, p99 {quadP99:0.00} ms"));
+        report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"baselines, median of {quad.Count} rounds: window cleared {Figures.Median(clear.Select(m => D(m, "p50"))):0.00} ms; one window-sized textured quad (1 fill) p50 {quadP50:0.00} ms, p99 {quadP99:0.00} ms"));
         report.AppendLine("scene               fills p50  (no savings)  p99/quad p99  first visit ms (built, textures) in fills  revisit ms  slowest early frame first/revisit  calls layered/live/changed");
         var missed = new List<string>();
         var busiest = scenes[0].Key;
@@ -66,14 +66,14 @@ public static partial class TourBench
         foreach (var scene in scenes)
         {
             var rounds = scene.OrderBy(m => int.Parse(m.Groups["round"].Value, CultureInfo.InvariantCulture)).ToList();
-            var fills = Median(rounds.Select(m => D(m, "p50"))) / quadP50;
-            var plain = Median(rounds.Select(m => D(m, "off_p50"))) / quadP50;
-            var p99 = Median(rounds.Select(m => D(m, "p99"))) / quadP99;
+            var fills = Figures.Median(rounds.Select(m => D(m, "p50"))) / quadP50;
+            var plain = Figures.Median(rounds.Select(m => D(m, "off_p50"))) / quadP50;
+            var p99 = Figures.Median(rounds.Select(m => D(m, "p99"))) / quadP99;
             var first = D(rounds[0], "first");
             var built = D(rounds[0], "build");
             var settled = D(rounds[0], "textures");
-            var revisit = Median(rounds.Skip(1).Select(m => D(m, "first")));
-            var early = D(rounds[0], "early") / Math.Max(1e-3, Median(rounds.Skip(1).Select(m => D(m, "early"))));
+            var revisit = Figures.Median(rounds.Skip(1).Select(m => D(m, "first")));
+            var early = D(rounds[0], "early") / Math.Max(1e-3, Figures.Median(rounds.Skip(1).Select(m => D(m, "early"))));
             if (plain > busiestDrawn)
             {
                 (busiest, busiestDrawn) = (scene.Key, plain);
@@ -114,12 +114,6 @@ public static partial class TourBench
 
         report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"bars: p50 <= {FillsBar} fills, p99 <= {P99Bar}x the quad's, first visit <= {FirstVisitBar} ms; missed: {(missed.Count == 0 ? "none" : string.Join("; ", missed))}"));
         return (report.ToString().TrimEnd(), busiest);
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.OrderBy(v => v).ToList();
-        return sorted.Count == 0 ? double.NaN : sorted[sorted.Count / 2];
     }
 
     [GeneratedRegex(@"^baseline (?<kind>\w+) round \d+ p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+)$")]

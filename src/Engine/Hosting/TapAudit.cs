@@ -104,7 +104,8 @@ public sealed class TapAudit
     }
 
     /// <summary>
-    /// The pictures a child sees: drawn, not see-through, on screen, smaller than half the screen, and
+    /// The pictures and plain panels a child sees: drawn, not see-through, on screen, smaller than half
+    /// the screen and narrower than most of it (a wall, a floor or a skirting is the room itself), and
     /// on top at their own centre; each with the screen point a tap goes to.
     /// </summary>
     private static List<(string Path, Vector2 Point)> VisiblePictures(World world)
@@ -123,7 +124,7 @@ public sealed class TapAudit
             var (min, max) = SceneLook.ScreenBox(world, image);
             var size = max - min;
             var centre = (min + max) / 2;
-            if (size.X * size.Y > screenArea / 2 || size.X < 4 || size.Y < 4
+            if (size.X * size.Y > screenArea / 2 || size.X > world.Screen.Width * 0.8f || size.X < 4 || size.Y < 4
                 || centre.X < 1 || centre.Y < 1 || centre.X > world.Screen.Width - 1 || centre.Y > world.Screen.Height - 1)
             {
                 continue;
@@ -148,7 +149,7 @@ public sealed class TapAudit
         var components = gameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Image { Enabled: true, Sprite: not null } image && image.Color.A > 0.05f)
+            if (components[i] is Image { Enabled: true } image && image.Color.A > 0.05f)
             {
                 into.Add(image);
             }

@@ -17,9 +17,6 @@ internal struct PoseOffset
     private float _wroteRotation;
     private bool _holding;
 
-    /// <summary>True while an offset is on the transform.</summary>
-    public readonly bool Holding => _holding;
-
     /// <summary>Puts the offset on: a shift in local units, a turn in degrees and a stretch of each axis.</summary>
     public void Apply(Transform transform, float dx, float dy, float degrees, float stretchX, float stretchY)
     {

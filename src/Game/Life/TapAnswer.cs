@@ -3,8 +3,8 @@ using HotelHop.Engine;
 namespace HotelHop.Game.Life;
 
 /// <summary>
-/// Makes a picture answer a tap on itself: it hops, squashes, wobbles or wiggles, may show a face for
-/// the moment, and plays one of its Takes, never the same twice in a row. A tap that lands on a
+/// Makes a picture answer a tap on itself: it hops, squashes, wobbles or wiggles, and plays one of its
+/// Takes, never the same twice in a row. A tap that lands on a
 /// picture inside it that belongs to another component (a figure, a dragged item) is left to that one.
 /// </summary>
 public sealed class TapAnswer : Behaviour
@@ -16,9 +16,6 @@ public sealed class TapAnswer : Behaviour
     /// <summary>How the picture moves.</summary>
     public TapMotion Motion { get; set; } = TapMotion.Wobble;
 
-    /// <summary>What moves; the answering object itself when empty.</summary>
-    public GameObject? Body { get; set; }
-
     /// <summary>How high a hop goes, in the moving object's local units.</summary>
     public float HopHeight { get; set; } = 26;
 
@@ -27,9 +24,6 @@ public sealed class TapAnswer : Behaviour
 
     /// <summary>The Takes of the answer's sound.</summary>
     public AudioClip[] Takes { get; set; } = [];
-
-    /// <summary>A picture shown while the answer lasts (a happy face), or none.</summary>
-    public GameObject? Face { get; set; }
 
     /// <summary>True while the answer moves.</summary>
     public bool IsAnswering => _time >= 0;
@@ -47,7 +41,6 @@ public sealed class TapAnswer : Behaviour
     public void Answer()
     {
         _time = 0;
-        Face?.SetActive(true);
         if (_picker.Next(World.Random, Takes) is { } clip)
         {
             Voice.PlayOneShot(clip);
@@ -73,7 +66,7 @@ public sealed class TapAnswer : Behaviour
 
     private void Move()
     {
-        var target = (Body ?? GameObject).Transform;
+        var target = Transform;
         if (_time >= Motions.Length(Motion))
         {
             Finish();
@@ -92,8 +85,7 @@ public sealed class TapAnswer : Behaviour
         }
 
         _time = -1;
-        _pose.Release((Body ?? GameObject).Transform);
-        Face?.SetActive(false);
+        _pose.Release(Transform);
     }
 
     private bool TapIsMine()

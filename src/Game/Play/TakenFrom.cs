@@ -24,12 +24,6 @@ public sealed class TakenFrom
     private RigidbodyConstraints2D _constraints;
     private Coroutine? _check;
 
-    /// <summary>Whether a pick-up has been remembered.</summary>
-    public bool IsSet => _parent is not null;
-
-    /// <summary>The parent the thing was taken from.</summary>
-    public Transform? Parent => _parent;
-
     /// <summary>Remembers where the thing is now, as it is picked up, and forgets any pending look for it.</summary>
     public void Remember(Transform transform, Rigidbody2D body)
     {

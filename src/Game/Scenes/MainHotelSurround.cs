@@ -1,4 +1,5 @@
 using HotelHop.Engine;
+using HotelHop.Game.Life;
 using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
@@ -79,7 +80,7 @@ internal static class MainHotelSurround
                 continue;
             }
 
-            wing.Child("dash").At(start + length / 2, y).Panel(length, height, Dash);
+            LifeKit.Answers(wing.Child("dash").At(start + length / 2, y).Panel(length, height, Dash), TapMotion.Squash, LifeKit.Pops);
         }
     }
 

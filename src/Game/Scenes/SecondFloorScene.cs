@@ -27,7 +27,7 @@ internal static class SecondFloorScene
         slots.Machine = room.Furniture.Child("exercise").At(-250, machineY + 10).Collider(230, 200);
         const float beat = 1.2f;
         var lifting = new AnimationClip("lift weight", beat, true, new AnimationTrack("", AnimatedProperty.PositionY, [new Keyframe(0, machineY + 150), new Keyframe(beat / 2, machineY + 210), new Keyframe(beat, machineY + 150)]));
-        var weight = room.Front.Child("weight").At(-250, machineY + 150).Panel(150, 30, Color.FromBytes(70, 70, 80));
+        var weight = LifeKit.Answers(room.Front.Child("weight").At(-250, machineY + 150).Panel(150, 30, Color.FromBytes(70, 70, 80)), TapMotion.Squash, LifeKit.Knocks);
         weight.Animator("lift weight", lifting);
         weight.Get<Animator>().Enabled = false;
         slots.MachinePart = weight;

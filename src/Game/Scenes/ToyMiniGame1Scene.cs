@@ -55,7 +55,7 @@ internal static class ToyMiniGame1Scene
         // The tray: fifteen places, each a nest that waits for its egg.
         var tray = play.Child("tray").At(330, 20).Image(Sprites.UiPanel, 560, 400, Color.FromBytes(255, 245, 225), raycastTarget: false);
         LifeKit.Answers(tray, TapMotion.Squash, Clips.Pop);
-        play.Child("tray stand").At(330, (-180 + room.FloorTop) / 2 - 2).Panel(400, -180 - room.FloorTop + 4, Color.FromBytes(200, 150, 110));
+        LifeKit.Answers(play.Child("tray stand").At(330, (-180 + room.FloorTop) / 2 - 2).Panel(400, -180 - room.FloorTop + 4, Color.FromBytes(200, 150, 110)), TapMotion.Squash, LifeKit.Knocks);
         var nests = play.Child("nests");
         for (var k = 0; k < 15; k++)
         {

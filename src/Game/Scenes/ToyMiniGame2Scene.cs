@@ -28,8 +28,8 @@ internal static class ToyMiniGame2Scene
             new AnimationTrack("puck", AnimatedProperty.PositionY, [new(0, -150), new(0.45f, -150 + height), new(0.9f, -150 + height), new(1.6f, -150)]),
             new AnimationTrack("bell", AnimatedProperty.Rotation, height >= 290 ? [new(0, 0), new(0.45f, 0), new(0.6f, 18), new(0.75f, -18), new(0.9f, 10), new(1.05f, 0)] : [new(0, 0)]));
         // The machine and the teddies stand on the floor: a base under the machine, a low stage under the teddies.
-        play.Child("machine base").At(-300, (-220 + room.FloorTop) / 2 - 2).Panel(190, -220 - room.FloorTop + 4, Color.FromBytes(160, 60, 60));
-        play.Child("teddy stage").At(340, (-215 + room.FloorTop) / 2 - 2).Panel(600, -215 - room.FloorTop + 4, Color.FromBytes(200, 150, 110));
+        LifeKit.Answers(play.Child("machine base").At(-300, (-220 + room.FloorTop) / 2 - 2).Panel(190, -220 - room.FloorTop + 4, Color.FromBytes(160, 60, 60)), TapMotion.Squash, LifeKit.Knocks);
+        LifeKit.Answers(play.Child("teddy stage").At(340, (-215 + room.FloorTop) / 2 - 2).Panel(600, -215 - room.FloorTop + 4, Color.FromBytes(200, 150, 110)), TapMotion.Squash, LifeKit.Knocks);
         var machine = play.Child("machine").At(-300, 0).Animator(null, Strike("machine", 140), Strike("machine2", 220), Strike("machine3", 300), GadgetKit.Wobble());
         machine.Child("column").Image(null, 70, 380, Color.FromBytes(250, 240, 220));
         machine.Child("scale").At(0, 0).Image(null, 16, 340, Color.FromBytes(240, 170, 60), raycastTarget: false);

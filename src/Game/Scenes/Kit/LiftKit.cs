@@ -1,5 +1,6 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
+using HotelHop.Game.Life;
 using HotelHop.Game.Play;
 using HotelHop.Game.Shell;
 
@@ -34,14 +35,17 @@ public static class LiftKit
     private const float DoorShutX = 52;
 
     /// <summary>
-    /// Builds the lift standing on the floor at canvas x, with its panel of two rows of three buttons
-    /// from (panelX, panelY) (the door button first); every floor takes the same place.
+    /// Builds the lift standing on the floor, with its panel of two rows of three buttons in the corner
+    /// above it (the door button first); every floor takes the same place.
     /// </summary>
-    public static Lift Add(Room room, float x = StandX, float panelX = PanelX, float panelY = PanelY, float buttonSize = PanelButtonSize)
+    public static Lift Add(Room room)
     {
-        var lift = room.Furniture.Child("lift").At(x, room.FloorTop + Height / 2).Sound(Clips.Of(Sounds.SfxLift));
+        const float panelX = PanelX, panelY = PanelY, buttonSize = PanelButtonSize;
+        var lift = room.Furniture.Child("lift").At(StandX, room.FloorTop + Height / 2).Sound(Clips.Of(Sounds.SfxLift));
         lift.Child("lift frame").Image(null, Width + 24, Height + 20, Color.FromBytes(150, 120, 90), raycastTarget: false);
-        lift.Child("lift inside").Image(null, Width, Height, Color.FromBytes(250, 236, 200), raycastTarget: false);
+        // The doors let taps through to a rider behind them; where there is none, the cabin answers a
+        // tap on the shut doors with a knock (the panel beside opens them).
+        LifeKit.Answers(lift.Child("lift inside").Image(null, Width, Height, Color.FromBytes(250, 236, 200)), TapMotion.Wobble, LifeKit.Knocks);
 
         // The seat catches a figure let go anywhere over the cabin: its box spans the cabin from the floor up.
         // It comes before the doors, so that a rider sits behind them and the shut doors hide the ride.

@@ -36,10 +36,10 @@ internal static class StoreGame
 
         var back = new Color(shelfColour.R + (1 - shelfColour.R) * 0.55f, shelfColour.G + (1 - shelfColour.G) * 0.55f, shelfColour.B + (1 - shelfColour.B) * 0.55f, 1);
         store.Child("shelf unit").At(FirstX + 3.5f * Slot, 40).Panel(8 * Slot + 40, 500, back);
-        store.Child("plinth").At(FirstX + 3.5f * Slot, (-210 + room.FloorTop) / 2 - 2).Panel(8 * Slot + 40, -210 - room.FloorTop + 4, shelfColour);
+        LifeKit.Answers(store.Child("plinth").At(FirstX + 3.5f * Slot, (-210 + room.FloorTop) / 2 - 2).Panel(8 * Slot + 40, -210 - room.FloorTop + 4, shelfColour), TapMotion.Squash, LifeKit.Knocks);
         for (var s = 0; s < ShelfY.Length; s++)
         {
-            store.Child($"shelf{s + 1}").At(FirstX + 3.5f * Slot, ShelfY[s] - 52).Panel(8 * Slot, 16, shelfColour);
+            LifeKit.Answers(store.Child($"shelf{s + 1}").At(FirstX + 3.5f * Slot, ShelfY[s] - 52).Panel(8 * Slot, 16, shelfColour), TapMotion.Squash, LifeKit.Creaks);
         }
 
         var basket = store.Child("basket").At(450, -175).Image(Sprites.StoreBasket, 230, 230);
@@ -114,7 +114,7 @@ internal static class StoreGame
         foreach (var (x, seconds) in new[] { (-330f, 4.6f), (170f, 5.3f) })
         {
             var lamp = LifeKit.Idle(lamps.Child("lamp").At(x, 384), IdleKind.Sway, 4, seconds);
-            lamp.Child("cord").At(0, -30).Panel(4, 60, Color.FromBytes(80, 80, 80));
+            LifeKit.Answers(lamp.Child("cord").At(0, -30).Panel(4, 60, Color.FromBytes(80, 80, 80)), TapMotion.Wiggle, Clips.Click);
             LifeKit.Answers(lamp.Child("bulb").At(0, -84).Image(Sprites.UiLightBulb, 64, 64), TapMotion.Hop, Clips.Click);
         }
     }
