@@ -9,6 +9,7 @@ public static class UiDumpWriter
     public static void Replace(string path, string text)
     {
         var bytes = new System.Text.UTF8Encoding(false).GetBytes(text);
-        AtomicFile.Replace(path, file => file.Write(bytes));
+        // Rewritten every second for whoever reads it now: no need to wait for the disk each time.
+        AtomicFile.Replace(path, file => file.Write(bytes), durable: false);
     }
 }

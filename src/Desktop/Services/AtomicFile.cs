@@ -3,16 +3,20 @@ namespace HotelHop.Desktop.Services;
 /// <summary>
 /// Replaces a file whole: the new content goes to a temporary file made new beside it (a fresh name,
 /// created exclusively, so a link planted under a guessable name is never followed and never
-/// overwritten), is flushed to the disk, and is then renamed over the file, so a crash or a power
-/// cut leaves the old content or the new, never half of it.
+/// overwritten), is flushed to the disk (unless the file is only a passing record), and is then
+/// renamed over the file, so a crash or a power cut leaves the old content or the new, never half of it.
 /// </summary>
 public static class AtomicFile
 {
     /// <summary>The pattern of the temporary files made for <paramref name="path"/>, for clearing ones left by a killed write.</summary>
     public static string TemporaryPattern(string path) => $".{Path.GetFileName(path)}.*.tmp";
 
-    /// <summary>Writes the file through <paramref name="write"/>; an I/O failure is thrown after the temporary file is removed.</summary>
-    public static void Replace(string path, Action<Stream> write)
+    /// <summary>
+    /// Writes the file through <paramref name="write"/>; an I/O failure is thrown after the temporary file
+    /// is removed. <paramref name="durable"/> false skips the flush to the disk, for a file rewritten often
+    /// whose loss in a power cut costs nothing.
+    /// </summary>
+    public static void Replace(string path, Action<Stream> write, bool durable = true)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full)!;
@@ -23,7 +27,7 @@ public static class AtomicFile
             using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 write(file);
-                file.Flush(flushToDisk: true);
+                file.Flush(flushToDisk: durable);
             }
 
             File.Move(temp, full, overwrite: true);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using HotelHop.Desktop.Input.Platform;
 
 namespace HotelHop.Desktop.Startup;
 
@@ -6,7 +7,7 @@ namespace HotelHop.Desktop.Startup;
 /// Whether a window can be opened at all, checked before the window library tries: that library
 /// crashes rather than reporting an X display it cannot open.
 /// </summary>
-public static partial class DisplayCheck
+public static class DisplayCheck
 {
     public const string NoDisplayMessage = "no display: set DISPLAY, or use --headless";
 
@@ -38,14 +39,14 @@ public static partial class DisplayCheck
 
         try
         {
-            var display = XOpenDisplay(0);
+            var display = X11.XOpenDisplay(0);
             if (display == 0)
             {
                 return NoDisplayMessage;
             }
 
-            var glx = XQueryExtension(display, "GLX", out _, out _, out _) != 0;
-            XCloseDisplay(display);
+            var glx = X11.XQueryExtension(display, "GLX", out _, out _, out _) != 0;
+            X11.XCloseDisplay(display);
             return glx && OpenGlLibraryLoads() ? null : NoOpenGlMessage;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -68,13 +69,4 @@ public static partial class DisplayCheck
 
         return false;
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using HotelHop.Desktop.Input.Platform;
 using HotelHop.Engine;
 
 namespace HotelHop.Desktop.Startup;
@@ -30,7 +31,7 @@ public static unsafe partial class DisplayLoss
         _log = log;
         try
         {
-            _ = SetIOErrorHandler(&OnDisplayLost);
+            _ = X11.XSetIOErrorHandler(&OnDisplayLost);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -62,9 +63,6 @@ public static unsafe partial class DisplayLoss
 
         return 0;
     }
-
-    [LibraryImport("libX11.so.6", EntryPoint = "XSetIOErrorHandler")]
-    private static partial nint SetIOErrorHandler(delegate* unmanaged<nint, int> handler);
 
     [LibraryImport("libc", EntryPoint = "_exit")]
     private static partial void Exit(int code);

@@ -94,7 +94,7 @@ internal static class PianoRoom
         {
             var mode = room.Controls.Child(modes[m].Name).At(-150 + m * 150, 190).Panel(120, 120, Color.Clear, raycastTarget: true);
             mode.Get<Image>().RaycastPadding = SceneKit.HitPadding;
-            mode.Button(piano.OnbtnPiano, SceneryKit.AnswerOf(mode, TapMotion.Hop, Clips.Pop));
+            LifeKit.AlsoAnswers(mode.Button(piano.OnbtnPiano), TapMotion.Hop, Clips.Pop);
             piano.Icon[m] = mode.Child("icon").Image(modes[m].Sprite, 84, 84, new Color(1, 1, 1, 0.6f), raycastTarget: false).Active(m != 0);
             var chosen = mode.Child("icon chosen").Image(Sprites.UiButtonRound, 124, 124, raycastTarget: false).Active(m == 0);
             chosen.Child("picture").Image(modes[m].Sprite, 92, 92, raycastTarget: false);

@@ -87,6 +87,9 @@ internal static unsafe partial class X11
     public static partial nint XSetErrorHandler(nint handler);
 
     [LibraryImport(LibX11)]
+    public static partial nint XSetIOErrorHandler(delegate* unmanaged<nint, int> handler);
+
+    [LibraryImport(LibX11)]
     public static partial int XSelectInput(nint display, nuint window, nint mask);
 
     [LibraryImport(LibX11)]

@@ -35,17 +35,4 @@ public static class SceneryKit
         piece.Get<Image>().RaycastPadding = SceneKit.HitPadding / 2;
         return LifeKit.Alive(piece, idle.Kind, idle.Amount, idle.Period, motion, takes);
     }
-
-    /// <summary>
-    /// Gives a control an answer of its own beside its handler: the returned action moves it and plays a
-    /// take, for binding next to the control's handler where a tap may change nothing else (a mode already chosen).
-    /// </summary>
-    public static Action AnswerOf(ObjectBuilder control, TapMotion motion, params AudioClip[] takes)
-    {
-        var answer = control.Add<TapAnswer>();
-        answer.Motion = motion;
-        answer.Takes = takes;
-        answer.Voice = control.GetOrAdd<AudioSource>();
-        return answer.OnBtnClick;
-    }
 }
