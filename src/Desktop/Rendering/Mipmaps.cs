@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace HotelHop.Desktop.Rendering;
@@ -34,9 +35,15 @@ internal static class Mipmaps
             }
         }
 
-        var chain = (byte*)Raylib.MemAlloc((uint)total);
+        // The picture's own block grows to hold the chain: a large block grows in place, without a copy.
+        var chain = (byte*)Raylib.MemRealloc(image.Data, (uint)total);
+        if (chain == null)
+        {
+            return;
+        }
+
+        image.Data = chain;
         var top = (long)image.Width * image.Height * 4;
-        Buffer.MemoryCopy(image.Data, chain, total, top);
         var source = chain;
         var target = chain + top;
         int sw = image.Width, sh = image.Height;
@@ -58,8 +65,6 @@ internal static class Mipmaps
             sh = dh;
         }
 
-        Raylib.MemFree(image.Data);
-        image.Data = chain;
         image.Mipmaps = levels;
     }
 
@@ -68,6 +73,7 @@ internal static class Mipmaps
     /// mean of a two-by-two block, all four channels at once (two channels in each half of a word,
     /// where four bytes' sum cannot overflow into the next).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe void Halve(uint* source, int sw, uint* target, int dw, int dh)
     {
         const uint Even = 0x00FF00FF;

@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using HotelHop.Desktop.AssetChecks;
 using HotelHop.Desktop.Startup;
 using HotelHop.Engine;
@@ -8,7 +11,7 @@ namespace HotelHop.Desktop.Rendering;
 
 /// <summary>
 /// The sprites as textures, each shared by every picture that shows it. A scene's pictures are read
-/// from their files on worker threads as soon as the scene is loaded (<see cref="Prefetch"/>), and
+/// from their files on worker threads as soon as its build names them (<see cref="Prefetch"/>), and
 /// uploaded on the draw thread a few at a time (<see cref="UploadDecoded"/>) or at once when a frame
 /// needs one. Textures not drawn for a while are let go when the cache is over its budget. A missing
 /// or unreadable file is reported once, naming the file, and draws nothing.
@@ -120,11 +123,17 @@ public sealed class TextureCache : IDisposable
         _uploadOrder.RemoveRange(0, done);
         if (_uploadOrder.Count == 0)
         {
+            Evict();
             NativeHeap.Trim();
         }
     }
 
-    /// <summary>When over budget, lets go of the textures undrawn longest, of those neither this scene nor the one before drew or read ahead.</summary>
+    /// <summary>
+    /// When over budget, lets go of the textures undrawn longest, of those neither this scene nor the
+    /// one before drew or read ahead. Called as a scene arrives, so that the new scene's textures take
+    /// over memory still mapped, far quicker than fresh memory, and again once its pictures are all up,
+    /// when what is left free goes back to the system.
+    /// </summary>
     public void Evict()
     {
         if (LoadedBytes <= BudgetBytes)
@@ -150,7 +159,6 @@ public sealed class TextureCache : IDisposable
         }
 
         _evictable.Clear();
-        NativeHeap.Trim();
     }
 
     /// <summary>Adds a sprite made in memory (showcase and benchmark pictures) under an id.</summary>
@@ -224,20 +232,36 @@ public sealed class TextureCache : IDisposable
             case PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedR5G6B5:
                 return true;
             case PixelFormat.UncompressedR8G8B8A8:
-                var pixels = (byte*)image.Data;
-                var count = (long)image.Width * image.Height;
-                for (long i = 0; i < count; i++)
-                {
-                    if (pixels[(i * 4) + 3] != 255)
-                    {
-                        return false;
-                    }
-                }
-
-                return true;
+                return AllOpaque(new ReadOnlySpan<uint>(image.Data, image.Width * image.Height));
             default:
                 return false;
         }
+    }
+
+    /// <summary>Whether every pixel's alpha (the high byte of each little-endian RGBA word) is full, many pixels at a time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static bool AllOpaque(ReadOnlySpan<uint> pixels)
+    {
+        const uint Alpha = 0xFF000000;
+        var alpha = new Vector<uint>(Alpha);
+        var words = MemoryMarshal.Cast<uint, Vector<uint>>(pixels);
+        foreach (var word in words)
+        {
+            if (!Vector.EqualsAll(word & alpha, alpha))
+            {
+                return false;
+            }
+        }
+
+        foreach (var pixel in pixels[(words.Length * Vector<uint>.Count)..])
+        {
+            if ((pixel & Alpha) != Alpha)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Settles an entry: waits for its decode (or decodes now) and uploads the picture on this, the draw thread.</summary>

@@ -74,7 +74,7 @@ public sealed class DesktopHost : IDisposable
         _log = log;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        NativeHeap.UsePagesForLargeBlocks();
+        NativeHeap.KeepLargeBlocksInHeap();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -112,9 +112,11 @@ public sealed class DesktopHost : IDisposable
                 _ => HotelHopGame.CreateWorld(platform),
             };
 
+            CodeWarmup.Start(typeof(HotelHopGame).Assembly, typeof(World).Assembly, typeof(DesktopHost).Assembly);
             _buttons = ButtonEventSources.Open(log);
             _pointer = new PointerInput(_world, _buttons, log);
             _window = new WindowController(_world.Screen, log);
+            _world.SpriteNamed += _textures.Prefetch;
             _world.Scenes.Loaded += _ => SceneArrived();
             if (options.CameraSize is { } size)
             {
@@ -465,7 +467,7 @@ public sealed class DesktopHost : IDisposable
         Thread.Sleep(Stopwatch.GetElapsedTime(now, _beat));
     }
 
-    /// <summary>A new scene: its labels and records start afresh, its pictures are read ahead on worker threads, and textures of scenes long left may go.</summary>
+    /// <summary>A new scene: its labels and records start afresh, the pictures its build did not name are read ahead too, and textures of scenes long left may go.</summary>
     private void SceneArrived()
     {
         _renderer.ForgetLabels();

@@ -120,6 +120,12 @@ public sealed class World
         return root.GameObject.GetComponent<Canvas>() is { ScreenSpace: true } ? _fallbackCamera : MainCamera;
     }
 
+    /// <summary>Raised as a scene being built names a sprite for a picture, so a host can start reading its file while the build goes on.</summary>
+    public event Action<string>? SpriteNamed;
+
+    /// <summary>Tells the host that a picture will show this sprite.</summary>
+    internal void NameSprite(string sprite) => SpriteNamed?.Invoke(sprite);
+
     /// <summary>Creates a new root object (active) in the current scene.</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {

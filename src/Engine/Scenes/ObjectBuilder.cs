@@ -78,6 +78,11 @@ public sealed class ObjectBuilder(GameObject gameObject)
     {
         var image = Add<Image>();
         image.Sprite = sprite;
+        if (sprite is not null)
+        {
+            Object.World.NameSprite(sprite);
+        }
+
         image.Size = new Vector2(width, height);
         image.Color = color ?? Color.White;
         image.RaycastTarget = raycastTarget;

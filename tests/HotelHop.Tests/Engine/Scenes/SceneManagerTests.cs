@@ -77,4 +77,21 @@ public class SceneManagerTests
         world.Step(Fixture.Frame);
         Assert.Equal("1st Floor", world.Scenes.Current!.Name);
     }
+
+    [Fact]
+    public void A_building_scene_names_its_pictures_sprites_while_it_is_built()
+    {
+        var world = new World(new BuildList([new SceneDefinition("Room", s =>
+        {
+            s.Root("wall").Image("backgrounds/wall", 10, 6);
+            s.Root("panel").Panel(2, 1, Color.White);
+            s.Root("chair").Image("furniture/chair", 1, 1).Child("cushion", c => c.Image("furniture/cushion", 1, 1));
+            s.Root("last");
+        })]));
+        var heard = new List<string>();
+        world.SpriteNamed += sprite => heard.Add(world.Objects.Any(o => o.Name == "last") ? $"{sprite} after the build" : sprite);
+        world.Scenes.Loaded += _ => heard.Add("loaded");
+        world.Boot();
+        Assert.Equal(["backgrounds/wall", "furniture/chair", "furniture/cushion", "loaded"], heard);
+    }
 }
