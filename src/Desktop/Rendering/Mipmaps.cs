@@ -23,17 +23,7 @@ internal static class Mipmaps
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         }
 
-        long total = 0;
-        var levels = 0;
-        for (int w = image.Width, h = image.Height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-        {
-            total += (long)w * h * 4;
-            levels++;
-            if (w == 1 && h == 1)
-            {
-                break;
-            }
-        }
+        var (total, levels) = Chain(image.Width, image.Height);
 
         // The picture's own block grows to hold the chain: a large block grows in place, without a copy.
         var chain = (byte*)Raylib.MemRealloc(image.Data, (uint)total);
@@ -66,6 +56,22 @@ internal static class Mipmaps
         }
 
         image.Mipmaps = levels;
+    }
+
+    /// <summary>The bytes of an RGBA picture with all its smaller copies, and how many levels that makes.</summary>
+    public static (long Bytes, int Levels) Chain(int width, int height)
+    {
+        long total = 0;
+        var levels = 0;
+        for (int w = width, h = height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            total += (long)w * h * 4;
+            levels++;
+            if (w == 1 && h == 1)
+            {
+                return (total, levels);
+            }
+        }
     }
 
     /// <summary>

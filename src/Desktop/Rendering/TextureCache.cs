@@ -211,7 +211,19 @@ public sealed class TextureCache : IDisposable
                 : $"sprite file could not be read: {path} ({problem})");
         }
 
-        var image = Raylib.LoadImageFromMemory(Path.GetExtension(path), bytes);
+        Image image;
+        try
+        {
+            if (!PngReader.TryRead(bytes, out image))
+            {
+                image = Raylib.LoadImageFromMemory(Path.GetExtension(path), bytes);
+            }
+        }
+        catch (InvalidDataException e)
+        {
+            return new DecodedPicture(default, false, $"sprite file could not be read: {path} ({e.Message})");
+        }
+
         if (!Raylib.IsImageValid(image))
         {
             return new DecodedPicture(default, false, $"sprite file could not be read: {path}");
