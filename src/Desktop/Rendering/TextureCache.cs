@@ -123,18 +123,15 @@ public sealed class TextureCache : IDisposable
         _uploadOrder.RemoveRange(0, done);
         if (_uploadOrder.Count == 0)
         {
+            // Only once a new scene's pictures are all up: letting textures go takes the draw thread
+            // milliseconds that the scene's first frame needs more.
             Evict();
             NativeHeap.Trim();
         }
     }
 
-    /// <summary>
-    /// When over budget, lets go of the textures undrawn longest, of those neither this scene nor the
-    /// one before drew or read ahead. Called as a scene arrives, so that the new scene's textures take
-    /// over memory still mapped, far quicker than fresh memory, and again once its pictures are all up,
-    /// when what is left free goes back to the system.
-    /// </summary>
-    public void Evict()
+    /// <summary>When over budget, lets go of the textures undrawn longest, of those neither this scene nor the one before drew or read ahead.</summary>
+    private void Evict()
     {
         if (LoadedBytes <= BudgetBytes)
         {

@@ -74,7 +74,7 @@ public sealed class DesktopHost : IDisposable
         _log = log;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        NativeHeap.KeepLargeBlocksInHeap();
+        NativeHeap.UsePagesForLargeBlocks();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -467,14 +467,13 @@ public sealed class DesktopHost : IDisposable
         Thread.Sleep(Stopwatch.GetElapsedTime(now, _beat));
     }
 
-    /// <summary>A new scene: its labels and records start afresh, the pictures its build did not name are read ahead too, and textures of scenes long left may go.</summary>
+    /// <summary>A new scene: its labels and records start afresh, and the pictures its build did not name are read ahead too.</summary>
     private void SceneArrived()
     {
         _renderer.ForgetLabels();
         _mustDraw = true;
         _textures.NextScene();
         TexturePrefetch.Scene(_world, _textures);
-        _textures.Evict();
     }
 
     private void DumpUiWhenDue(in Letterbox box)
