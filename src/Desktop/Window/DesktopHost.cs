@@ -41,6 +41,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly Options _options;
     private readonly DeveloperLog _log;
+    private readonly Thread _warmup;
     private readonly List<IOverlayRenderer> _overlays = new();
     private readonly FixedStepClock _clock = new();
     private readonly PauseWatcher _pause = new();
@@ -112,7 +113,7 @@ public sealed class DesktopHost : IDisposable
                 _ => HotelHopGame.CreateWorld(platform),
             };
 
-            CodeWarmup.Start(typeof(HotelHopGame).Assembly, typeof(World).Assembly, typeof(DesktopHost).Assembly);
+            _warmup = CodeWarmup.Start(typeof(HotelHopGame).Assembly, typeof(World).Assembly, typeof(DesktopHost).Assembly);
             _buttons = ButtonEventSources.Open(log);
             _pointer = new PointerInput(_world, _buttons, log);
             _window = new WindowController(_world.Screen, log);
@@ -202,6 +203,9 @@ public sealed class DesktopHost : IDisposable
         var tour = new SceneTour(_world, _renderer, _textures);
         if (_options.TourFile is { } figures)
         {
+            // No other scene can be reached before the title has shown for a second or more (the
+            // app-open advert comes first), by when the code is compiled; the tour waits the same way.
+            _warmup.Join(TimeSpan.FromSeconds(10));
             tour.Measure(figures);
             _log.Info($"tour figures written to {figures}");
             return 0;
