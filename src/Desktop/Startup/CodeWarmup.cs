@@ -4,9 +4,9 @@ using System.Runtime.CompilerServices;
 namespace HotelHop.Desktop.Startup;
 
 /// <summary>
-/// Compiles the game's own code on a background thread while the title shows, so that a scene's first
-/// visit does not stop for the compiler: building a scene for the first time otherwise spends most of
-/// its milliseconds compiling the methods it runs for the first time.
+/// Compiles the game's own code on a background thread while the title shows, from its first frame,
+/// so that a scene's first visit does not stop for the compiler: building a scene for the first time
+/// otherwise spends most of its milliseconds compiling the methods it runs for the first time.
 /// </summary>
 public static class CodeWarmup
 {

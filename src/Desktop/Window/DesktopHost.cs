@@ -41,7 +41,6 @@ public sealed class DesktopHost : IDisposable
 
     private readonly Options _options;
     private readonly DeveloperLog _log;
-    private readonly Thread _warmup;
     private readonly List<IOverlayRenderer> _overlays = new();
     private readonly FixedStepClock _clock = new();
     private readonly PauseWatcher _pause = new();
@@ -113,7 +112,6 @@ public sealed class DesktopHost : IDisposable
                 _ => HotelHopGame.CreateWorld(platform),
             };
 
-            _warmup = CodeWarmup.Start(typeof(HotelHopGame).Assembly, typeof(World).Assembly, typeof(DesktopHost).Assembly);
             _buttons = ButtonEventSources.Open(log);
             _pointer = new PointerInput(_world, _buttons, log);
             _window = new WindowController(_world.Screen, log);
@@ -197,6 +195,10 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>Starts compiling the game's code on a background thread, once the first frame is up and nothing else wants the processor.</summary>
+    private static Thread CompileAhead() =>
+        CodeWarmup.Start(typeof(HotelHopGame).Assembly, typeof(World).Assembly, typeof(DesktopHost).Assembly);
+
     /// <summary>Runs the measuring tour or the drawing check when asked for; its exit code, or null to play.</summary>
     private int? Tour()
     {
@@ -205,7 +207,7 @@ public sealed class DesktopHost : IDisposable
         {
             // No other scene can be reached before the title has shown for a second or more (the
             // app-open advert comes first), by when the code is compiled; the tour waits the same way.
-            _warmup.Join(TimeSpan.FromSeconds(10));
+            CompileAhead().Join(TimeSpan.FromSeconds(10));
             tour.Measure(figures);
             _log.Info($"tour figures written to {figures}");
             return 0;
@@ -366,6 +368,7 @@ public sealed class DesktopHost : IDisposable
             {
                 var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 _log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start");
+                CompileAhead();
             }
 
             if (shot)

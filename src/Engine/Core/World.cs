@@ -120,7 +120,7 @@ public sealed class World
         return root.GameObject.GetComponent<Canvas>() is { ScreenSpace: true } ? _fallbackCamera : MainCamera;
     }
 
-    /// <summary>Raised as a scene being built names a sprite for a picture, so a host can start reading its file while the build goes on.</summary>
+    /// <summary>Raised as a builder sets up a picture of a sprite (mostly while a scene is built), so a host can start reading its file before the picture is first drawn.</summary>
     public event Action<string>? SpriteNamed;
 
     /// <summary>Tells the host that a picture will show this sprite.</summary>

@@ -6,17 +6,7 @@ namespace HotelHop.Tests.Content;
 
 public class CatalogueTests
 {
-    private static readonly string Assets = Path.Combine(FindRepo(), "assets");
-
-    private static string FindRepo()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "HotelHop.slnx")))
-        {
-            dir = dir.Parent;
-        }
-        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
-    }
+    private static readonly string Assets = Repository.Path("assets");
 
     private static List<string> Ids(Type catalogue) =>
         catalogue.GetFields(BindingFlags.Public | BindingFlags.Static)

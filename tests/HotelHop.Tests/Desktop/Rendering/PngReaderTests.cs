@@ -7,7 +7,7 @@ namespace HotelHop.Tests.Desktop.Rendering;
 
 public class PngReaderTests
 {
-    private static readonly string Sprites = Path.Combine(FindRepo(), "assets", "sprites");
+    private static readonly string Sprites = Repository.Path("assets", "sprites");
 
     [Fact]
     public void Every_picture_of_the_game_reads_as_the_window_librarys_reader_reads_it()
@@ -136,16 +136,5 @@ public class PngReaderTests
         }
 
         return at;
-    }
-
-    private static string FindRepo()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "HotelHop.slnx")))
-        {
-            dir = dir.Parent;
-        }
-
-        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
     }
 }

@@ -132,7 +132,7 @@ public class OptionsTests
     [Fact]
     public void The_readme_lists_the_options_the_usage_does()
     {
-        var readme = File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md"));
+        var readme = File.ReadAllLines(Repository.Path("README.md"));
         var section = readme.SkipWhile(l => l != "## Options").Skip(1).TakeWhile(l => !l.StartsWith("## ", StringComparison.Ordinal)).ToList();
         var table = section
             .Where(l => l.StartsWith("| `", StringComparison.Ordinal))
@@ -147,18 +147,5 @@ public class OptionsTests
         }
 
         Assert.Contains($"usage: {GameCommandLine.HeadlessSynopsis}", Options.Usage);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "HotelHop.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("no HotelHop.slnx above the test folder");
     }
 }

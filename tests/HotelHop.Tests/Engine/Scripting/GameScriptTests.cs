@@ -5,7 +5,7 @@ namespace HotelHop.Tests.Engine.Scripting;
 /// <summary>Plays every script under tests/scripts against the real game, as CI does from the command line.</summary>
 public class GameScriptTests
 {
-    private static readonly string _scriptFolder = FindScriptFolder();
+    private static readonly string _scriptFolder = Repository.Path("tests", "scripts");
 
     public static TheoryData<string> Scripts()
     {
@@ -28,18 +28,5 @@ public class GameScriptTests
         var exitCode = HeadlessCommand.Run(["--headless", "--script", Path.Combine(_scriptFolder, script)], output, error);
 
         Assert.True(exitCode == 0, error.ToString());
-    }
-
-    private static string FindScriptFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "HotelHop.slnx")))
-            {
-                return Path.Combine(dir.FullName, "tests", "scripts");
-            }
-        }
-
-        throw new DirectoryNotFoundException($"no HotelHop.slnx above {AppContext.BaseDirectory}");
     }
 }
