@@ -86,7 +86,8 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
                 GC.Collect();
                 GC.WaitForPendingFinalizers();
                 using var process = Process.GetCurrentProcess();
-                lines.Add(Invariant($"memory after_tour_mb {process.WorkingSet64 / (1024.0 * 1024.0):0.0} textures {textures.LoadedCount} texture_mb {textures.LoadedBytes / (1024.0 * 1024.0):0.0} managed_mb {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0}"));
+                var waiting = textures.Waiting;
+                lines.Add(Invariant($"memory after_tour_mb {process.WorkingSet64 / (1024.0 * 1024.0):0.0} textures {textures.LoadedCount} texture_mb {textures.LoadedBytes / (1024.0 * 1024.0):0.0} waiting {waiting.Count} waiting_mb {waiting.Bytes / (1024.0 * 1024.0):0.0} managed_mb {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0}"));
             }
         }
 
@@ -186,7 +187,7 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
     /// <summary>The picture of the world as it stands, drawn and shown as the window does.</summary>
     private void Draw(bool savings)
     {
-        textures.UploadDecoded(DesktopHost.UploadMillisecondsPerFrame);
+        textures.Tidy();
         renderer.Savings = savings;
         Raylib.BeginDrawing();
         renderer.Draw(world, Box(world));

@@ -155,13 +155,14 @@ public sealed class SceneRenderer : IDisposable
         var sceneView = ViewMatrix(camera, box);
         var overlayView = ViewMatrix(world.OverlayCamera, box);
 
-        _count = 0;
-        var roots = world.Roots;
-        for (var i = 0; i < roots.Count; i++)
+        // Pictures still being read are left out at first, so that those read already are uploaded
+        // while the rest are read; once all are up, the calls are made again with every picture.
+        _textures.DeferReading = true;
+        CollectAll(world, sceneView, overlayView);
+        _textures.DeferReading = false;
+        if (_textures.SettleDeferred())
         {
-            // Controls on a screen-space canvas stay put when the camera zooms, where their taps land too.
-            _view = roots[i].GetComponent<Canvas>() is { ScreenSpace: true } ? overlayView : sceneView;
-            Collect(roots[i], _view);
+            CollectAll(world, sceneView, overlayView);
         }
 
         _first = 0;
@@ -480,7 +481,7 @@ public sealed class SceneRenderer : IDisposable
                 Raylib.UnloadRenderTexture(_layer);
             }
 
-            _layer = Raylib.LoadRenderTexture(width, height);
+            _layer = ColourTarget(width, height);
             Raylib.SetTextureFilter(_layer.Texture, TextureFilter.Point);
         }
 
@@ -568,6 +569,36 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < transform.ChildCount; i++)
         {
             Collect(transform.GetChild(i).GameObject, matrix);
+        }
+    }
+
+    /// <summary>
+    /// A target to draw into with a colour texture and nothing else: flat pictures need no depth, and
+    /// the window library's own targets carry a depth buffer as large as the picture.
+    /// </summary>
+    private static unsafe RenderTexture2D ColourTarget(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+    }
+
+    private void CollectAll(World world, in Matrix3x2 sceneView, in Matrix3x2 overlayView)
+    {
+        _count = 0;
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            // Controls on a screen-space canvas stay put when the camera zooms, where their taps land too.
+            _view = roots[i].GetComponent<Canvas>() is { ScreenSpace: true } ? overlayView : sceneView;
+            Collect(roots[i], _view);
         }
     }
 

@@ -12,22 +12,31 @@ namespace HotelHop.Desktop.Rendering;
 /// <summary>
 /// The sprites as textures, each shared by every picture that shows it. A scene's pictures are read
 /// from their files on worker threads as soon as its build names them (<see cref="Prefetch"/>), and
-/// uploaded on the draw thread a few at a time (<see cref="UploadDecoded"/>) or at once when a frame
-/// needs one. Textures not drawn for a while are let go when the cache is over its budget. A missing
-/// or unreadable file is reported once, naming the file, and draws nothing.
+/// uploaded on the draw thread when a frame first draws them: a scene names many pictures it keeps
+/// hidden (every guest's poses and faces, every outfit), and only those it shows become textures.
+/// Once a new scene's pictures are read (<see cref="Tidy"/>), pictures read for scenes left and
+/// never shown are let go, and textures not drawn for a while when the cache is over its budget. A
+/// missing or unreadable file is reported once, naming the file, and draws nothing.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     /// <summary>Bytes of textures kept before those of scenes long left are let go.</summary>
-    public const long BudgetBytes = 48L * 1024 * 1024;
+    /// <remarks>
+    /// This scene's and the last one's textures are always kept, so going back and forth between two
+    /// scenes never reads a picture twice; beyond them little is kept, since a scene's pictures are
+    /// read again in about the time its loading panel shows.
+    /// </remarks>
+    public const long BudgetBytes = 16L * 1024 * 1024;
 
     private readonly Dictionary<string, TextureEntry> _entries = new(StringComparer.Ordinal);
-    private readonly List<string> _uploadOrder = new();
+    private readonly List<string> _reading = new();
     private readonly List<KeyValuePair<string, TextureEntry>> _evictable = new();
+    private readonly List<KeyValuePair<string, TextureEntry>> _deferred = new();
     private readonly AssetPaths _assets;
     private readonly DeveloperLog _log;
     private long _frame;
     private int _scene;
+    private bool _tidyDue;
 
     /// <summary>A cache over the asset folder, reporting missing files to the log.</summary>
     public TextureCache(AssetPaths assets, DeveloperLog log)
@@ -42,14 +51,44 @@ public sealed class TextureCache : IDisposable
     /// <summary>Bytes the loaded textures hold.</summary>
     public long LoadedBytes { get; private set; }
 
+    /// <summary>How many pictures are read and wait for a frame to draw them, and the bytes they hold.</summary>
+    public (int Count, long Bytes) Waiting
+    {
+        get
+        {
+            var (count, bytes) = (0, 0L);
+            foreach (var entry in _entries.Values)
+            {
+                if (!entry.Ready && entry.Decoding is { IsCompletedSuccessfully: true, Result: { Error: null } decoded })
+                {
+                    count++;
+                    bytes += BytesOf(decoded.Image.Width, decoded.Image.Height, decoded.Image.Mipmaps);
+                }
+            }
+
+            return (count, bytes);
+        }
+    }
+
     /// <summary>Milliseconds the draw thread has spent settling textures: waiting for reads, reading and uploading.</summary>
     public double SettleMilliseconds { get; private set; }
+
+    /// <summary>
+    /// While true, a picture asked for that is still being read is noted and left out instead of
+    /// waited for, so a frame can upload the pictures already read while the rest are read;
+    /// <see cref="SettleDeferred"/> then brings in those noted.
+    /// </summary>
+    public bool DeferReading { get; set; }
 
     /// <summary>Counts a drawn frame, the clock of "last drawn".</summary>
     public void Tick() => _frame++;
 
     /// <summary>Counts a scene change: textures not drawn in this scene nor the one before are those of scenes long left.</summary>
-    public void NextScene() => _scene++;
+    public void NextScene()
+    {
+        _scene++;
+        _tidyDue = true;
+    }
 
     /// <summary>The texture of a sprite id, loading it on first use; false when it has no file.</summary>
     public bool TryGet(string id, out Texture2D texture) => TryGet(id, out texture, out _);
@@ -63,16 +102,65 @@ public sealed class TextureCache : IDisposable
             _entries[id] = entry;
         }
 
+        entry.LastUsed = _frame;
+        entry.LastScene = _scene;
         if (!entry.Ready)
         {
+            if (DeferReading && entry.Decoding is { IsCompleted: false })
+            {
+                if (!entry.Deferred)
+                {
+                    entry.Deferred = true;
+                    _deferred.Add(new KeyValuePair<string, TextureEntry>(id, entry));
+                }
+
+                texture = default;
+                opaque = false;
+                return false;
+            }
+
             Finish(id, entry);
         }
 
-        entry.LastUsed = _frame;
-        entry.LastScene = _scene;
         texture = entry.Texture;
         opaque = entry.Opaque;
         return entry.Loaded;
+    }
+
+    /// <summary>
+    /// Uploads the pictures left out while <see cref="DeferReading"/> was on, each as soon as its
+    /// reading ends, so uploads overlap the reading of the rest; true when there were any, and the
+    /// frame's calls should be made again with them.
+    /// </summary>
+    public bool SettleDeferred()
+    {
+        if (_deferred.Count == 0)
+        {
+            return false;
+        }
+
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_deferred.Count > 0)
+        {
+            var next = _deferred.FindIndex(static pair => pair.Value.Decoding is not { IsCompleted: false });
+            if (next < 0)
+            {
+                // Every one is still being read: wait for the first of them to end.
+                Task.WaitAny(_deferred.Select(static pair => (Task)pair.Value.Decoding!).ToArray());
+                continue;
+            }
+
+            var (id, entry) = _deferred[next];
+            _deferred.RemoveAt(next);
+            entry.Deferred = false;
+            if (!entry.Ready)
+            {
+                Settle(id, entry);
+            }
+        }
+
+        SettleMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return true;
     }
 
     /// <summary>Starts reading a sprite's file on a worker thread, unless it is loaded or on its way.</summary>
@@ -86,48 +174,68 @@ public sealed class TextureCache : IDisposable
 
         var path = _assets.Sprite(id);
         _entries[id] = new TextureEntry { Decoding = Task.Run(() => Decode(path, id)), LastUsed = _frame, LastScene = _scene };
-        _uploadOrder.Add(id);
+        _reading.Add(id);
     }
 
-    /// <summary>Uploads pictures whose files have been read, until the time budget of this frame is spent.</summary>
-    public void UploadDecoded(double budgetMilliseconds)
+    /// <summary>
+    /// Once every picture read ahead has been read, after a scene change: lets go of the pictures read
+    /// for scenes left that no frame drew, then, over budget, of textures of scenes long left, and
+    /// hands the freed memory back. Cheap every frame: it does its work once a scene.
+    /// </summary>
+    public void Tidy()
     {
-        if (_uploadOrder.Count == 0)
+        if (!_tidyDue)
         {
             return;
         }
 
-        var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var done = 0;
-        for (; done < _uploadOrder.Count; done++)
+        foreach (var id in _reading)
         {
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds)
+            if (_entries.TryGetValue(id, out var entry) && entry.Decoding is { IsCompleted: false })
             {
-                break;
+                return;
             }
-
-            var id = _uploadOrder[done];
-            if (!_entries.TryGetValue(id, out var entry) || entry.Ready)
-            {
-                continue;
-            }
-
-            if (entry.Decoding is { IsCompleted: false })
-            {
-                break;
-            }
-
-            Finish(id, entry);
         }
 
-        _uploadOrder.RemoveRange(0, done);
-        if (_uploadOrder.Count == 0)
+        _reading.Clear();
+        _tidyDue = false;
+        ForgetUnshown();
+        Evict();
+
+        // A scene's build leaves its garbage and the collector keeps the room it grew into; at this
+        // quiet moment (a couple of milliseconds, once a scene) both go back to the system.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }
+
+    /// <summary>Waits until every picture read ahead has been read.</summary>
+    internal void FinishReading()
+    {
+        foreach (var entry in _entries.Values)
         {
-            // Only once a new scene's pictures are all up: letting textures go takes the draw thread
-            // milliseconds that the scene's first frame needs more.
-            Evict();
-            NativeHeap.Trim();
+            entry.Decoding?.Wait();
         }
+    }
+
+    /// <summary>Lets go of pictures read but never drawn whose scenes are left: reading one again costs less than keeping it.</summary>
+    private void ForgetUnshown()
+    {
+        _evictable.Clear();
+        foreach (var pair in _entries)
+        {
+            if (!pair.Value.Ready && pair.Value.Decoding is { IsCompleted: true } && pair.Value.LastScene < _scene)
+            {
+                _evictable.Add(pair);
+            }
+        }
+
+        foreach (var (id, entry) in _evictable)
+        {
+            Release(entry.Decoding!.Result);
+            _entries.Remove(id);
+        }
+
+        _evictable.Clear();
     }
 
     /// <summary>When over budget, lets go of the textures undrawn longest, of those neither this scene nor the one before drew or read ahead.</summary>
@@ -182,17 +290,23 @@ public sealed class TextureCache : IDisposable
             }
             else if (entry.Decoding is { } decoding)
             {
-                var decoded = decoding.Result;
-                if (decoded.Error is null)
-                {
-                    Raylib.UnloadImage(decoded.Image);
-                }
+                Release(decoding.Result);
             }
         }
 
         _entries.Clear();
+        _reading.Clear();
         LoadedCount = 0;
         LoadedBytes = 0;
+    }
+
+    /// <summary>Frees a picture read but not uploaded.</summary>
+    private void Release(DecodedPicture decoded)
+    {
+        if (decoded.Error is null)
+        {
+            Raylib.UnloadImage(decoded.Image);
+        }
     }
 
     /// <summary>
@@ -283,11 +397,6 @@ public sealed class TextureCache : IDisposable
 
     private void Settle(string id, TextureEntry entry)
     {
-        // While this picture is still being read, those already read are uploaded in the meantime.
-        while (entry.Decoding is { IsCompleted: false } && UploadOneRead(entry))
-        {
-        }
-
         var decoded = entry.Decoding?.Result ?? Decode(_assets.Sprite(id), id);
         entry.Decoding = null;
         entry.Ready = true;
@@ -308,21 +417,6 @@ public sealed class TextureCache : IDisposable
         Upload(entry, texture, decoded.Opaque);
     }
 
-    /// <summary>Uploads one picture read ahead whose file has been read, other than the one given; false when there is none.</summary>
-    private bool UploadOneRead(TextureEntry waiting)
-    {
-        foreach (var id in _uploadOrder)
-        {
-            if (_entries.TryGetValue(id, out var entry) && entry != waiting && !entry.Ready && entry.Decoding is { IsCompleted: true })
-            {
-                Settle(id, entry);
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     private void Upload(TextureEntry entry, Texture2D texture, bool opaque)
     {
         if (texture.Mipmaps <= 1)
@@ -336,10 +430,13 @@ public sealed class TextureCache : IDisposable
         entry.Loaded = true;
         entry.Ready = true;
         entry.Opaque = opaque;
-        entry.Bytes = (long)texture.Width * texture.Height * 4 * (texture.Mipmaps > 1 ? 4 : 3) / 3;
+        entry.Bytes = BytesOf(texture.Width, texture.Height, texture.Mipmaps);
         LoadedCount++;
         LoadedBytes += entry.Bytes;
     }
+
+    /// <summary>Bytes of an RGBA picture, a third more with its smaller copies.</summary>
+    private static long BytesOf(int width, int height, int mipmaps) => (long)width * height * 4 * (mipmaps > 1 ? 4 : 3) / 3;
 
     private void Unload(TextureEntry entry)
     {

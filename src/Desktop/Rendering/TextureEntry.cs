@@ -29,6 +29,9 @@ internal sealed class TextureEntry
     /// <summary>Bytes the texture holds, its smaller copies included.</summary>
     public long Bytes;
 
+    /// <summary>True while a frame has left the picture out because it was still being read.</summary>
+    public bool Deferred;
+
     /// <summary>The file's decode on a worker thread, while it runs or waits to be uploaded.</summary>
     public Task<DecodedPicture>? Decoding;
 }

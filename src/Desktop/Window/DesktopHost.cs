@@ -30,9 +30,6 @@ public sealed class DesktopHost : IDisposable
 
     public const string Title = "Hotel Hop";
 
-    /// <summary>Milliseconds of each frame given to uploading pictures read ahead.</summary>
-    public const double UploadMillisecondsPerFrame = 3;
-
     /// <summary>The length of a frame at the loop's beat of 60 frames a second.</summary>
     private const double FrameSeconds = 1.0 / 60;
 
@@ -327,7 +324,7 @@ public sealed class DesktopHost : IDisposable
             _stats?.Updated();
             DumpUiWhenDue(box);
 
-            _textures.UploadDecoded(UploadMillisecondsPerFrame);
+            _textures.Tidy();
             _renderer.Prepare(_world, box);
             var overlaysChanged = RecordOverlays(box);
             var shot = ScreenshotDue();

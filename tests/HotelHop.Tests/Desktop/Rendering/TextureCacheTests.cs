@@ -1,4 +1,6 @@
 using HotelHop.Desktop.Rendering;
+using HotelHop.Desktop.Startup;
+using HotelHop.Engine;
 
 namespace HotelHop.Tests.Desktop.Rendering;
 
@@ -25,5 +27,33 @@ public class TextureCacheTests
 
             Assert.Equal(seeThrough < 0, TextureCache.AllOpaque(words));
         }
+    }
+
+    [Fact]
+    public void Pictures_read_for_a_scene_left_and_never_drawn_are_let_go_once_the_next_scene_is_read()
+    {
+        using var cache = new TextureCache(new AssetPaths(Repository.Path("assets")), new DeveloperLog());
+        cache.Prefetch("backgrounds/title");
+        cache.Prefetch("ui/close");
+        cache.Prefetch("ui/back");
+        cache.FinishReading();
+        cache.Tidy();
+        Assert.Equal(3, cache.Waiting.Count);
+
+        // The next scene names one of them again and one new picture; the other two are its past.
+        cache.NextScene();
+        cache.Prefetch("ui/close");
+        cache.Prefetch("ui/back_blue");
+        cache.FinishReading();
+        var (count, bytes) = cache.Waiting;
+        Assert.Equal(4, count);
+        cache.Tidy();
+        var after = cache.Waiting;
+        Assert.Equal(2, after.Count);
+        Assert.True(after.Bytes < bytes / 4, "the backdrop read for the scene left is let go");
+
+        // Nothing more goes until the scene changes again.
+        cache.Tidy();
+        Assert.Equal(2, cache.Waiting.Count);
     }
 }
