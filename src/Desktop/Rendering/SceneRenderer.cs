@@ -40,6 +40,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Frames after a change within which another change is the same movement going on.</summary>
     private const int SettlingFrames = 2;
 
+    /// <summary>Milliseconds of a frame given to uploading pictures that a cover of the whole picture hides.</summary>
+    private const double CoveredUploadMilliseconds = 3;
+
     /// <summary>Frames between two rebuilds of the still layer.</summary>
     public const int RebuildGap = 10;
 
@@ -157,30 +160,19 @@ public sealed class SceneRenderer : IDisposable
 
         // Pictures still being read are left out at first, so that those read already are uploaded
         // while the rest are read; once all are up, the calls are made again with every picture.
+        // Those under a cover of the whole picture (a loading panel) are uploaded a few a frame
+        // while it shows.
         _textures.DeferReading = true;
         CollectAll(world, sceneView, overlayView);
         _textures.DeferReading = false;
-        if (_textures.SettleDeferred())
+        if (_textures.SettleDeferred(Cover() + 1, CoveredUploadMilliseconds))
         {
             CollectAll(world, sceneView, overlayView);
         }
 
-        _first = 0;
-        _clear = true;
-        if (Savings)
-        {
-            // Nothing under an opaque cover of the whole picture can show.
-            for (var i = _count - 1; i >= 0; i--)
-            {
-                ref readonly var item = ref _items[i];
-                if (item.Opaque && item.MinX + 1 <= _coverMinX && item.MinY + 1 <= _coverMinY && item.MaxX - 1 >= _coverMaxX && item.MaxY - 1 >= _coverMaxY)
-                {
-                    _first = i;
-                    _clear = false;
-                    break;
-                }
-            }
-        }
+        var cover = Cover();
+        _first = Math.Max(0, cover);
+        _clear = cover < 0;
 
         Track(moved || recoloured);
     }
@@ -572,6 +564,26 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The last call that covers the whole picture opaquely, under which nothing shows; -1 when none does or the savings are off.</summary>
+    private int Cover()
+    {
+        if (Savings)
+        {
+            for (var i = _count - 1; i >= 0; i--)
+            {
+                if (IsCover(_items[i]))
+                {
+                    return i;
+                }
+            }
+        }
+
+        return -1;
+    }
+
+    private bool IsCover(in DrawItem item) =>
+        item.Opaque && item.MinX + 1 <= _coverMinX && item.MinY + 1 <= _coverMinY && item.MaxX - 1 >= _coverMaxX && item.MaxY - 1 >= _coverMaxY;
+
     /// <summary>
     /// A target to draw into with a colour texture and nothing else: flat pictures need no depth, and
     /// the window library's own targets carry a depth buffer as large as the picture.
@@ -618,7 +630,17 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        if (!_textures.TryGet(sprite, out var texture, out var opaque))
+        // A picture wholly outside the window is left out before its texture is asked for: pictures
+        // parked off screen become textures only when they come in.
+        if (Savings && Outside(matrix, width / 2f, height / 2f))
+        {
+            return;
+        }
+
+        _textures.DrawOrder = _count;
+        var drawnWidth = width * MathF.Sqrt((matrix.M11 * matrix.M11) + (matrix.M12 * matrix.M12));
+        var drawnHeight = height * MathF.Sqrt((matrix.M21 * matrix.M21) + (matrix.M22 * matrix.M22));
+        if (!_textures.TryGet(sprite, drawnWidth, drawnHeight, out var texture, out var opaque))
         {
             return;
         }
@@ -742,6 +764,7 @@ public sealed class SceneRenderer : IDisposable
 
         var preset = system.Preset;
         var textureId = _dot.Id;
+        _textures.DrawOrder = _count;
         if (preset.Sprite is { } sprite && _textures.TryGet(sprite, out var texture, out _))
         {
             textureId = texture.Id;
@@ -784,6 +807,17 @@ public sealed class SceneRenderer : IDisposable
         item.Opaque = opaqueTexture && color.A == 255 && upright;
         SetBox(ref item, Min(item.P0.X, item.P1.X, item.P2.X, item.P3.X), Min(item.P0.Y, item.P1.Y, item.P2.Y, item.P3.Y), Max(item.P0.X, item.P1.X, item.P2.X, item.P3.X), Max(item.P0.Y, item.P1.Y, item.P2.Y, item.P3.Y), 1f);
         Keep(ref item);
+    }
+
+    /// <summary>Whether a centred rectangle of these half sizes, placed by the matrix, lies wholly outside the picture (as <see cref="Keep"/> judges a call).</summary>
+    private bool Outside(in Matrix3x2 matrix, float hw, float hh)
+    {
+        var a = Vector2.Transform(new Vector2(-hw, hh), matrix);
+        var b = Vector2.Transform(new Vector2(-hw, -hh), matrix);
+        var c = Vector2.Transform(new Vector2(hw, -hh), matrix);
+        var d = Vector2.Transform(new Vector2(hw, hh), matrix);
+        return Max(a.X, b.X, c.X, d.X) + 1 <= _coverMinX || Min(a.X, b.X, c.X, d.X) - 1 >= _coverMaxX
+            || Max(a.Y, b.Y, c.Y, d.Y) + 1 <= _coverMinY || Min(a.Y, b.Y, c.Y, d.Y) - 1 >= _coverMaxY;
     }
 
     private static float Min(float a, float b, float c, float d) => Math.Min(Math.Min(a, b), Math.Min(c, d));

@@ -29,6 +29,12 @@ public sealed class TextureCache : IDisposable
     public const long BudgetBytes = 16L * 1024 * 1024;
 
     private readonly Dictionary<string, TextureEntry> _entries = new(StringComparer.Ordinal);
+    /// <summary>How much larger than a smaller copy a picture may be drawn and still be drawn from it: rounding, not growth.</summary>
+    private const float SizeSlack = 1.02f;
+
+    /// <summary>How much larger than its texture's sharpest copy a picture may be drawn before it is read again whole.</summary>
+    private const float GrowthSlack = 1.25f;
+
     private readonly List<string> _reading = new();
     private readonly List<KeyValuePair<string, TextureEntry>> _evictable = new();
     private readonly List<KeyValuePair<string, TextureEntry>> _deferred = new();
@@ -80,6 +86,9 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public bool DeferReading { get; set; }
 
+    /// <summary>Where in the frame's order of calls the picture asked for next would be drawn, while <see cref="DeferReading"/> is on.</summary>
+    public int DrawOrder { get; set; }
+
     /// <summary>Counts a drawn frame, the clock of "last drawn".</summary>
     public void Tick() => _frame++;
 
@@ -94,7 +103,15 @@ public sealed class TextureCache : IDisposable
     public bool TryGet(string id, out Texture2D texture) => TryGet(id, out texture, out _);
 
     /// <summary>The texture of a sprite id and whether it is fully opaque, loading it on first use; false when it has no file.</summary>
-    public bool TryGet(string id, out Texture2D texture, out bool opaque)
+    public bool TryGet(string id, out Texture2D texture, out bool opaque) => TryGet(id, float.PositiveInfinity, float.PositiveInfinity, out texture, out opaque);
+
+    /// <summary>
+    /// The texture of a sprite drawn at most this many window pixels wide and high, and whether it is
+    /// fully opaque; false when it has no file. A picture drawn at half its size or less is uploaded
+    /// without the sharper copies it would never show (the texture still reports the picture's own
+    /// size); drawn larger later, it is read again whole and swapped in once read.
+    /// </summary>
+    public bool TryGet(string id, float drawnWidth, float drawnHeight, out Texture2D texture, out bool opaque)
     {
         if (!_entries.TryGetValue(id, out var entry))
         {
@@ -104,19 +121,31 @@ public sealed class TextureCache : IDisposable
 
         entry.LastUsed = _frame;
         entry.LastScene = _scene;
-        if (!entry.Ready)
+        entry.WantWidth = Math.Max(entry.WantWidth, drawnWidth);
+        entry.WantHeight = Math.Max(entry.WantHeight, drawnHeight);
+        var softer = entry.Loaded && entry.Skip > 0 && TooSoft(entry);
+        if (softer)
         {
-            if (DeferReading && entry.Decoding is { IsCompleted: false })
-            {
-                if (!entry.Deferred)
-                {
-                    entry.Deferred = true;
-                    _deferred.Add(new KeyValuePair<string, TextureEntry>(id, entry));
-                }
+            // Drawn larger than the copies it has: the picture is read again, whole.
+            var path = _assets.Sprite(id);
+            entry.Decoding ??= Task.Run(() => Decode(path, id));
+        }
 
+        if (!entry.Ready || softer)
+        {
+            // Noted first and uploaded once the frame has asked for all its pictures, so each is
+            // uploaded at the largest size it is drawn this frame.
+            if (DeferReading && entry.Decoding is not null)
+            {
+                Defer(id, entry);
                 texture = default;
                 opaque = false;
                 return false;
+            }
+
+            if (entry.Loaded)
+            {
+                Unload(entry);
             }
 
             Finish(id, entry);
@@ -128,11 +157,47 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Uploads the pictures left out while <see cref="DeferReading"/> was on, each as soon as its
-    /// reading ends, so uploads overlap the reading of the rest; true when there were any, and the
-    /// frame's calls should be made again with them.
+    /// How many of a picture's sharpest copies a texture can leave out when the picture is drawn at
+    /// most this large: those that drawing smaller than half their size never samples. At least the
+    /// two smallest copies stay.
     /// </summary>
-    public bool SettleDeferred()
+    internal static int LevelsToSkip(int width, int height, int mipmaps, float wantWidth, float wantHeight)
+    {
+        var skip = 0;
+        while (skip + 2 < mipmaps && wantWidth <= (width >> (skip + 1)) * SizeSlack && wantHeight <= (height >> (skip + 1)) * SizeSlack)
+        {
+            skip++;
+        }
+
+        return skip;
+    }
+
+    /// <summary>Whether a texture without its sharpest copies is drawn so much larger than the copies it has that it would look soft; a moment's growth (a tap's bounce) is not.</summary>
+    private static bool TooSoft(TextureEntry entry) =>
+        entry.WantWidth > (entry.FullWidth >> entry.Skip) * GrowthSlack || entry.WantHeight > (entry.FullHeight >> entry.Skip) * GrowthSlack;
+
+    private void Defer(string id, TextureEntry entry)
+    {
+        if (!entry.Deferred)
+        {
+            entry.Deferred = true;
+            entry.DeferredAt = DrawOrder;
+            _deferred.Add(new KeyValuePair<string, TextureEntry>(id, entry));
+        }
+        else
+        {
+            entry.DeferredAt = Math.Max(entry.DeferredAt, DrawOrder);
+        }
+    }
+
+    /// <summary>
+    /// Uploads the pictures left out while <see cref="DeferReading"/> was on: those drawn at or after
+    /// <paramref name="visibleFrom"/> in the frame's order all, each as soon as its reading ends, so
+    /// uploads overlap the reading of the rest; those under a cover of the whole picture (a loading
+    /// panel) only as far as the milliseconds given allow, the rest in the frames after. True when
+    /// pictures that show were uploaded, and the frame's calls should be made again with them.
+    /// </summary>
+    public bool SettleDeferred(int visibleFrom, double coveredMilliseconds)
     {
         if (_deferred.Count == 0)
         {
@@ -140,27 +205,62 @@ public sealed class TextureCache : IDisposable
         }
 
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (_deferred.Count > 0)
+        var shown = false;
+        while (true)
         {
-            var next = _deferred.FindIndex(static pair => pair.Value.Decoding is not { IsCompleted: false });
+            var next = -1;
+            var waiting = false;
+            for (var i = 0; i < _deferred.Count; i++)
+            {
+                var entry = _deferred[i].Value;
+                var visible = entry.DeferredAt >= visibleFrom;
+                if (entry.Decoding is not { IsCompleted: false })
+                {
+                    if (visible || System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < coveredMilliseconds)
+                    {
+                        next = i;
+                        break;
+                    }
+                }
+                else
+                {
+                    waiting |= visible;
+                }
+            }
+
             if (next < 0)
             {
-                // Every one is still being read: wait for the first of them to end.
-                Task.WaitAny(_deferred.Select(static pair => (Task)pair.Value.Decoding!).ToArray());
+                if (!waiting)
+                {
+                    break;
+                }
+
+                // Every picture that shows is still being read: wait for the first of them to end.
+                Task.WaitAny(_deferred.Where(pair => pair.Value.DeferredAt >= visibleFrom && pair.Value.Decoding is { IsCompleted: false }).Select(static pair => (Task)pair.Value.Decoding!).ToArray());
                 continue;
             }
 
-            var (id, entry) = _deferred[next];
+            var (id, settling) = _deferred[next];
             _deferred.RemoveAt(next);
-            entry.Deferred = false;
-            if (!entry.Ready)
+            settling.Deferred = false;
+            shown |= settling.DeferredAt >= visibleFrom;
+            if (settling.Loaded)
             {
-                Settle(id, entry);
+                Unload(settling);
             }
+
+            Settle(id, settling);
         }
 
+        // Pictures still under the cover are asked for again by the next frame.
+        foreach (var pair in _deferred)
+        {
+            pair.Value.Deferred = false;
+        }
+
+        _deferred.Clear();
         SettleMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        return true;
+        return shown;
     }
 
     /// <summary>Starts reading a sprite's file on a worker thread, unless it is loaded or on its way.</summary>
@@ -260,6 +360,11 @@ public sealed class TextureCache : IDisposable
         {
             var (id, entry) = _evictable[i];
             Unload(entry);
+            if (entry.Decoding is { } sharper)
+            {
+                Release(sharper.Result);
+            }
+
             _entries.Remove(id);
         }
 
@@ -288,7 +393,8 @@ public sealed class TextureCache : IDisposable
             {
                 Raylib.UnloadTexture(entry.Texture);
             }
-            else if (entry.Decoding is { } decoding)
+
+            if (entry.Decoding is { } decoding)
             {
                 Release(decoding.Result);
             }
@@ -406,8 +512,25 @@ public sealed class TextureCache : IDisposable
             return;
         }
 
-        var texture = Raylib.LoadTextureFromImage(decoded.Image);
-        Raylib.UnloadImage(decoded.Image);
+        UploadPicture(id, entry, decoded);
+    }
+
+    /// <summary>Uploads a picture read, leaving out the sharp copies its drawn size never shows, and frees it.</summary>
+    private unsafe void UploadPicture(string id, TextureEntry entry, DecodedPicture decoded)
+    {
+        var image = decoded.Image;
+        var skip = image.Format == PixelFormat.UncompressedR8G8B8A8 ? LevelsToSkip(image.Width, image.Height, image.Mipmaps, entry.WantWidth, entry.WantHeight) : 0;
+        var upload = image;
+        for (var level = 0; level < skip; level++)
+        {
+            upload.Data = (byte*)upload.Data + ((long)upload.Width * upload.Height * 4);
+            upload.Width = Math.Max(1, upload.Width / 2);
+            upload.Height = Math.Max(1, upload.Height / 2);
+            upload.Mipmaps--;
+        }
+
+        var texture = Raylib.LoadTextureFromImage(upload);
+        Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture))
         {
             _log.Error($"sprite file could not be read: {_assets.Sprite(id)}");
@@ -415,6 +538,14 @@ public sealed class TextureCache : IDisposable
         }
 
         Upload(entry, texture, decoded.Opaque);
+
+        // Pictures are placed by their own size, whichever copies the texture holds.
+        entry.Skip = skip;
+        entry.FullWidth = image.Width;
+        entry.FullHeight = image.Height;
+        entry.FullMipmaps = image.Mipmaps;
+        entry.Texture.Width = image.Width;
+        entry.Texture.Height = image.Height;
     }
 
     private void Upload(TextureEntry entry, Texture2D texture, bool opaque)

@@ -29,9 +29,18 @@ internal sealed class TextureEntry
     /// <summary>Bytes the texture holds, its smaller copies included.</summary>
     public long Bytes;
 
+    /// <summary>The largest size, in window pixels, the picture has been asked for at.</summary>
+    public float WantWidth, WantHeight;
+
+    /// <summary>How many of the picture's sharpest copies the texture leaves out; its own size and number of copies.</summary>
+    public int Skip, FullWidth, FullHeight, FullMipmaps;
+
     /// <summary>True while a frame has left the picture out because it was still being read.</summary>
     public bool Deferred;
 
-    /// <summary>The file's decode on a worker thread, while it runs or waits to be uploaded.</summary>
+    /// <summary>The latest place in the frame's order of calls at which a frame left the picture out.</summary>
+    public int DeferredAt;
+
+    /// <summary>The file's decode on a worker thread, while it runs or waits to be uploaded (again, whole, for a texture drawn larger).</summary>
     public Task<DecodedPicture>? Decoding;
 }

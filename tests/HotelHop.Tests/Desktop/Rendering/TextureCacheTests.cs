@@ -29,6 +29,21 @@ public class TextureCacheTests
         }
     }
 
+    [Theory]
+    [InlineData(200, 440, 9, 200, 440, 0)] // drawn at its own size: every copy is needed
+    [InlineData(200, 440, 9, 101, 221, 1)] // at half size (a pixel of rounding): the sharpest copy is never sampled
+    [InlineData(200, 440, 9, 110, 220, 0)] // a tenth wider than half: it is
+    [InlineData(200, 440, 9, 60, 115, 1)] // under half, over a quarter
+    [InlineData(200, 440, 9, 50, 110, 2)] // a quarter
+    [InlineData(200, 440, 9, 0, 0, 7)] // however small, the two smallest copies stay
+    [InlineData(1280, 768, 11, 1280, 768, 0)]
+    [InlineData(80, 80, 1, 10, 10, 0)] // a picture without smaller copies is uploaded as it is
+    [InlineData(200, 440, 9, float.PositiveInfinity, float.PositiveInfinity, 0)] // size unknown
+    public void A_texture_leaves_out_only_the_copies_its_drawn_size_never_samples(int width, int height, int mipmaps, float drawnWidth, float drawnHeight, int skipped)
+    {
+        Assert.Equal(skipped, TextureCache.LevelsToSkip(width, height, mipmaps, drawnWidth, drawnHeight));
+    }
+
     [Fact]
     public void Pictures_read_for_a_scene_left_and_never_drawn_are_let_go_once_the_next_scene_is_read()
     {
