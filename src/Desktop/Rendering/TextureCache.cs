@@ -127,8 +127,7 @@ public sealed class TextureCache : IDisposable
         if (softer)
         {
             // Drawn larger than the copies it has: the picture is read again, whole.
-            var path = _assets.Sprite(id);
-            entry.Decoding ??= Task.Run(() => Decode(path, id));
+            entry.Decoding ??= StartReading(id);
         }
 
         if (!entry.Ready || softer)
@@ -236,7 +235,7 @@ public sealed class TextureCache : IDisposable
                 }
 
                 // Every picture that shows is still being read: wait for the first of them to end.
-                Task.WaitAny(_deferred.Where(pair => pair.Value.DeferredAt >= visibleFrom && pair.Value.Decoding is { IsCompleted: false }).Select(static pair => (Task)pair.Value.Decoding!).ToArray());
+                WaitForOneShown(visibleFrom);
                 continue;
             }
 
@@ -263,6 +262,21 @@ public sealed class TextureCache : IDisposable
         return shown;
     }
 
+    /// <summary>Waits until one of the pictures left out that show has been read (a loop of its own: a lambda over the argument would allocate every frame).</summary>
+    private void WaitForOneShown(int visibleFrom)
+    {
+        var reads = new List<Task>();
+        foreach (var (_, entry) in _deferred)
+        {
+            if (entry.DeferredAt >= visibleFrom && entry.Decoding is { IsCompleted: false } reading)
+            {
+                reads.Add(reading);
+            }
+        }
+
+        Task.WaitAny([.. reads]);
+    }
+
     /// <summary>Starts reading a sprite's file on a worker thread, unless it is loaded or on its way.</summary>
     public void Prefetch(string id)
     {
@@ -272,8 +286,7 @@ public sealed class TextureCache : IDisposable
             return;
         }
 
-        var path = _assets.Sprite(id);
-        _entries[id] = new TextureEntry { Decoding = Task.Run(() => Decode(path, id)), LastUsed = _frame, LastScene = _scene };
+        _entries[id] = new TextureEntry { Decoding = StartReading(id), LastUsed = _frame, LastScene = _scene };
         _reading.Add(id);
     }
 
@@ -413,6 +426,13 @@ public sealed class TextureCache : IDisposable
         {
             Raylib.UnloadImage(decoded.Image);
         }
+    }
+
+    /// <summary>Starts reading a sprite's file on a worker thread (a method of its own, so the frames that start none allocate nothing).</summary>
+    private Task<DecodedPicture> StartReading(string id)
+    {
+        var path = _assets.Sprite(id);
+        return Task.Run(() => Decode(path, id));
     }
 
     /// <summary>

@@ -71,4 +71,28 @@ public class TextureCacheTests
         cache.Tidy();
         Assert.Equal(2, cache.Waiting.Count);
     }
+
+    [Fact]
+    public void A_frame_that_asks_for_nothing_new_allocates_nothing()
+    {
+        using var cache = new TextureCache(new AssetPaths(Repository.Path("assets")), new DeveloperLog());
+        Frame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Frame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // A picture without a file stands for one settled long ago: asking again finds it and stops.
+        void Frame()
+        {
+            cache.Tidy();
+            cache.DeferReading = true;
+            Assert.False(cache.TryGet("no_such/sprite", 40, 40, out _, out _));
+            cache.DeferReading = false;
+            Assert.False(cache.SettleDeferred(0, 3));
+        }
+    }
 }
