@@ -28,13 +28,13 @@ public sealed class TextureCache : IDisposable
     /// </remarks>
     public const long BudgetBytes = 16L * 1024 * 1024;
 
-    private readonly Dictionary<string, TextureEntry> _entries = new(StringComparer.Ordinal);
     /// <summary>How much larger than a smaller copy a picture may be drawn and still be drawn from it: rounding, not growth.</summary>
     private const float SizeSlack = 1.02f;
 
     /// <summary>How much larger than its texture's sharpest copy a picture may be drawn before it is read again whole.</summary>
     private const float GrowthSlack = 1.25f;
 
+    private readonly Dictionary<string, TextureEntry> _entries = new(StringComparer.Ordinal);
     private readonly List<string> _reading = new();
     private readonly List<KeyValuePair<string, TextureEntry>> _evictable = new();
     private readonly List<KeyValuePair<string, TextureEntry>> _deferred = new();
