@@ -100,11 +100,16 @@ public static partial class TourBench
         if (memory is not null)
         {
             var mb = D(memory, "mb");
-            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"memory after the first full tour: {mb:0} MB (bar {MemoryBar}), {memory.Groups["textures"].Value} textures, {memory.Groups["tmb"].Value} MB of them, {memory.Groups["managed"].Value} MB managed"));
+            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"memory after the first full tour: {mb:0} MB (bar {MemoryBar}), {memory.Groups["textures"].Value} textures, {memory.Groups["tmb"].Value} MB of them, {memory.Groups["waiting"].Value} pictures read and not yet drawn, {memory.Groups["wmb"].Value} MB of them, {memory.Groups["managed"].Value} MB managed"));
             if (mb > MemoryBar)
             {
                 missed.Add($"memory {mb:0} MB");
             }
+        }
+        else
+        {
+            report.AppendLine("memory after the first full tour: not reported by the game");
+            missed.Add("memory not reported");
         }
 
         if (lines.FirstOrDefault(l => l.StartsWith("allocated", StringComparison.Ordinal)) is { } allocated)
@@ -122,6 +127,6 @@ public static partial class TourBench
     [GeneratedRegex("""^scene "(?<scene>[^"]+)" round (?<round>\d+) first_ms (?<first>[\d.]+) build_ms (?<build>[\d.]+) textures_ms (?<textures>[\d.]+) early_max_ms (?<early>[\d.]+) p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+) off_p50 (?<off_p50>[\d.]+) off_p99 [\d.]+ layered (?<layered>\d+) drawn (?<drawn>\d+) changed (?<changed>\d+)$""")]
     private static partial Regex SceneLine();
 
-    [GeneratedRegex(@"^memory after_tour_mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) managed_mb (?<managed>[\d.]+)$")]
+    [GeneratedRegex(@"^memory after_tour_mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) waiting (?<waiting>\d+) waiting_mb (?<wmb>[\d.]+) managed_mb (?<managed>[\d.]+)$")]
     private static partial Regex Memory();
 }
