@@ -34,6 +34,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>How much larger than its texture's sharpest copy a picture may be drawn before it is read again whole.</summary>
     private const float GrowthSlack = 1.25f;
 
+    /// <summary>Frames a new scene draws before the cache tidies up after the scene left.</summary>
+    private const int TidyAfterFrames = 3;
+
     private readonly Dictionary<string, TextureEntry> _entries = new(StringComparer.Ordinal);
     private readonly List<string> _reading = new();
     private readonly List<KeyValuePair<string, TextureEntry>> _evictable = new();
@@ -43,6 +46,7 @@ public sealed class TextureCache : IDisposable
     private long _frame;
     private int _scene;
     private bool _tidyDue;
+    private long _sceneFrame;
 
     /// <summary>A cache over the asset folder, reporting missing files to the log.</summary>
     public TextureCache(AssetPaths assets, DeveloperLog log)
@@ -97,6 +101,7 @@ public sealed class TextureCache : IDisposable
     {
         _scene++;
         _tidyDue = true;
+        _sceneFrame = _frame;
     }
 
     /// <summary>The texture of a sprite id, loading it on first use; false when it has no file.</summary>
@@ -297,7 +302,8 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public void Tidy()
     {
-        if (!_tidyDue)
+        // Not in a new scene's first frames, which have its pictures to upload.
+        if (!_tidyDue || _frame - _sceneFrame < TidyAfterFrames)
         {
             return;
         }

@@ -45,7 +45,7 @@ public class TextureCacheTests
     }
 
     [Fact]
-    public void Pictures_read_for_a_scene_left_and_never_drawn_are_let_go_once_the_next_scene_is_read()
+    public void Pictures_read_for_a_scene_left_and_never_drawn_are_let_go_once_the_next_scene_is_read_and_drawn()
     {
         using var cache = new TextureCache(new AssetPaths(Repository.Path("assets")), new DeveloperLog());
         cache.Prefetch("backgrounds/title");
@@ -62,6 +62,15 @@ public class TextureCacheTests
         cache.FinishReading();
         var (count, bytes) = cache.Waiting;
         Assert.Equal(4, count);
+
+        // The new scene's first frames have its own pictures to upload: the tidying waits for them.
+        for (var frame = 0; frame < 3; frame++)
+        {
+            cache.Tidy();
+            Assert.Equal(4, cache.Waiting.Count);
+            cache.Tick();
+        }
+
         cache.Tidy();
         var after = cache.Waiting;
         Assert.Equal(2, after.Count);
