@@ -84,9 +84,10 @@ public sealed class TextureCache : IDisposable
     public double SettleMilliseconds { get; private set; }
 
     /// <summary>
-    /// While true, a picture asked for that is still being read is noted and left out instead of
-    /// waited for, so a frame can upload the pictures already read while the rest are read;
-    /// <see cref="SettleDeferred"/> then brings in those noted.
+    /// While true, a picture asked for that was read ahead but is not yet a texture (or must be read
+    /// again whole) is noted and left out instead of uploaded or waited for at once, so that a frame
+    /// uploads the pictures already read while the rest are read, each at the largest size the frame
+    /// draws it; <see cref="SettleDeferred"/> then brings in those noted.
     /// </summary>
     public bool DeferReading { get; set; }
 
