@@ -58,6 +58,20 @@ internal static class Mipmaps
         image.Mipmaps = levels;
     }
 
+    /// <summary>The same chain from its smaller copies on: the picture leaving out its sharpest levels, sharing the chain's memory.</summary>
+    public static unsafe Image WithoutSharpest(Image chain, int levels)
+    {
+        for (var level = 0; level < levels; level++)
+        {
+            chain.Data = (byte*)chain.Data + ((long)chain.Width * chain.Height * 4);
+            chain.Width = Math.Max(1, chain.Width / 2);
+            chain.Height = Math.Max(1, chain.Height / 2);
+            chain.Mipmaps--;
+        }
+
+        return chain;
+    }
+
     /// <summary>The bytes of an RGBA picture with all its smaller copies, and how many levels that makes.</summary>
     public static (long Bytes, int Levels) Chain(int width, int height)
     {

@@ -165,12 +165,13 @@ public sealed class SceneRenderer : IDisposable
         _textures.DeferReading = true;
         CollectAll(world, sceneView, overlayView);
         _textures.DeferReading = false;
-        if (_textures.SettleDeferred(Cover() + 1, CoveredUploadMilliseconds))
+        var cover = Cover();
+        if (_textures.SettleDeferred(cover + 1, CoveredUploadMilliseconds))
         {
             CollectAll(world, sceneView, overlayView);
+            cover = Cover();
         }
 
-        var cover = Cover();
         _first = Math.Max(0, cover);
         _clear = cover < 0;
 
@@ -809,15 +810,13 @@ public sealed class SceneRenderer : IDisposable
         Keep(ref item);
     }
 
-    /// <summary>Whether a centred rectangle of these half sizes, placed by the matrix, lies wholly outside the picture (as <see cref="Keep"/> judges a call).</summary>
+    /// <summary>Whether a centred rectangle of these half sizes, placed by the matrix, lies wholly outside the picture, with the pad a quad's box gets.</summary>
     private bool Outside(in Matrix3x2 matrix, float hw, float hh)
     {
-        var a = Vector2.Transform(new Vector2(-hw, hh), matrix);
-        var b = Vector2.Transform(new Vector2(-hw, -hh), matrix);
-        var c = Vector2.Transform(new Vector2(hw, -hh), matrix);
-        var d = Vector2.Transform(new Vector2(hw, hh), matrix);
-        return Max(a.X, b.X, c.X, d.X) + 1 <= _coverMinX || Min(a.X, b.X, c.X, d.X) - 1 >= _coverMaxX
-            || Max(a.Y, b.Y, c.Y, d.Y) + 1 <= _coverMinY || Min(a.Y, b.Y, c.Y, d.Y) - 1 >= _coverMaxY;
+        // The placed rectangle's box reaches from its centre by the sum of its turned half sides.
+        var x = (Math.Abs(matrix.M11) * hw) + (Math.Abs(matrix.M21) * hh) + 1;
+        var y = (Math.Abs(matrix.M12) * hw) + (Math.Abs(matrix.M22) * hh) + 1;
+        return OutsidePicture(matrix.M31 - x, matrix.M32 - y, matrix.M31 + x, matrix.M32 + y);
     }
 
     private static float Min(float a, float b, float c, float d) => Math.Min(Math.Min(a, b), Math.Min(c, d));
@@ -850,13 +849,17 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Keeps the call just filled in, unless the savings leave out a call wholly outside the picture.</summary>
     private void Keep(ref DrawItem item)
     {
-        if (Savings && (item.MaxX <= _coverMinX || item.MinX >= _coverMaxX || item.MaxY <= _coverMinY || item.MinY >= _coverMaxY))
+        if (Savings && OutsidePicture(item.MinX, item.MinY, item.MaxX, item.MaxY))
         {
             return;
         }
 
         _count++;
     }
+
+    /// <summary>Whether a box lies wholly outside the picture.</summary>
+    private bool OutsidePicture(float minX, float minY, float maxX, float maxY) =>
+        maxX <= _coverMinX || minX >= _coverMaxX || maxY <= _coverMinY || minY >= _coverMaxY;
 
     private unsafe void Emit(in DrawItem item)
     {

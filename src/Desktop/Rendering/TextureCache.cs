@@ -148,11 +148,6 @@ public sealed class TextureCache : IDisposable
                 return false;
             }
 
-            if (entry.Loaded)
-            {
-                Unload(entry);
-            }
-
             Finish(id, entry);
         }
 
@@ -249,11 +244,6 @@ public sealed class TextureCache : IDisposable
             _deferred.RemoveAt(next);
             settling.Deferred = false;
             shown |= settling.DeferredAt >= visibleFrom;
-            if (settling.Loaded)
-            {
-                Unload(settling);
-            }
-
             Settle(id, settling);
         }
 
@@ -530,6 +520,12 @@ public sealed class TextureCache : IDisposable
 
     private void Settle(string id, TextureEntry entry)
     {
+        // A texture read again whole gives way to the new one.
+        if (entry.Loaded)
+        {
+            Unload(entry);
+        }
+
         var decoded = entry.Decoding?.Result ?? Decode(_assets.Sprite(id), id);
         entry.Decoding = null;
         entry.Ready = true;
@@ -543,20 +539,11 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>Uploads a picture read, leaving out the sharp copies its drawn size never shows, and frees it.</summary>
-    private unsafe void UploadPicture(string id, TextureEntry entry, DecodedPicture decoded)
+    private void UploadPicture(string id, TextureEntry entry, DecodedPicture decoded)
     {
         var image = decoded.Image;
         var skip = image.Format == PixelFormat.UncompressedR8G8B8A8 ? LevelsToSkip(image.Width, image.Height, image.Mipmaps, entry.WantWidth, entry.WantHeight) : 0;
-        var upload = image;
-        for (var level = 0; level < skip; level++)
-        {
-            upload.Data = (byte*)upload.Data + ((long)upload.Width * upload.Height * 4);
-            upload.Width = Math.Max(1, upload.Width / 2);
-            upload.Height = Math.Max(1, upload.Height / 2);
-            upload.Mipmaps--;
-        }
-
-        var texture = Raylib.LoadTextureFromImage(upload);
+        var texture = Raylib.LoadTextureFromImage(Mipmaps.WithoutSharpest(image, skip));
         Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture))
         {
@@ -570,7 +557,6 @@ public sealed class TextureCache : IDisposable
         entry.Skip = skip;
         entry.FullWidth = image.Width;
         entry.FullHeight = image.Height;
-        entry.FullMipmaps = image.Mipmaps;
         entry.Texture.Width = image.Width;
         entry.Texture.Height = image.Height;
     }

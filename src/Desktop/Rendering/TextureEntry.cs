@@ -32,10 +32,10 @@ internal sealed class TextureEntry
     /// <summary>The largest size, in window pixels, the picture has been asked for at.</summary>
     public float WantWidth, WantHeight;
 
-    /// <summary>How many of the picture's sharpest copies the texture leaves out; its own size and number of copies.</summary>
-    public int Skip, FullWidth, FullHeight, FullMipmaps;
+    /// <summary>How many of the picture's sharpest copies the texture leaves out, and the picture's own size.</summary>
+    public int Skip, FullWidth, FullHeight;
 
-    /// <summary>True while a frame has left the picture out because it was still being read.</summary>
+    /// <summary>True while a frame has left the picture out until it is uploaded (see <see cref="TextureCache.DeferReading"/>).</summary>
     public bool Deferred;
 
     /// <summary>The latest place in the frame's order of calls at which a frame left the picture out.</summary>
