@@ -102,7 +102,9 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
     public bool Check(string path)
     {
         var lines = new List<string>();
-        var ok = true;
+        var (uploadWorst, uploadOff) = CompareUploads();
+        var ok = uploadOff == 0;
+        lines.Add(Invariant($"upload chain_storage {(ChainUpload.Available ? "yes" : "no")} max_difference {uploadWorst} pixels_off {uploadOff} {(uploadOff == 0 ? "same" : "DIFFERENT")}"));
         foreach (var scene in world.Scenes.BuildList.Scenes)
         {
             world.Scenes.LoadScene(scene.Name);
@@ -242,7 +244,7 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
     }
 
     /// <summary>The same moment drawn with the savings and without; the largest channel difference and the pixels beyond the tolerance.</summary>
-    private unsafe (int Worst, long Off, int Layered) Compare()
+    private (int Worst, long Off, int Layered) Compare()
     {
         var box = Box(world);
         Raylib.BeginDrawing();
@@ -257,11 +259,18 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
         var plain = Raylib.LoadImageFromScreen();
         renderer.Savings = true;
         Raylib.EndDrawing();
+        var (worst, off) = Difference(saved, plain);
+        return (worst, off, layered);
+    }
+
+    /// <summary>The largest channel difference of two screenshots and the pixels beyond the tolerance; frees both.</summary>
+    private static unsafe (int Worst, long Off) Difference(Raylib_cs.Image first, Raylib_cs.Image second)
+    {
         try
         {
-            var a = (byte*)saved.Data;
-            var b = (byte*)plain.Data;
-            var bytes = (long)saved.Width * saved.Height * 4;
+            var a = (byte*)first.Data;
+            var b = (byte*)second.Data;
+            var bytes = (long)first.Width * first.Height * 4;
             var worst = 0;
             long off = 0;
             for (long i = 0; i < bytes; i += 4)
@@ -271,13 +280,65 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
                 off += d > Tolerance ? 1 : 0;
             }
 
-            return (worst, off, layered);
+            return (worst, off);
         }
         finally
         {
-            Raylib.UnloadImage(saved);
-            Raylib.UnloadImage(plain);
+            Raylib.UnloadImage(first);
+            Raylib.UnloadImage(second);
         }
+    }
+
+    /// <summary>
+    /// A picture with its smaller copies uploaded as one chain and through the window library, each
+    /// drawn at its own size and at several smaller ones (so every copy is sampled): the largest
+    /// channel difference and the pixels beyond the tolerance.
+    /// </summary>
+    private static (int Worst, long Off) CompareUploads()
+    {
+        var image = Raylib.GenImageGradientRadial(300, 180, 0.2f, Raylib_cs.Color.Gold, Raylib_cs.Color.DarkBlue);
+        var checks = Raylib.GenImageChecked(300, 180, 7, 5, Raylib_cs.Color.Red, Raylib_cs.Color.Blank);
+        Raylib.ImageDraw(ref image, checks, new Rectangle(0, 0, 300, 180), new Rectangle(0, 0, 300, 180), Raylib_cs.Color.White);
+        Raylib.UnloadImage(checks);
+        Mipmaps.Make(ref image);
+        var library = Raylib.LoadTextureFromImage(image);
+        var chained = ChainUpload.TryUpload(image, out var chain) ? chain : Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        try
+        {
+            return ComparePictures(library, chained);
+        }
+        finally
+        {
+            Raylib.UnloadTexture(library);
+            Raylib.UnloadTexture(chained);
+        }
+    }
+
+    /// <summary>Two textures of one picture drawn alike at each size: how far the two screenshots differ.</summary>
+    private static (int Worst, long Off) ComparePictures(Texture2D first, Texture2D second)
+    {
+        var pictures = new Raylib_cs.Image[2];
+        var textures = new[] { first, second };
+        for (var i = 0; i < 2; i++)
+        {
+            Raylib.SetTextureFilter(textures[i], TextureFilter.Trilinear);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.White);
+            var x = 0f;
+            foreach (var scale in new[] { 1f, 0.6f, 0.4f, 0.22f, 0.1f, 0.04f })
+            {
+                var source = new Rectangle(0, 0, textures[i].Width, textures[i].Height);
+                Raylib.DrawTexturePro(textures[i], source, new Rectangle(x, 10, textures[i].Width * scale, textures[i].Height * scale), Vector2.Zero, 0, Raylib_cs.Color.White);
+                x += (textures[i].Width * scale) + 10;
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            pictures[i] = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+        }
+
+        return Difference(pictures[0], pictures[1]);
     }
 
     /// <summary>The bare baseline's picture: one window-sized textured quad, as any program with this window library draws it.</summary>

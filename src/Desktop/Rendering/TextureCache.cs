@@ -543,7 +543,12 @@ public sealed class TextureCache : IDisposable
     {
         var image = decoded.Image;
         var skip = image.Format == PixelFormat.UncompressedR8G8B8A8 ? LevelsToSkip(image.Width, image.Height, image.Mipmaps, entry.WantWidth, entry.WantHeight) : 0;
-        var texture = Raylib.LoadTextureFromImage(Mipmaps.WithoutSharpest(image, skip));
+        var chain = Mipmaps.WithoutSharpest(image, skip);
+        if (!ChainUpload.TryUpload(chain, out var texture))
+        {
+            texture = Raylib.LoadTextureFromImage(chain);
+        }
+
         Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture))
         {

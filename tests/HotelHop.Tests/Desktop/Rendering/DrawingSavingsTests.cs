@@ -8,7 +8,8 @@ namespace HotelHop.Tests.Desktop.Rendering;
 /// <summary>
 /// Every scene drawn in a real window (on a virtual display this test starts) with the drawing
 /// savings and without them, at several moments: the pictures must match within a small tolerance,
-/// and the still layer must really be in use, or the match would prove nothing.
+/// and the still layer must really be in use, or the match would prove nothing. A picture uploaded
+/// as one chain of copies must draw as the window library's own upload of it does.
 /// </summary>
 public sealed partial class DrawingSavingsTests : IDisposable
 {
@@ -39,6 +40,9 @@ public sealed partial class DrawingSavingsTests : IDisposable
 
         var lines = File.Exists(findings) ? File.ReadAllLines(findings) : [];
         Assert.True(game.ExitCode == 0, $"the drawing check exited {game.ExitCode}:\n{string.Join('\n', lines.Where(l => !l.EndsWith(" same", StringComparison.Ordinal)))}\n{stderr}{await stdout}");
+
+        // Pictures uploaded with their smaller copies as one chain draw as those the window library uploads.
+        Assert.Contains(lines, l => l.StartsWith("upload chain_storage yes ", StringComparison.Ordinal) && l.EndsWith(" same", StringComparison.Ordinal));
 
         var moments = lines.Select(l => Moment().Match(l)).Where(m => m.Success).ToList();
         foreach (var scene in HotelHopGame.CreateBuildList().Scenes)
