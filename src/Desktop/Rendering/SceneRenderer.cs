@@ -498,11 +498,16 @@ public sealed class SceneRenderer : IDisposable
         _layerBox = _box;
     }
 
-    /// <summary>Copies the still layer over the whole window, pixel for pixel, without blending.</summary>
+    /// <summary>Copies the still layer over the whole window, pixel for pixel: a framebuffer copy, or one quad without blending when the window is not the target.</summary>
     private void CopyLayer()
     {
         EndQuads();
         Rlgl.DrawRenderBatchActive();
+        if (WindowCopy.TryCopy(_layer))
+        {
+            return;
+        }
+
         Rlgl.DisableColorBlend();
         float w = _layer.Texture.Width;
         float h = _layer.Texture.Height;
