@@ -21,6 +21,9 @@ public struct DrawItem
     /// <summary>A quad's corners (top left, bottom left, bottom right, top right); a rounded rectangle's corner, size and roundness; a label's position, origin, and rotation with size.</summary>
     public Vector2 P0, P1, P2, P3;
 
+    /// <summary>The part of a quad's texture drawn: left, top, right and bottom texture coordinates.</summary>
+    public Vector4 TexCoords;
+
     /// <summary>The tint.</summary>
     public Raylib_cs.Color Color;
 
@@ -42,6 +45,7 @@ public struct DrawItem
         && ReferenceEquals(Source, other.Source)
         && Texture == other.Texture
         && P0 == other.P0 && P1 == other.P1 && P2 == other.P2 && P3 == other.P3
+        && TexCoords == other.TexCoords
         && Color.R == other.Color.R && Color.G == other.Color.G && Color.B == other.Color.B && Color.A == other.Color.A
         && ReferenceEquals(Layout, other.Layout)
         && string.Equals(Words, other.Words, StringComparison.Ordinal);

@@ -646,7 +646,7 @@ public sealed class SceneRenderer : IDisposable
         _textures.DrawOrder = _count;
         var drawnWidth = width * MathF.Sqrt((matrix.M11 * matrix.M11) + (matrix.M12 * matrix.M12));
         var drawnHeight = height * MathF.Sqrt((matrix.M21 * matrix.M21) + (matrix.M22 * matrix.M22));
-        if (!_textures.TryGet(sprite, drawnWidth, drawnHeight, out var texture, out var opaque))
+        if (!_textures.TryGet(sprite, drawnWidth, drawnHeight, out var texture, out var opaque, out var filled))
         {
             return;
         }
@@ -654,6 +654,7 @@ public sealed class SceneRenderer : IDisposable
         if (image.PreserveAspect && texture.Width > 0 && texture.Height > 0)
         {
             var aspect = (float)texture.Width / texture.Height;
+            var (fullWidth, fullHeight) = (width, height);
             if (width / height > aspect)
             {
                 width = height * aspect;
@@ -662,9 +663,13 @@ public sealed class SceneRenderer : IDisposable
             {
                 height = width / aspect;
             }
+
+            filled = _textures.FilledTexCoords(sprite, drawnWidth * width / fullWidth, drawnHeight * height / fullHeight);
         }
 
-        CollectQuad(image, texture.Id, opaque, matrix, width, height, color.ToRaylib());
+        // The quad covers only the part of the picture with colour (and what filtering reaches round
+        // it): the clear rest would draw nothing at the same cost.
+        CollectQuad(image, texture.Id, opaque, matrix, width, height, color.ToRaylib(), Savings ? filled : FilledBox.WholeTexCoords);
     }
 
     private void CollectPanel(Image image, in Matrix3x2 matrix, float width, float height, Raylib_cs.Color color)
@@ -696,7 +701,7 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
-        CollectQuad(image, _white.Id, true, matrix, width, height, color);
+        CollectQuad(image, _white.Id, true, matrix, width, height, color, FilledBox.WholeTexCoords);
     }
 
     private unsafe void CollectText(Text text, in Matrix3x2 matrix)
@@ -790,22 +795,27 @@ public sealed class SceneRenderer : IDisposable
             var left = 1f - p.Age / p.Life;
             var fade = Math.Clamp(left / 0.3f, 0f, 1f);
             var matrix = Matrix3x2.CreateRotation(p.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(p.Position) * _view;
-            CollectQuad(system, textureId, false, matrix, size, size, color.ToRaylib(fade));
+            CollectQuad(system, textureId, false, matrix, size, size, color.ToRaylib(fade), FilledBox.WholeTexCoords);
         }
     }
 
-    private void CollectQuad(object source, uint textureId, bool opaqueTexture, in Matrix3x2 matrix, float width, float height, Raylib_cs.Color color)
+    /// <summary>A quad of a texture's part (texture coordinates left, top, right, bottom) over the same part of the centred rectangle the matrix places.</summary>
+    private void CollectQuad(object source, uint textureId, bool opaqueTexture, in Matrix3x2 matrix, float width, float height, Raylib_cs.Color color, in Vector4 texCoords)
     {
-        var hw = width / 2f;
-        var hh = height / 2f;
+        // The rectangle's y runs up, the texture's down.
+        var left = (-width / 2f) + (texCoords.X * width);
+        var right = (-width / 2f) + (texCoords.Z * width);
+        var top = (height / 2f) - (texCoords.Y * height);
+        var bottom = (height / 2f) - (texCoords.W * height);
         ref var item = ref NextItem();
         item.Kind = DrawKind.Quad;
         item.Source = source;
         item.Texture = textureId;
-        item.P0 = Vector2.Transform(new Vector2(-hw, hh), matrix);
-        item.P1 = Vector2.Transform(new Vector2(-hw, -hh), matrix);
-        item.P2 = Vector2.Transform(new Vector2(hw, -hh), matrix);
-        item.P3 = Vector2.Transform(new Vector2(hw, hh), matrix);
+        item.TexCoords = texCoords;
+        item.P0 = Vector2.Transform(new Vector2(left, top), matrix);
+        item.P1 = Vector2.Transform(new Vector2(left, bottom), matrix);
+        item.P2 = Vector2.Transform(new Vector2(right, bottom), matrix);
+        item.P3 = Vector2.Transform(new Vector2(right, top), matrix);
         item.Color = color;
         item.Layout = null;
         item.Words = null;
@@ -883,13 +893,13 @@ public sealed class SceneRenderer : IDisposable
 
                 Rlgl.CheckRenderBatchLimit(4);
                 Rlgl.Color4ub(item.Color.R, item.Color.G, item.Color.B, item.Color.A);
-                Rlgl.TexCoord2f(0, 0);
+                Rlgl.TexCoord2f(item.TexCoords.X, item.TexCoords.Y);
                 Rlgl.Vertex2f(item.P0.X, item.P0.Y);
-                Rlgl.TexCoord2f(0, 1);
+                Rlgl.TexCoord2f(item.TexCoords.X, item.TexCoords.W);
                 Rlgl.Vertex2f(item.P1.X, item.P1.Y);
-                Rlgl.TexCoord2f(1, 1);
+                Rlgl.TexCoord2f(item.TexCoords.Z, item.TexCoords.W);
                 Rlgl.Vertex2f(item.P2.X, item.P2.Y);
-                Rlgl.TexCoord2f(1, 0);
+                Rlgl.TexCoord2f(item.TexCoords.Z, item.TexCoords.Y);
                 Rlgl.Vertex2f(item.P3.X, item.P3.Y);
                 break;
             case DrawKind.Rounded:

@@ -117,7 +117,15 @@ public sealed class TextureCache : IDisposable
     /// without the sharper copies it would never show (the texture still reports the picture's own
     /// size); drawn larger later, it is read again whole and swapped in once read.
     /// </summary>
-    public bool TryGet(string id, float drawnWidth, float drawnHeight, out Texture2D texture, out bool opaque)
+    public bool TryGet(string id, float drawnWidth, float drawnHeight, out Texture2D texture, out bool opaque) =>
+        TryGet(id, drawnWidth, drawnHeight, out texture, out opaque, out _);
+
+    /// <summary>
+    /// As <see cref="TryGet(string, float, float, out Texture2D, out bool)"/>, with the texture
+    /// coordinates (left, top, right, bottom) of the part of the picture a quad drawn at this size
+    /// must cover: the part with colour and as far around it as the texture's filtering reaches.
+    /// </summary>
+    public bool TryGet(string id, float drawnWidth, float drawnHeight, out Texture2D texture, out bool opaque, out Vector4 filled)
     {
         if (!_entries.TryGetValue(id, out var entry))
         {
@@ -145,6 +153,7 @@ public sealed class TextureCache : IDisposable
                 Defer(id, entry);
                 texture = default;
                 opaque = false;
+                filled = FilledBox.WholeTexCoords;
                 return false;
             }
 
@@ -153,8 +162,16 @@ public sealed class TextureCache : IDisposable
 
         texture = entry.Texture;
         opaque = entry.Opaque;
+        filled = FilledTexCoords(entry, drawnWidth, drawnHeight);
         return entry.Loaded;
     }
+
+    /// <summary>The texture coordinates a quad of a loaded picture drawn at this size must cover, as <see cref="TryGet(string, float, float, out Texture2D, out bool, out Vector4)"/> gives them.</summary>
+    public Vector4 FilledTexCoords(string id, float drawnWidth, float drawnHeight) =>
+        _entries.TryGetValue(id, out var entry) ? FilledTexCoords(entry, drawnWidth, drawnHeight) : FilledBox.WholeTexCoords;
+
+    private static Vector4 FilledTexCoords(TextureEntry entry, float drawnWidth, float drawnHeight) =>
+        entry.Loaded ? entry.Filled.TexCoords(entry.FullWidth, entry.FullHeight, entry.Skip, drawnWidth, drawnHeight) : FilledBox.WholeTexCoords;
 
     /// <summary>
     /// How many of a picture's sharpest copies a texture can leave out when the picture is drawn at
@@ -440,7 +457,7 @@ public sealed class TextureCache : IDisposable
     {
         if (AssetFile.ReadPicture(path, out var bytes) is { } problem)
         {
-            return new DecodedPicture(default, false, problem == AssetFile.NoSuchFile
+            return new DecodedPicture(default, false, default, problem == AssetFile.NoSuchFile
                 ? $"missing sprite file: {path} (sprite \"{id}\")"
                 : $"sprite file could not be read: {path} ({problem})");
         }
@@ -455,21 +472,27 @@ public sealed class TextureCache : IDisposable
         }
         catch (InvalidDataException e)
         {
-            return new DecodedPicture(default, false, $"sprite file could not be read: {path} ({e.Message})");
+            return new DecodedPicture(default, false, default, $"sprite file could not be read: {path} ({e.Message})");
         }
 
         if (!Raylib.IsImageValid(image))
         {
-            return new DecodedPicture(default, false, $"sprite file could not be read: {path}");
+            return new DecodedPicture(default, false, default, $"sprite file could not be read: {path}");
         }
 
         // Sprites are mostly drawn smaller than their files; mipmaps keep them smooth instead of grainy.
         // They are made here, off the draw thread: the software renderer takes milliseconds for each
         // texture's mipmaps, however small, and uploads ready ones in a fraction of that.
         var opaque = IsOpaque(image);
+        var filled = Filled(image, opaque);
         Mipmaps.Make(ref image);
-        return new DecodedPicture(image, opaque, null);
+        return new DecodedPicture(image, opaque, filled, null);
     }
+
+    private static unsafe FilledBox Filled(Image image, bool opaque) =>
+        !opaque && image.Format == PixelFormat.UncompressedR8G8B8A8
+            ? FilledBox.Of(new ReadOnlySpan<uint>(image.Data, image.Width * image.Height), image.Width, image.Height)
+            : FilledBox.Whole(image.Width, image.Height);
 
     private static unsafe bool IsOpaque(Image image)
     {
@@ -559,6 +582,7 @@ public sealed class TextureCache : IDisposable
         Upload(entry, texture, decoded.Opaque);
 
         // Pictures are placed by their own size, whichever copies the texture holds.
+        entry.Filled = decoded.Filled;
         entry.Skip = skip;
         entry.FullWidth = image.Width;
         entry.FullHeight = image.Height;
@@ -576,6 +600,9 @@ public sealed class TextureCache : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         entry.Texture = texture;
+        entry.FullWidth = texture.Width;
+        entry.FullHeight = texture.Height;
+        entry.Filled = FilledBox.Whole(texture.Width, texture.Height);
         entry.Loaded = true;
         entry.Ready = true;
         entry.Opaque = opaque;

@@ -17,6 +17,9 @@ internal sealed class TextureEntry
     /// <summary>True when every pixel of the picture is fully opaque.</summary>
     public bool Opaque;
 
+    /// <summary>The part of the picture with any colour, in its own pixels.</summary>
+    public FilledBox Filled;
+
     /// <summary>The cache's frame count when the texture was last asked for.</summary>
     public long LastUsed;
 
