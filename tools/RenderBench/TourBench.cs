@@ -59,7 +59,7 @@ public static partial class TourBench
 
         var report = new StringBuilder();
         report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"baselines, median of {quad.Count} rounds: window cleared {Figures.Median(clear.Select(m => D(m, "p50"))):0.00} ms; one window-sized textured quad (1 fill) p50 {quadP50:0.00} ms, p99 {quadP99:0.00} ms"));
-        report.AppendLine("scene               fills p50  (no savings)  p99/quad p99  first visit ms (built, textures) in fills  revisit ms  slowest early frame first/revisit  calls layered/live/changed");
+        report.AppendLine("scene               fills p50  (no savings)  p99/quad p99  first visit ms (built, textures) in fills  revisit ms  slowest early frame first/revisit  calls layered/live/changed/repaired");
         var missed = new List<string>();
         var busiest = scenes[0].Key;
         var busiestDrawn = 0.0;
@@ -79,7 +79,7 @@ public static partial class TourBench
                 (busiest, busiestDrawn) = (scene.Key, plain);
             }
 
-            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{scene.Key,-19} {fills,9:0.00}  {plain,12:0.00}  {p99,12:0.00}  {first,14:0.0} ({built,5:0.0}, {settled,5:0.0}) {first / quadP50,5:0.0}  {revisit,10:0.0}  {early,10:0.00}  {rounds[^1].Groups["layered"].Value}/{rounds[^1].Groups["drawn"].Value}/{rounds[^1].Groups["changed"].Value}"));
+            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{scene.Key,-19} {fills,9:0.00}  {plain,12:0.00}  {p99,12:0.00}  {first,14:0.0} ({built,5:0.0}, {settled,5:0.0}) {first / quadP50,5:0.0}  {revisit,10:0.0}  {early,10:0.00}  {rounds[^1].Groups["layered"].Value}/{rounds[^1].Groups["drawn"].Value}/{rounds[^1].Groups["changed"].Value}/{rounds[^1].Groups["repaired"].Value}"));
             if (fills > FillsBar)
             {
                 missed.Add($"{scene.Key} p50 {fills:0.00} fills");
@@ -124,7 +124,7 @@ public static partial class TourBench
     [GeneratedRegex(@"^baseline (?<kind>\w+) round \d+ p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+)$")]
     private static partial Regex Baseline();
 
-    [GeneratedRegex("""^scene "(?<scene>[^"]+)" round (?<round>\d+) first_ms (?<first>[\d.]+) build_ms (?<build>[\d.]+) textures_ms (?<textures>[\d.]+) early_max_ms (?<early>[\d.]+) p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+) off_p50 (?<off_p50>[\d.]+) off_p99 [\d.]+ layered (?<layered>\d+) drawn (?<drawn>\d+) changed (?<changed>\d+)$""")]
+    [GeneratedRegex("""^scene "(?<scene>[^"]+)" round (?<round>\d+) first_ms (?<first>[\d.]+) build_ms (?<build>[\d.]+) textures_ms (?<textures>[\d.]+) early_max_ms (?<early>[\d.]+) p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+) off_p50 (?<off_p50>[\d.]+) off_p99 [\d.]+ layered (?<layered>\d+) drawn (?<drawn>\d+) changed (?<changed>\d+) repaired (?<repaired>\d+)$""")]
     private static partial Regex SceneLine();
 
     [GeneratedRegex(@"^memory after_tour_mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) waiting (?<waiting>\d+) waiting_mb (?<wmb>[\d.]+) managed_mb (?<managed>[\d.]+)$")]

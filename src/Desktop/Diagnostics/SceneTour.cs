@@ -78,7 +78,7 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
                 Skip();
                 var (offP50, offP99) = Frames(false);
                 var (onP50, onP99) = Frames(true);
-                lines.Add(Invariant($"scene \"{name}\" round {round} first_ms {firstMs:0.000} build_ms {buildMs:0.000} textures_ms {texturesMs:0.000} early_max_ms {earlyMax:0.000} p50 {onP50:0.000} p99 {onP99:0.000} off_p50 {offP50:0.000} off_p99 {offP99:0.000} layered {renderer.LayeredLastFrame} drawn {renderer.DrawnLastFrame} changed {renderer.ChangedLastFrame}"));
+                lines.Add(Invariant($"scene \"{name}\" round {round} first_ms {firstMs:0.000} build_ms {buildMs:0.000} textures_ms {texturesMs:0.000} early_max_ms {earlyMax:0.000} p50 {onP50:0.000} p99 {onP99:0.000} off_p50 {offP50:0.000} off_p99 {offP99:0.000} layered {renderer.LayeredLastFrame} drawn {renderer.DrawnLastFrame} changed {renderer.ChangedLastFrame} repaired {renderer.RepairedLastFrame}"));
             }
 
             if (round == 0)
@@ -120,10 +120,10 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
                     Frame(true);
                 }
 
-                var (worst, off, layered) = Compare();
+                var (worst, off, layered, repaired) = Compare();
                 var same = off == 0;
                 ok &= same;
-                lines.Add(Invariant($"scene \"{scene.Name}\" moment {moment} max_difference {worst} pixels_off {off} layered {layered} {(same ? "same" : "DIFFERENT")}"));
+                lines.Add(Invariant($"scene \"{scene.Name}\" moment {moment} max_difference {worst} pixels_off {off} layered {layered} repaired {repaired} {(same ? "same" : "DIFFERENT")}"));
             }
 
             // Pictures moved, faded, hidden and swapped behind the renderer's back, over a formed layer:
@@ -136,9 +136,9 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
                 }
 
                 Poke(hide);
-                var (pokedWorst, pokedOff, pokedLayered) = Compare();
+                var (pokedWorst, pokedOff, pokedLayered, pokedRepaired) = Compare();
                 ok &= pokedOff == 0;
-                lines.Add(Invariant($"scene \"{scene.Name}\" moment {(hide ? "hidden" : "poked")} max_difference {pokedWorst} pixels_off {pokedOff} layered {pokedLayered} {(pokedOff == 0 ? "same" : "DIFFERENT")}"));
+                lines.Add(Invariant($"scene \"{scene.Name}\" moment {(hide ? "hidden" : "poked")} max_difference {pokedWorst} pixels_off {pokedOff} layered {pokedLayered} repaired {pokedRepaired} {(pokedOff == 0 ? "same" : "DIFFERENT")}"));
             }
         }
 
@@ -243,14 +243,15 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
         }
     }
 
-    /// <summary>The same moment drawn with the savings and without; the largest channel difference and the pixels beyond the tolerance.</summary>
-    private (int Worst, long Off, int Layered) Compare()
+    /// <summary>The same moment drawn with the savings and without; the largest channel difference, the pixels beyond the tolerance, and the calls layered and boxes repaired with the savings.</summary>
+    private (int Worst, long Off, int Layered, int Repaired) Compare()
     {
         var box = Box(world);
         Raylib.BeginDrawing();
         renderer.Savings = true;
         renderer.Draw(world, box);
         var layered = renderer.LayeredLastFrame;
+        var repaired = renderer.RepairedLastFrame;
         Rlgl.DrawRenderBatchActive();
         var saved = Raylib.LoadImageFromScreen();
         renderer.Savings = false;
@@ -260,7 +261,7 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
         renderer.Savings = true;
         Raylib.EndDrawing();
         var (worst, off) = Difference(saved, plain);
-        return (worst, off, layered);
+        return (worst, off, layered, repaired);
     }
 
     /// <summary>The largest channel difference of two screenshots and the pixels beyond the tolerance; frees both.</summary>

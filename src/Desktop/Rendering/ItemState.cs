@@ -17,4 +17,7 @@ internal sealed class ItemState
 
     /// <summary>Its place in the still layer, or -1 when it is drawn every frame.</summary>
     public int LayerIndex = -1;
+
+    /// <summary>True for a moving call under still ones in the layer: each frame its box is drawn afresh, everything in it in order.</summary>
+    public bool Repaired;
 }

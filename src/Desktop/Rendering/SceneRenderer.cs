@@ -49,6 +49,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Window pixels around a moving call that still pictures above it keep clear of, so small movements leave the layer whole.</summary>
     private const float MovingMargin = 24f;
 
+    /// <summary>What drawing a moving call's box afresh costs beyond its pixels, in pixels: a scissor and two flushes of the batch.</summary>
+    private const float RepairOverheadPixels = 4000f;
+
     /// <summary>Frames between rebuilds of a standing layer for pictures that have gone still since it was made.</summary>
     private const int RejoinGap = 60;
 
@@ -110,6 +113,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Calls of the last frame that came from the still layer.</summary>
     public int LayeredLastFrame { get; private set; }
+
+    /// <summary>Boxes of moving calls drawn afresh over the still layer in the last frame.</summary>
+    public int RepairedLastFrame { get; private set; }
 
     /// <summary>Calls of the frame last prepared that differ from their picture's call of the frame before.</summary>
     public int ChangedLastFrame { get; private set; }
@@ -183,6 +189,7 @@ public sealed class SceneRenderer : IDisposable
     {
         DrawnLastFrame = 0;
         LayeredLastFrame = 0;
+        RepairedLastFrame = 0;
 
         // Mirrored pictures (a negative scale) turn their quads around; they must still be drawn.
         Rlgl.DisableBackfaceCulling();
@@ -196,12 +203,25 @@ public sealed class SceneRenderer : IDisposable
         {
             CopyLayer();
             LayeredLastFrame = _layerCount;
+            var repairs = false;
             for (var i = _first; i < _count; i++)
             {
-                if (_itemStates[i] is not { LayerIndex: >= 0 })
+                switch (_itemStates[i])
                 {
-                    Emit(_items[i]);
+                    case { LayerIndex: >= 0 }:
+                        break;
+                    case { Repaired: true }:
+                        repairs = true;
+                        break;
+                    default:
+                        Emit(_items[i]);
+                        break;
                 }
+            }
+
+            if (repairs)
+            {
+                Repair();
             }
         }
         else
@@ -232,6 +252,7 @@ public sealed class SceneRenderer : IDisposable
     {
         DrawnLastFrame = 0;
         LayeredLastFrame = 0;
+        RepairedLastFrame = 0;
         DrawBars(_box);
     }
 
@@ -360,7 +381,7 @@ public sealed class SceneRenderer : IDisposable
             // A live call must not be under a still one drawn after it.
             for (var i = _first; i < _count && layerOk; i++)
             {
-                if (_itemStates[i] is { LayerIndex: >= 0 })
+                if (_itemStates[i] is { LayerIndex: >= 0 } or { Repaired: true })
                 {
                     continue;
                 }
@@ -399,6 +420,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var state in _states.Values)
         {
             state.LayerIndex = -1;
+            state.Repaired = false;
         }
 
         _layerCount = 0;
@@ -406,19 +428,27 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Puts the calls that have been still for a while into the layer, in order, leaving out each one
-    /// that a live call before it (with a margin for its movement) overlaps, and draws the layer.
+    /// Puts the calls that have been still for a while into the layer, in order, and draws the layer.
+    /// A still call over a moving one goes in too when the moving one is repaired (its box drawn afresh
+    /// each frame, see <see cref="ChooseRepairs"/>); over any other live call (with a margin for its
+    /// movement), it is left out and drawn live.
     /// </summary>
     private void BuildLayer()
     {
         _layerBuilt = _frame;
         DropLayer();
+        ChooseRepairs();
         _stillLeftOut = 0;
         var moving = 0;
         for (var i = _first; i < _count; i++)
         {
             ref readonly var item = ref _items[i];
             var state = _itemStates[i];
+            if (state is { Repaired: true })
+            {
+                continue;
+            }
+
             var still = state is not null && IsStill(state);
             if (still)
             {
@@ -497,6 +527,104 @@ public sealed class SceneRenderer : IDisposable
         _layerBackground = _background;
         _layerBox = _box;
     }
+
+    /// <summary>
+    /// Marks the moving calls to repair: those whose box costs less to draw afresh each frame (all
+    /// the calls in it, the scissor's cost on top) than the still calls over them would cost drawn
+    /// live, which a small twinkle under a large panel spares.
+    /// </summary>
+    private void ChooseRepairs()
+    {
+        for (var i = _first; i < _count; i++)
+        {
+            var state = _itemStates[i];
+            if (state is null || IsStill(state))
+            {
+                continue;
+            }
+
+            ref readonly var mover = ref _items[i];
+            var reach = Grown(mover, MovingMargin);
+            var live = 0f;
+            for (var k = i + 1; k < _count; k++)
+            {
+                if (_itemStates[k] is { } above && IsStill(above) && _items[k].Overlaps(reach))
+                {
+                    live += Area(_items[k]);
+                }
+            }
+
+            if (live <= RepairOverheadPixels)
+            {
+                continue;
+            }
+
+            var repair = RepairOverheadPixels;
+            for (var k = _first; k < _count && repair < live; k++)
+            {
+                repair += Shared(_items[k], mover);
+            }
+
+            state.Repaired = repair < live;
+        }
+    }
+
+    /// <summary>
+    /// Draws the box of each repaired call afresh over what the frame has drawn: the background or
+    /// the cover, then every call that reaches into the box, in order, all held to the box.
+    /// </summary>
+    private void Repair()
+    {
+        EndQuads();
+        var windowWidth = _box.WindowWidth;
+        var windowHeight = _box.WindowHeight;
+        for (var i = _first; i < _count; i++)
+        {
+            if (_itemStates[i] is not { Repaired: true, LayerIndex: < 0 })
+            {
+                continue;
+            }
+
+            ref readonly var mover = ref _items[i];
+            var x0 = (int)MathF.Floor(Math.Max(mover.MinX, 0));
+            var y0 = (int)MathF.Floor(Math.Max(mover.MinY, 0));
+            var x1 = (int)MathF.Ceiling(Math.Min(mover.MaxX, windowWidth));
+            var y1 = (int)MathF.Ceiling(Math.Min(mover.MaxY, windowHeight));
+            if (x1 <= x0 || y1 <= y0)
+            {
+                continue;
+            }
+
+            // Every call that can touch a pixel of the scissor, whose whole pixels reach past the box.
+            var region = new DrawItem { MinX = x0, MinY = y0, MaxX = x1, MaxY = y1 };
+            RepairedLastFrame++;
+            Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+            if (_clear)
+            {
+                Raylib.ClearBackground(_background);
+            }
+
+            for (var k = _first; k < _count; k++)
+            {
+                if (_items[k].Overlaps(region))
+                {
+                    Emit(_items[k]);
+                }
+            }
+
+            EndQuads();
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private static DrawItem Grown(in DrawItem item, float margin) =>
+        new() { MinX = item.MinX - margin, MinY = item.MinY - margin, MaxX = item.MaxX + margin, MaxY = item.MaxY + margin };
+
+    private static float Area(in DrawItem item) => (item.MaxX - item.MinX) * (item.MaxY - item.MinY);
+
+    /// <summary>The pixels two calls' boxes share.</summary>
+    private static float Shared(in DrawItem a, in DrawItem b) =>
+        Math.Max(0, Math.Min(a.MaxX, b.MaxX) - Math.Max(a.MinX, b.MinX)) * Math.Max(0, Math.Min(a.MaxY, b.MaxY) - Math.Max(a.MinY, b.MinY));
 
     /// <summary>Copies the still layer over the whole window, pixel for pixel: a framebuffer copy, or one quad without blending when the window is not the target.</summary>
     private void CopyLayer()

@@ -57,10 +57,14 @@ public sealed partial class DrawingSavingsTests : IDisposable
             Assert.All(seen.Skip(1).SkipLast(2), m => Assert.True(int.Parse(m.Groups["layered"].Value) > 0, $"no still layer in \"{scene.Name}\": {m.Value}"));
         }
 
+        // Moving pictures under still ones have their boxes drawn afresh over the layer in some scenes,
+        // or the match would not cover that way of drawing.
+        Assert.Contains(moments, m => int.Parse(m.Groups["repaired"].Value) > 0);
+
         Assert.DoesNotContain(" error: ", File.ReadAllText(log), StringComparison.Ordinal);
     }
 
-    [GeneratedRegex("""^scene "(?<scene>[^"]+)" moment (?<moment>\w+) max_difference \d+ pixels_off \d+ layered (?<layered>\d+) (?<verdict>\w+)$""")]
+    [GeneratedRegex("""^scene "(?<scene>[^"]+)" moment (?<moment>\w+) max_difference \d+ pixels_off \d+ layered (?<layered>\d+) repaired (?<repaired>\d+) (?<verdict>\w+)$""")]
     private static partial Regex Moment();
 
     /// <summary>An X server of its own for the test, on a display number it picks itself and names once it is ready.</summary>
