@@ -87,6 +87,7 @@ public sealed class SceneRenderer : IDisposable
     private Raylib_cs.Color _layerBackground;
     private Letterbox _layerBox;
     private bool _rebuildDue;
+    private bool _savings = true;
 
     /// <summary>A renderer over the shared textures and the game's font (null draws no labels: benchmarks only).</summary>
     public SceneRenderer(TextureCache textures, GameFont? font)
@@ -105,8 +106,24 @@ public sealed class SceneRenderer : IDisposable
         Raylib.UnloadImage(dot);
     }
 
-    /// <summary>Whether the frame is drawn with the savings (covered and off-screen calls left out, a still layer); off draws every call in order.</summary>
-    public bool Savings { get; set; } = true;
+    /// <summary>
+    /// Whether the frame is drawn with the savings (covered and off-screen calls left out, quads cut
+    /// to their pictures' coloured parts, a still layer); off draws every call in order, whole. A
+    /// change starts the pictures' records afresh: the calls themselves differ between the two ways,
+    /// and would otherwise all count as pictures come back to life.
+    /// </summary>
+    public bool Savings
+    {
+        get => _savings;
+        set
+        {
+            if (_savings != value)
+            {
+                _savings = value;
+                ForgetPictures();
+            }
+        }
+    }
 
     /// <summary>Pictures, panels, labels and particles drawn in the last frame, the still layer's copy not counted.</summary>
     public int DrawnLastFrame { get; private set; }
@@ -127,6 +144,11 @@ public sealed class SceneRenderer : IDisposable
     public void ForgetLabels()
     {
         _layouts.Clear();
+        ForgetPictures();
+    }
+
+    private void ForgetPictures()
+    {
         _states.Clear();
         Array.Clear(_itemStates);
         Array.Clear(_items);
