@@ -291,29 +291,48 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
     }
 
     /// <summary>
-    /// A picture with its smaller copies uploaded as one chain and through the window library, each
-    /// drawn at its own size and at several smaller ones (so every copy is sampled): the largest
+    /// A picture with its smaller copies uploaded as one chain and through the window library, and
+    /// a second picture written over the first's chain in place against the library's upload of it,
+    /// each drawn at its own size and at several smaller ones (so every copy is sampled): the largest
     /// channel difference and the pixels beyond the tolerance.
     /// </summary>
     private static (int Worst, long Off) CompareUploads()
     {
-        var image = Raylib.GenImageGradientRadial(300, 180, 0.2f, Raylib_cs.Color.Gold, Raylib_cs.Color.DarkBlue);
-        var checks = Raylib.GenImageChecked(300, 180, 7, 5, Raylib_cs.Color.Red, Raylib_cs.Color.Blank);
-        Raylib.ImageDraw(ref image, checks, new Rectangle(0, 0, 300, 180), new Rectangle(0, 0, 300, 180), Raylib_cs.Color.White);
-        Raylib.UnloadImage(checks);
-        Mipmaps.Make(ref image);
-        var library = Raylib.LoadTextureFromImage(image);
-        var chained = ChainUpload.TryUpload(image, out var chain) ? chain : Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        var first = TestPicture(Raylib_cs.Color.Gold, Raylib_cs.Color.DarkBlue, 7);
+        var second = TestPicture(Raylib_cs.Color.Lime, Raylib_cs.Color.Maroon, 11);
+        var library = Raylib.LoadTextureFromImage(first);
+        var chained = ChainUpload.TryUpload(first, out var chain) ? chain : Raylib.LoadTextureFromImage(first);
+        var secondLibrary = Raylib.LoadTextureFromImage(second);
         try
         {
-            return ComparePictures(library, chained);
+            var (worst, off) = ComparePictures(library, chained);
+            if (ChainUpload.TryRefill(chained, second))
+            {
+                var (refilledWorst, refilledOff) = ComparePictures(secondLibrary, chained);
+                (worst, off) = (Math.Max(worst, refilledWorst), off + refilledOff);
+            }
+
+            return (worst, off);
         }
         finally
         {
+            Raylib.UnloadImage(first);
+            Raylib.UnloadImage(second);
             Raylib.UnloadTexture(library);
             Raylib.UnloadTexture(chained);
+            Raylib.UnloadTexture(secondLibrary);
         }
+    }
+
+    /// <summary>A picture with a see-through check over a gradient, with its smaller copies.</summary>
+    private static Raylib_cs.Image TestPicture(Raylib_cs.Color inner, Raylib_cs.Color outer, int checkSize)
+    {
+        var image = Raylib.GenImageGradientRadial(300, 180, 0.2f, inner, outer);
+        var checks = Raylib.GenImageChecked(300, 180, checkSize, 5, Raylib_cs.Color.Red, Raylib_cs.Color.Blank);
+        Raylib.ImageDraw(ref image, checks, new Rectangle(0, 0, 300, 180), new Rectangle(0, 0, 300, 180), Raylib_cs.Color.White);
+        Raylib.UnloadImage(checks);
+        Mipmaps.Make(ref image);
+        return image;
     }
 
     /// <summary>Two textures of one picture drawn alike at each size: how far the two screenshots differ.</summary>

@@ -68,16 +68,7 @@ internal static unsafe class ChainUpload
         gl.GenTextures(1, &id);
         gl.BindTexture(Texture2DTarget, id);
         gl.TexStorage2D(Texture2DTarget, chain.Mipmaps, Rgba8, chain.Width, chain.Height);
-        var level = (byte*)chain.Data;
-        int width = chain.Width, height = chain.Height;
-        for (var i = 0; i < chain.Mipmaps; i++)
-        {
-            gl.TexSubImage2D(Texture2DTarget, i, 0, 0, width, height, Rgba, UnsignedByte, level);
-            level += (long)width * height * 4;
-            width = Math.Max(1, width / 2);
-            height = Math.Max(1, height / 2);
-        }
-
+        Fill(gl, chain);
         gl.BindTexture(Texture2DTarget, 0);
         if (gl.GetError() != 0)
         {
@@ -89,6 +80,45 @@ internal static unsafe class ChainUpload
 
         texture = new Texture2D { Id = id, Width = chain.Width, Height = chain.Height, Mipmaps = chain.Mipmaps, Format = PixelFormat.UncompressedR8G8B8A8 };
         return true;
+    }
+
+    /// <summary>
+    /// Writes a chain into a texture of the same size, levels and format that is no longer needed,
+    /// in place: the texture's memory is already the driver's, where fresh memory costs a software
+    /// renderer a page fault every four kilobytes, most of a first upload's time. False (the texture
+    /// untouched or unusable) when the driver cannot do so; the caller then deletes it.
+    /// </summary>
+    public static bool TryRefill(Texture2D texture, Image chain)
+    {
+        if (chain.Format != PixelFormat.UncompressedR8G8B8A8 || texture.Format != chain.Format || texture.Mipmaps != chain.Mipmaps
+            || chain.Mipmaps < 2 || chain.Data == null || !Available)
+        {
+            return false;
+        }
+
+        var gl = _functions!;
+        for (var i = 0; i < StaleErrorsAtMost && gl.GetError() != 0; i++)
+        {
+        }
+
+        gl.BindTexture(Texture2DTarget, texture.Id);
+        Fill(gl, chain);
+        gl.BindTexture(Texture2DTarget, 0);
+        return gl.GetError() == 0;
+    }
+
+    /// <summary>Writes every level of the chain into the bound texture.</summary>
+    private static void Fill(Functions gl, Image chain)
+    {
+        var level = (byte*)chain.Data;
+        int width = chain.Width, height = chain.Height;
+        for (var i = 0; i < chain.Mipmaps; i++)
+        {
+            gl.TexSubImage2D(Texture2DTarget, i, 0, 0, width, height, Rgba, UnsignedByte, level);
+            level += (long)width * height * 4;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
     }
 
     /// <summary>The driver's entry points this needs, found in the system's OpenGL library.</summary>

@@ -567,7 +567,7 @@ public sealed class TextureCache : IDisposable
         var image = decoded.Image;
         var skip = image.Format == PixelFormat.UncompressedR8G8B8A8 ? LevelsToSkip(image.Width, image.Height, image.Mipmaps, entry.WantWidth, entry.WantHeight) : 0;
         var chain = Mipmaps.WithoutSharpest(image, skip);
-        if (!ChainUpload.TryUpload(chain, out var texture))
+        if (!TryReuse(chain, out var texture) && !ChainUpload.TryUpload(chain, out texture))
         {
             texture = Raylib.LoadTextureFromImage(chain);
         }
@@ -588,6 +588,62 @@ public sealed class TextureCache : IDisposable
         entry.FullHeight = image.Height;
         entry.Texture.Width = image.Width;
         entry.Texture.Height = image.Height;
+    }
+
+    /// <summary>
+    /// Over budget, writes the chain into the texture of a picture of the same size and copies that
+    /// neither this scene nor the one before drew or read ahead, the one undrawn longest, and lets
+    /// that picture go: the eviction to come would free it anyway, and its memory spares the new
+    /// picture's upload the cost of fresh memory. False when there is none, or the driver cannot.
+    /// </summary>
+    private bool TryReuse(Image chain, out Texture2D texture)
+    {
+        texture = default;
+        if (LoadedBytes + BytesOf(chain.Width, chain.Height, chain.Mipmaps) <= BudgetBytes || !ChainUpload.Available)
+        {
+            return false;
+        }
+
+        string? oldId = null;
+        TextureEntry? old = null;
+        foreach (var (id, entry) in _entries)
+        {
+            if (entry.Loaded && !entry.Pinned && entry.LastScene < _scene - 1 && entry.Texture.Mipmaps == chain.Mipmaps
+                && Math.Max(1, entry.FullWidth >> entry.Skip) == chain.Width && Math.Max(1, entry.FullHeight >> entry.Skip) == chain.Height
+                && (old is null || entry.LastUsed < old.LastUsed))
+            {
+                (oldId, old) = (id, entry);
+            }
+        }
+
+        if (old is null)
+        {
+            return false;
+        }
+
+        var reused = ChainUpload.TryRefill(old.Texture, chain);
+        if (reused)
+        {
+            // The texture is the new picture's now: the old entry goes without deleting it.
+            texture = old.Texture;
+            texture.Width = chain.Width;
+            texture.Height = chain.Height;
+            old.Loaded = false;
+            LoadedCount--;
+            LoadedBytes -= old.Bytes;
+        }
+        else
+        {
+            Unload(old);
+        }
+
+        if (old.Decoding is { } sharper)
+        {
+            Release(sharper.Result);
+        }
+
+        _entries.Remove(oldId!);
+        return reused;
     }
 
     private void Upload(TextureEntry entry, Texture2D texture, bool opaque)
