@@ -18,6 +18,9 @@ internal sealed class ItemState
     /// <summary>Its place in the still layer, or -1 when it is drawn every frame.</summary>
     public int LayerIndex = -1;
 
+    /// <summary>The box its call has swept since it began moving this time: where it will likely be again.</summary>
+    public float ReachMinX, ReachMinY, ReachMaxX, ReachMaxY;
+
     /// <summary>True for a moving call under still ones in the layer: each frame its box is drawn afresh, everything in it in order.</summary>
     public bool Repaired;
 }

@@ -46,8 +46,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Frames between two rebuilds of the still layer.</summary>
     public const int RebuildGap = 10;
 
-    /// <summary>Window pixels around a moving call that still pictures above it keep clear of, so small movements leave the layer whole.</summary>
-    private const float MovingMargin = 24f;
+    /// <summary>Window pixels around the box a moving call has swept that still pictures above it keep clear of, so small new movements leave the layer whole.</summary>
+    private const float MovingMargin = 8f;
 
     /// <summary>What drawing a moving call's box afresh costs beyond its pixels, in pixels: a scissor and two flushes of the batch.</summary>
     private const float RepairOverheadPixels = 4000f;
@@ -373,6 +373,14 @@ public sealed class SceneRenderer : IDisposable
                 // A change after a still spell marks a picture that comes back to life (a blink, a sway); the
                 // settling of a picture just shown does not, and a picture back after a gap starts afresh.
                 state.Changes = state.LastSeen != _frame - 1 ? 0 : _frame - state.LastChanged > SettlingFrames ? state.Changes + 1 : state.Changes;
+
+                // A sway or a breath comes back over the same ground: the box swept so far says where it
+                // will be; one still long enough, or back after a gap, starts its sweep afresh.
+                var sweeping = state.LastSeen == _frame - 1 && _frame - state.LastChanged <= MoverStillFrames;
+                state.ReachMinX = sweeping ? Math.Min(state.ReachMinX, item.MinX) : item.MinX;
+                state.ReachMinY = sweeping ? Math.Min(state.ReachMinY, item.MinY) : item.MinY;
+                state.ReachMaxX = sweeping ? Math.Max(state.ReachMaxX, item.MaxX) : item.MaxX;
+                state.ReachMaxY = sweeping ? Math.Max(state.ReachMaxY, item.MaxY) : item.MaxY;
                 state.Last = item;
                 state.LastChanged = _frame;
                 changed = true;
@@ -490,16 +498,7 @@ public sealed class SceneRenderer : IDisposable
                 _stillLeftOut++;
             }
 
-            var box = item;
-            if (!still)
-            {
-                box.MinX -= MovingMargin;
-                box.MinY -= MovingMargin;
-                box.MaxX += MovingMargin;
-                box.MaxY += MovingMargin;
-            }
-
-            _movingBoxes[moving++] = box;
+            _movingBoxes[moving++] = still ? item : Reach(item, state);
         }
 
         if (_layerCount == 0)
@@ -566,7 +565,7 @@ public sealed class SceneRenderer : IDisposable
             }
 
             ref readonly var mover = ref _items[i];
-            var reach = Grown(mover, MovingMargin);
+            var reach = Reach(mover, state);
             var live = 0f;
             for (var k = i + 1; k < _count; k++)
             {
@@ -639,8 +638,17 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static DrawItem Grown(in DrawItem item, float margin) =>
-        new() { MinX = item.MinX - margin, MinY = item.MinY - margin, MaxX = item.MaxX + margin, MaxY = item.MaxY + margin };
+    /// <summary>Where a live call may be drawn next: the box it has swept (its own, for particles and calls just shown), and a margin.</summary>
+    private static DrawItem Reach(in DrawItem item, ItemState? state) =>
+        state is null
+            ? new() { MinX = item.MinX - MovingMargin, MinY = item.MinY - MovingMargin, MaxX = item.MaxX + MovingMargin, MaxY = item.MaxY + MovingMargin }
+            : new()
+            {
+                MinX = Math.Min(state.ReachMinX, item.MinX) - MovingMargin,
+                MinY = Math.Min(state.ReachMinY, item.MinY) - MovingMargin,
+                MaxX = Math.Max(state.ReachMaxX, item.MaxX) + MovingMargin,
+                MaxY = Math.Max(state.ReachMaxY, item.MaxY) + MovingMargin,
+            };
 
     private static float Area(in DrawItem item) => (item.MaxX - item.MinX) * (item.MaxY - item.MinY);
 
