@@ -52,25 +52,15 @@ internal static unsafe class ChainUpload
     public static bool TryUpload(Image chain, out Texture2D texture)
     {
         texture = default;
-        if (chain.Format != PixelFormat.UncompressedR8G8B8A8 || chain.Mipmaps < 2 || chain.Data == null || !Available)
+        if (!Takes(chain))
         {
             return false;
         }
 
         var gl = _functions!;
-
-        // Errors left by earlier calls would read as this upload's.
-        for (var i = 0; i < StaleErrorsAtMost && gl.GetError() != 0; i++)
-        {
-        }
-
         uint id;
         gl.GenTextures(1, &id);
-        gl.BindTexture(Texture2DTarget, id);
-        gl.TexStorage2D(Texture2DTarget, chain.Mipmaps, Rgba8, chain.Width, chain.Height);
-        Fill(gl, chain);
-        gl.BindTexture(Texture2DTarget, 0);
-        if (gl.GetError() != 0)
+        if (!Write(gl, id, chain, makeStorage: true))
         {
             // The driver refused: this texture is dropped and every picture takes the library's way.
             gl.DeleteTextures(1, &id);
@@ -90,26 +80,27 @@ internal static unsafe class ChainUpload
     /// </summary>
     public static bool TryRefill(Texture2D texture, Image chain)
     {
-        if (chain.Format != PixelFormat.UncompressedR8G8B8A8 || texture.Format != chain.Format || texture.Mipmaps != chain.Mipmaps
-            || chain.Mipmaps < 2 || chain.Data == null || !Available)
-        {
-            return false;
-        }
+        return Takes(chain) && texture.Format == chain.Format && texture.Mipmaps == chain.Mipmaps && Write(_functions!, texture.Id, chain, makeStorage: false);
+    }
 
-        var gl = _functions!;
+    /// <summary>Whether the picture is an RGBA chain with smaller copies and the driver takes chains this way.</summary>
+    private static bool Takes(Image chain) =>
+        chain.Format == PixelFormat.UncompressedR8G8B8A8 && chain.Mipmaps >= 2 && chain.Data != null && Available;
+
+    /// <summary>Writes every level of the chain into the texture, first making its storage when asked; false when the driver reports an error.</summary>
+    private static bool Write(Functions gl, uint id, Image chain, bool makeStorage)
+    {
+        // Errors left by earlier calls would read as this one's.
         for (var i = 0; i < StaleErrorsAtMost && gl.GetError() != 0; i++)
         {
         }
 
-        gl.BindTexture(Texture2DTarget, texture.Id);
-        Fill(gl, chain);
-        gl.BindTexture(Texture2DTarget, 0);
-        return gl.GetError() == 0;
-    }
+        gl.BindTexture(Texture2DTarget, id);
+        if (makeStorage)
+        {
+            gl.TexStorage2D(Texture2DTarget, chain.Mipmaps, Rgba8, chain.Width, chain.Height);
+        }
 
-    /// <summary>Writes every level of the chain into the bound texture.</summary>
-    private static void Fill(Functions gl, Image chain)
-    {
         var level = (byte*)chain.Data;
         int width = chain.Width, height = chain.Height;
         for (var i = 0; i < chain.Mipmaps; i++)
@@ -119,6 +110,9 @@ internal static unsafe class ChainUpload
             width = Math.Max(1, width / 2);
             height = Math.Max(1, height / 2);
         }
+
+        gl.BindTexture(Texture2DTarget, 0);
+        return gl.GetError() == 0;
     }
 
     /// <summary>The driver's entry points this needs, found in the system's OpenGL library.</summary>

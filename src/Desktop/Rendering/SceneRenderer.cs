@@ -638,17 +638,14 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Where a live call may be drawn next: the box it has swept (its own, for particles and calls just shown), and a margin.</summary>
+    /// <summary>Where a live call may be drawn next, with a margin: the box it has swept (which holds this frame's), or its own for particles, which have no records.</summary>
     private static DrawItem Reach(in DrawItem item, ItemState? state) =>
         state is null
-            ? new() { MinX = item.MinX - MovingMargin, MinY = item.MinY - MovingMargin, MaxX = item.MaxX + MovingMargin, MaxY = item.MaxY + MovingMargin }
-            : new()
-            {
-                MinX = Math.Min(state.ReachMinX, item.MinX) - MovingMargin,
-                MinY = Math.Min(state.ReachMinY, item.MinY) - MovingMargin,
-                MaxX = Math.Max(state.ReachMaxX, item.MaxX) + MovingMargin,
-                MaxY = Math.Max(state.ReachMaxY, item.MaxY) + MovingMargin,
-            };
+            ? Grown(item.MinX, item.MinY, item.MaxX, item.MaxY)
+            : Grown(state.ReachMinX, state.ReachMinY, state.ReachMaxX, state.ReachMaxY);
+
+    private static DrawItem Grown(float minX, float minY, float maxX, float maxY) =>
+        new() { MinX = minX - MovingMargin, MinY = minY - MovingMargin, MaxX = maxX + MovingMargin, MaxY = maxY + MovingMargin };
 
     private static float Area(in DrawItem item) => (item.MaxX - item.MinX) * (item.MaxY - item.MinY);
 
@@ -804,7 +801,7 @@ public sealed class SceneRenderer : IDisposable
         _textures.DrawOrder = _count;
         var drawnWidth = width * MathF.Sqrt((matrix.M11 * matrix.M11) + (matrix.M12 * matrix.M12));
         var drawnHeight = height * MathF.Sqrt((matrix.M21 * matrix.M21) + (matrix.M22 * matrix.M22));
-        if (!_textures.TryGet(sprite, drawnWidth, drawnHeight, out var texture, out var opaque, out var filled))
+        if (!_textures.TryGet(sprite, drawnWidth, drawnHeight, out var texture, out var opaque))
         {
             return;
         }
@@ -812,7 +809,7 @@ public sealed class SceneRenderer : IDisposable
         if (image.PreserveAspect && texture.Width > 0 && texture.Height > 0)
         {
             var aspect = (float)texture.Width / texture.Height;
-            var (fullWidth, fullHeight) = (width, height);
+            var (boxWidth, boxHeight) = (width, height);
             if (width / height > aspect)
             {
                 width = height * aspect;
@@ -822,12 +819,14 @@ public sealed class SceneRenderer : IDisposable
                 height = width / aspect;
             }
 
-            filled = _textures.FilledTexCoords(sprite, drawnWidth * width / fullWidth, drawnHeight * height / fullHeight);
+            drawnWidth *= width / boxWidth;
+            drawnHeight *= height / boxHeight;
         }
 
         // The quad covers only the part of the picture with colour (and what filtering reaches round
         // it): the clear rest would draw nothing at the same cost.
-        CollectQuad(image, texture.Id, opaque, matrix, width, height, color.ToRaylib(), Savings ? filled : FilledBox.WholeTexCoords);
+        var filled = Savings ? _textures.FilledTexCoords(sprite, drawnWidth, drawnHeight) : FilledBox.WholeTexCoords;
+        CollectQuad(image, texture.Id, opaque, matrix, width, height, color.ToRaylib(), filled);
     }
 
     private void CollectPanel(Image image, in Matrix3x2 matrix, float width, float height, Raylib_cs.Color color)

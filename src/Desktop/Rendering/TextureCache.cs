@@ -117,15 +117,7 @@ public sealed class TextureCache : IDisposable
     /// without the sharper copies it would never show (the texture still reports the picture's own
     /// size); drawn larger later, it is read again whole and swapped in once read.
     /// </summary>
-    public bool TryGet(string id, float drawnWidth, float drawnHeight, out Texture2D texture, out bool opaque) =>
-        TryGet(id, drawnWidth, drawnHeight, out texture, out opaque, out _);
-
-    /// <summary>
-    /// As <see cref="TryGet(string, float, float, out Texture2D, out bool)"/>, with the texture
-    /// coordinates (left, top, right, bottom) of the part of the picture a quad drawn at this size
-    /// must cover: the part with colour and as far around it as the texture's filtering reaches.
-    /// </summary>
-    public bool TryGet(string id, float drawnWidth, float drawnHeight, out Texture2D texture, out bool opaque, out Vector4 filled)
+    public bool TryGet(string id, float drawnWidth, float drawnHeight, out Texture2D texture, out bool opaque)
     {
         if (!_entries.TryGetValue(id, out var entry))
         {
@@ -153,7 +145,6 @@ public sealed class TextureCache : IDisposable
                 Defer(id, entry);
                 texture = default;
                 opaque = false;
-                filled = FilledBox.WholeTexCoords;
                 return false;
             }
 
@@ -162,16 +153,18 @@ public sealed class TextureCache : IDisposable
 
         texture = entry.Texture;
         opaque = entry.Opaque;
-        filled = FilledTexCoords(entry, drawnWidth, drawnHeight);
         return entry.Loaded;
     }
 
-    /// <summary>The texture coordinates a quad of a loaded picture drawn at this size must cover, as <see cref="TryGet(string, float, float, out Texture2D, out bool, out Vector4)"/> gives them.</summary>
+    /// <summary>
+    /// The texture coordinates (left, top, right, bottom) of the part of a loaded picture that a quad
+    /// drawn this many window pixels wide and high must cover: the part with colour and as far around
+    /// it as the texture's filtering reaches.
+    /// </summary>
     public Vector4 FilledTexCoords(string id, float drawnWidth, float drawnHeight) =>
-        _entries.TryGetValue(id, out var entry) ? FilledTexCoords(entry, drawnWidth, drawnHeight) : FilledBox.WholeTexCoords;
-
-    private static Vector4 FilledTexCoords(TextureEntry entry, float drawnWidth, float drawnHeight) =>
-        entry.Loaded ? entry.Filled.TexCoords(entry.FullWidth, entry.FullHeight, entry.Skip, drawnWidth, drawnHeight) : FilledBox.WholeTexCoords;
+        _entries.TryGetValue(id, out var entry) && entry.Loaded
+            ? entry.Filled.TexCoords(entry.FullWidth, entry.FullHeight, entry.Skip, drawnWidth, drawnHeight)
+            : FilledBox.WholeTexCoords;
 
     /// <summary>
     /// How many of a picture's sharpest copies a texture can leave out when the picture is drawn at
@@ -358,8 +351,7 @@ public sealed class TextureCache : IDisposable
 
         foreach (var (id, entry) in _evictable)
         {
-            Release(entry.Decoding!.Result);
-            _entries.Remove(id);
+            LetGo(id, entry);
         }
 
         _evictable.Clear();
@@ -386,13 +378,7 @@ public sealed class TextureCache : IDisposable
         for (var i = 0; i < _evictable.Count && LoadedBytes > BudgetBytes; i++)
         {
             var (id, entry) = _evictable[i];
-            Unload(entry);
-            if (entry.Decoding is { } sharper)
-            {
-                Release(sharper.Result);
-            }
-
-            _entries.Remove(id);
+            LetGo(id, entry);
         }
 
         _evictable.Clear();
@@ -621,28 +607,16 @@ public sealed class TextureCache : IDisposable
             return false;
         }
 
+        // Refilled, the texture is the new picture's, and the old entry goes without deleting it.
         var reused = ChainUpload.TryRefill(old.Texture, chain);
         if (reused)
         {
-            // The texture is the new picture's now: the old entry goes without deleting it.
             texture = old.Texture;
             texture.Width = chain.Width;
             texture.Height = chain.Height;
-            old.Loaded = false;
-            LoadedCount--;
-            LoadedBytes -= old.Bytes;
-        }
-        else
-        {
-            Unload(old);
         }
 
-        if (old.Decoding is { } sharper)
-        {
-            Release(sharper.Result);
-        }
-
-        _entries.Remove(oldId!);
+        LetGo(oldId!, old, deleteTexture: !reused);
         return reused;
     }
 
@@ -670,9 +644,29 @@ public sealed class TextureCache : IDisposable
     /// <summary>Bytes of an RGBA picture, a third more with its smaller copies.</summary>
     private static long BytesOf(int width, int height, int mipmaps) => (long)width * height * 4 * (mipmaps > 1 ? 4 : 3) / 3;
 
-    private void Unload(TextureEntry entry)
+    /// <summary>Lets a picture go: its texture (deleted unless another picture has taken it over), its read picture, its entry.</summary>
+    private void LetGo(string id, TextureEntry entry, bool deleteTexture = true)
     {
-        Raylib.UnloadTexture(entry.Texture);
+        if (entry.Loaded)
+        {
+            Unload(entry, deleteTexture);
+        }
+
+        if (entry.Decoding is { } decoding)
+        {
+            Release(decoding.Result);
+        }
+
+        _entries.Remove(id);
+    }
+
+    private void Unload(TextureEntry entry, bool deleteTexture = true)
+    {
+        if (deleteTexture)
+        {
+            Raylib.UnloadTexture(entry.Texture);
+        }
+
         entry.Loaded = false;
         LoadedCount--;
         LoadedBytes -= entry.Bytes;
