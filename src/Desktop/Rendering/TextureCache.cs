@@ -37,6 +37,16 @@ public sealed class TextureCache : IDisposable
     /// <summary>Frames a new scene draws before the cache tidies up after the scene left.</summary>
     private const int TidyAfterFrames = 3;
 
+    /// <summary>Texture parameters: how a picture drawn smaller or larger than it is samples its texels, and the window library's level bias in hundredths of a level.</summary>
+    private const int MinifyFilter = 0x2801;
+    private const int MagnifyFilter = 0x2800;
+    private const int LevelBiasHundredths = 0x4000;
+    private const int Linear = 0x2601;
+    private const int LinearFromNearestCopy = 0x2701;
+
+    /// <summary>The level bias, in hundredths of a level: a copy at most 1.07 times smaller than the drawn size is still chosen.</summary>
+    private const int LevelBias = -40;
+
     private readonly Dictionary<string, TextureEntry> _entries = new(StringComparer.Ordinal);
     private readonly List<string> _reading = new();
     private readonly List<KeyValuePair<string, TextureEntry>> _evictable = new();
@@ -620,6 +630,25 @@ public sealed class TextureCache : IDisposable
         return reused;
     }
 
+    /// <summary>
+    /// Has a texture sampled from the one copy at least as sharp as the size it is drawn at, blending
+    /// its four nearest texels: the copy chosen is at most twice the drawn size and never visibly
+    /// smaller, so the picture stays as crisp as with two copies blended (a little crisper) for half
+    /// the texel reads,
+    /// most of what a software renderer spends on a moving picture.
+    /// </summary>
+    private static void SampleSharperCopy(Texture2D texture)
+    {
+        Rlgl.TextureParameters(texture.Id, MinifyFilter, LinearFromNearestCopy);
+        Rlgl.TextureParameters(texture.Id, MagnifyFilter, Linear);
+
+        // The nearest copy to a drawn size is chosen by rounding; a bias towards the sharper copy
+        // makes the rounding land on the copy at or above the drawn size. Short of half a level, so
+        // that a picture drawn at exactly half a copy's size (a common size) is not on the edge
+        // between two copies, where the last bit of a quad's corners would choose.
+        Rlgl.TextureParameters(texture.Id, LevelBiasHundredths, LevelBias);
+    }
+
     private void Upload(TextureEntry entry, Texture2D texture, bool opaque)
     {
         if (texture.Mipmaps <= 1)
@@ -627,7 +656,7 @@ public sealed class TextureCache : IDisposable
             Raylib.GenTextureMipmaps(ref texture);
         }
 
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        SampleSharperCopy(texture);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         entry.Texture = texture;
         entry.FullWidth = texture.Width;
