@@ -39,6 +39,7 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
     public const int CheckMoments = 4;
 
     private readonly double[] _samples = new double[MeasuredFrames];
+    private int _drawnInPart;
 
     /// <summary>Runs the measuring tour and writes its figures, one per line, to the file.</summary>
     public void Measure(string path)
@@ -126,34 +127,41 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
                 lines.Add(Invariant($"scene \"{scene.Name}\" moment {moment} max_difference {worst} pixels_off {off} layered {layered} repaired {repaired} {(same ? "same" : "DIFFERENT")}"));
             }
 
-            // Pictures moved, faded, hidden and swapped behind the renderer's back, over a formed layer:
-            // the very next frame must show them.
-            foreach (var hide in new[] { false, true })
+            // Pictures moved, faded, hidden and swapped behind the renderer's back, over a formed layer,
+            // and live pictures moved well away from where they were: the very next frame must show them.
+            foreach (var poke in new[] { "poked", "hidden", "jumped" })
             {
                 for (var i = 0; i < SettleFrames; i++)
                 {
                     Frame(true);
                 }
 
-                Poke(hide);
+                Poke(poke);
                 var (pokedWorst, pokedOff, pokedLayered, pokedRepaired) = Compare();
                 ok &= pokedOff == 0;
-                lines.Add(Invariant($"scene \"{scene.Name}\" moment {(hide ? "hidden" : "poked")} max_difference {pokedWorst} pixels_off {pokedOff} layered {pokedLayered} repaired {pokedRepaired} {(pokedOff == 0 ? "same" : "DIFFERENT")}"));
+                lines.Add(Invariant($"scene \"{scene.Name}\" moment {poke} max_difference {pokedWorst} pixels_off {pokedOff} layered {pokedLayered} repaired {pokedRepaired} {(pokedOff == 0 ? "same" : "DIFFERENT")}"));
             }
         }
 
+        lines.Add(Invariant($"present in_part {(WindowPresent.Partial ? "yes" : "no")} moments_drawn_in_part {_drawnInPart}"));
         File.WriteAllLines(path, lines);
         return ok;
     }
 
-    /// <summary>Changes every few pictures of the scene: moved, turned, faded, or shown with another picture's sprite; or hidden.</summary>
-    private void Poke(bool hide)
+    /// <summary>Changes every few pictures of the scene ("poked": moved, turned, faded, or shown with another picture's sprite; "hidden"), or moves every picture drawn live ("jumped").</summary>
+    private void Poke(string poke)
     {
         var images = world.AllOfType<HotelHop.Engine.Image>().Where(i => i.IsActiveAndEnabled).ToList();
         for (var i = 0; i < images.Count; i++)
         {
             var image = images[i];
-            switch (hide ? (i % 7 == 3 ? 5 : -1) : i % 7 == 5 ? -1 : i % 7)
+            var change = poke switch
+            {
+                "hidden" => i % 7 == 3 ? 5 : -1,
+                "jumped" => renderer.DrawnLive(image) ? 0 : -1,
+                _ => i % 7 == 5 ? -1 : i % 7,
+            };
+            switch (change)
             {
                 case 0:
                     image.Transform.LocalPosition += new Vector3(23, -11, 0);
@@ -192,8 +200,9 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
         textures.Tidy();
         renderer.Savings = savings;
         Raylib.BeginDrawing();
-        renderer.Draw(world, Box(world));
-        Raylib.EndDrawing();
+        renderer.Prepare(world, Box(world));
+        renderer.Render(WindowPresent.HoldsLastFrame);
+        WindowPresent.Show(renderer.Redrawn);
     }
 
     private (double P50, double P99) Frames(bool savings)
@@ -218,7 +227,7 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
             var start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             draw();
-            Raylib.EndDrawing();
+            WindowPresent.Swap();
             if (i >= SettleFrames)
             {
                 _samples[i - SettleFrames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -249,7 +258,11 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
         var box = Box(world);
         Raylib.BeginDrawing();
         renderer.Savings = true;
-        renderer.Draw(world, box);
+
+        // Drawn as the window draws it: over the frame before, only what changed when it can.
+        renderer.Prepare(world, box);
+        renderer.Render(WindowPresent.HoldsLastFrame);
+        _drawnInPart += renderer.Redrawn.Whole ? 0 : 1;
         var layered = renderer.LayeredLastFrame;
         var repaired = renderer.RepairedLastFrame;
         Rlgl.DrawRenderBatchActive();
@@ -259,7 +272,7 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
         Rlgl.DrawRenderBatchActive();
         var plain = Raylib.LoadImageFromScreen();
         renderer.Savings = true;
-        Raylib.EndDrawing();
+        WindowPresent.Show(renderer.Redrawn);
         var (worst, off) = Difference(saved, plain);
         return (worst, off, layered, repaired);
     }
@@ -355,7 +368,7 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
 
             Rlgl.DrawRenderBatchActive();
             pictures[i] = Raylib.LoadImageFromScreen();
-            Raylib.EndDrawing();
+            WindowPresent.Swap();
         }
 
         return Difference(pictures[0], pictures[1]);

@@ -25,6 +25,9 @@ public sealed class OverlayPainter(TextureCache textures, GameFont? font)
     /// <summary>True when a call noted since <see cref="BeginRecording"/> fills the whole logical screen opaquely.</summary>
     public bool CoversPicture { get; private set; }
 
+    /// <summary>True when this frame has noted calls.</summary>
+    public bool HasCalls => _calls.Count > 0;
+
     /// <summary>Starts this frame's notes.</summary>
     public void BeginRecording()
     {

@@ -66,6 +66,11 @@ public sealed class SceneRenderer : IDisposable
     private int[] _layerBefore = new int[512];
     private DrawItem[] _layerBoxes = new DrawItem[512];
     private DrawItem[] _movingBoxes = new DrawItem[512];
+    private DrawItem[] _lastLive = new DrawItem[512];
+    private ItemState?[] _lastLiveStates = new ItemState?[512];
+    private int _lastLiveCount;
+    private int _trackedFirst = -1;
+    private readonly ChangedArea _pending = new();
     private int _count;
     private int _first;
     private bool _clear;
@@ -95,6 +100,7 @@ public sealed class SceneRenderer : IDisposable
         _textures = textures;
         _font = font;
 
+        _pending.SetWhole();
         var white = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
         _white = Raylib.LoadTextureFromImage(white);
         Raylib.UnloadImage(white);
@@ -137,6 +143,16 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Calls of the frame last prepared that differ from their picture's call of the frame before.</summary>
     public int ChangedLastFrame { get; private set; }
 
+    /// <summary>
+    /// What the last <see cref="Render"/> or <see cref="RenderBarsOnly"/> drew: the whole window, or
+    /// only these boxes over a window that still held the frame before (none when nothing changed).
+    /// </summary>
+    public ChangedArea Redrawn { get; } = new();
+
+    /// <summary>True when the source's call was drawn live (outside the still layer) in the frame last prepared.</summary>
+    public bool DrawnLive(object source) =>
+        _states.TryGetValue(source, out var state) && state.LastSeen == _frame && state.LayerIndex < 0;
+
     /// <summary>True when the frame last prepared may look different from the one before it.</summary>
     public bool Changed { get; private set; } = true;
 
@@ -155,6 +171,8 @@ public sealed class SceneRenderer : IDisposable
         _layerValid = false;
         _layerCount = 0;
         _trackedCount = 0;
+        _lastLiveCount = 0;
+        _pending.SetWhole();
     }
 
     /// <summary>Draws the world's scene: the camera's background, the tree, then the bars beside the picture.</summary>
@@ -206,8 +224,13 @@ public sealed class SceneRenderer : IDisposable
         Track(moved || recoloured);
     }
 
-    /// <summary>Draws the list made by <see cref="Prepare"/>, then the bars beside the picture.</summary>
-    public void Render()
+    /// <summary>
+    /// Draws the list made by <see cref="Prepare"/>, then the bars beside the picture. When the window
+    /// still holds the last frame drawn (<paramref name="windowHoldsLastFrame"/>: it was shown without
+    /// a swap, and nothing else has drawn over it since), only the boxes that changed since then are
+    /// drawn afresh, from the layer up; <see cref="Redrawn"/> says which.
+    /// </summary>
+    public void Render(bool windowHoldsLastFrame = false)
     {
         DrawnLastFrame = 0;
         LayeredLastFrame = 0;
@@ -221,6 +244,20 @@ public sealed class SceneRenderer : IDisposable
             BuildLayer();
         }
 
+        if (windowHoldsLastFrame && Savings && _layerValid && !_pending.Whole && !AnyRepaired())
+        {
+            LayeredLastFrame = _layerCount;
+            RedrawChanged();
+            Redrawn.CopyFrom(_pending);
+            _pending.Clear((int)_box.WindowWidth, (int)_box.WindowHeight);
+            EndQuads();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+            return;
+        }
+
+        Redrawn.SetWhole();
+        _pending.Clear((int)_box.WindowWidth, (int)_box.WindowHeight);
         if (Savings && _layerValid)
         {
             CopyLayer();
@@ -276,6 +313,10 @@ public sealed class SceneRenderer : IDisposable
         LayeredLastFrame = 0;
         RepairedLastFrame = 0;
         DrawBars(_box);
+
+        // The picture under the cover is not in the window: the frame after it is drawn whole.
+        Redrawn.SetWhole();
+        _pending.SetWhole();
     }
 
     /// <summary>
@@ -344,6 +385,12 @@ public sealed class SceneRenderer : IDisposable
     {
         var changed = reframed || !Savings;
         var layerOk = _layerValid && !reframed && SameColor(_background, _layerBackground) && SameFrame(_box, _layerBox);
+        if (reframed || !Savings || _first != _trackedFirst)
+        {
+            _pending.SetWhole();
+        }
+
+        _trackedFirst = _first;
         var tracked = 0;
         var nextInLayer = 0;
         var changedCalls = 0;
@@ -357,6 +404,7 @@ public sealed class SceneRenderer : IDisposable
                 // Particles move every frame: always drawn live.
                 _itemStates[i] = null;
                 changed = true;
+                _pending.Add(item.MinX, item.MinY, item.MaxX, item.MaxY);
                 continue;
             }
 
@@ -381,6 +429,14 @@ public sealed class SceneRenderer : IDisposable
                 state.ReachMinY = sweeping ? Math.Min(state.ReachMinY, item.MinY) : item.MinY;
                 state.ReachMaxX = sweeping ? Math.Max(state.ReachMaxX, item.MaxX) : item.MaxX;
                 state.ReachMaxY = sweeping ? Math.Max(state.ReachMaxY, item.MaxY) : item.MaxY;
+
+                // A live picture's old and new boxes change; a layered one's change remakes the layer.
+                _pending.Add(item.MinX, item.MinY, item.MaxX, item.MaxY);
+                if (state.LastSeen == _frame - 1)
+                {
+                    _pending.Add(state.Last.MinX, state.Last.MinY, state.Last.MaxX, state.Last.MaxY);
+                }
+
                 state.Last = item;
                 state.LastChanged = _frame;
                 changed = true;
@@ -440,6 +496,109 @@ public sealed class SceneRenderer : IDisposable
         _rebuildDue = Savings && (!_layerValid || rejoin) && _frame - _layerBuilt >= RebuildGap;
         Changed = changed;
         ChangedLastFrame = changedCalls;
+        NoteLive();
+        if (!_layerValid || _rebuildDue)
+        {
+            _pending.SetWhole();
+        }
+    }
+
+    /// <summary>
+    /// Adds the boxes of the last frame's live calls that are gone (hidden, removed, or particles,
+    /// which have no records and are drawn afresh each frame), then notes this frame's live calls.
+    /// </summary>
+    private void NoteLive()
+    {
+        for (var k = 0; k < _lastLiveCount; k++)
+        {
+            if (_lastLiveStates[k] is not { } state || state.LastSeen != _frame)
+            {
+                ref readonly var gone = ref _lastLive[k];
+                _pending.Add(gone.MinX, gone.MinY, gone.MaxX, gone.MaxY);
+            }
+        }
+
+        _lastLiveCount = 0;
+        for (var i = _first; i < _count; i++)
+        {
+            if (_itemStates[i] is { LayerIndex: >= 0 })
+            {
+                continue;
+            }
+
+            _lastLive[_lastLiveCount] = _items[i];
+            _lastLiveStates[_lastLiveCount++] = _itemStates[i];
+        }
+    }
+
+    private bool AnyRepaired()
+    {
+        for (var i = _first; i < _count; i++)
+        {
+            if (_itemStates[i] is { Repaired: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Draws the changed boxes afresh over the last frame: the layer's pixels copied back under every
+    /// box in one batch, then under each box's scissor every live call that can touch it, in order.
+    /// The boxes touch none of each other, so no pixel is drawn twice.
+    /// </summary>
+    private void RedrawChanged()
+    {
+        var area = _pending;
+        if (area.Count == 0)
+        {
+            return;
+        }
+
+        EndQuads();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        float w = _layer.Texture.Width;
+        float h = _layer.Texture.Height;
+        Rlgl.SetTexture(_layer.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        for (var b = 0; b < area.Count; b++)
+        {
+            var box = area[b];
+            Rlgl.TexCoord2f(box.MinX / w, 1 - (box.MinY / h));
+            Rlgl.Vertex2f(box.MinX, box.MinY);
+            Rlgl.TexCoord2f(box.MinX / w, 1 - (box.MaxY / h));
+            Rlgl.Vertex2f(box.MinX, box.MaxY);
+            Rlgl.TexCoord2f(box.MaxX / w, 1 - (box.MaxY / h));
+            Rlgl.Vertex2f(box.MaxX, box.MaxY);
+            Rlgl.TexCoord2f(box.MaxX / w, 1 - (box.MinY / h));
+            Rlgl.Vertex2f(box.MaxX, box.MinY);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+
+        for (var b = 0; b < area.Count; b++)
+        {
+            var box = area[b];
+            var region = new DrawItem { MinX = box.MinX, MinY = box.MinY, MaxX = box.MaxX, MaxY = box.MaxY };
+            Raylib.BeginScissorMode(box.MinX, box.MinY, box.Width, box.Height);
+            for (var i = _first; i < _count; i++)
+            {
+                if (_itemStates[i] is not { LayerIndex: >= 0 } && _items[i].Overlaps(region))
+                {
+                    Emit(_items[i]);
+                }
+            }
+
+            EndQuads();
+            Raylib.EndScissorMode();
+        }
     }
 
     /// <summary>True when a picture has kept still long enough to go into the layer: longer for one that has come back to life before.</summary>
@@ -1013,6 +1172,8 @@ public sealed class SceneRenderer : IDisposable
             Array.Resize(ref _layerBefore, size);
             Array.Resize(ref _layerBoxes, size);
             Array.Resize(ref _movingBoxes, size);
+            Array.Resize(ref _lastLive, size);
+            Array.Resize(ref _lastLiveStates, size);
         }
 
         return ref _items[_count];

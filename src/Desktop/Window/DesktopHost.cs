@@ -55,6 +55,9 @@ public sealed class DesktopHost : IDisposable
     private long _framesDrawn;
     private long _lastTop = Stopwatch.GetTimestamp();
     private bool _mustDraw = true;
+
+    // The overlays changed since the last frame drawn: the next one is drawn whole.
+    private bool _overlaysOwed = true;
     private readonly RestGate _gate = new();
     private readonly bool _paced;
     private long _beat = Stopwatch.GetTimestamp();
@@ -327,6 +330,7 @@ public sealed class DesktopHost : IDisposable
             _textures.Tidy();
             _renderer.Prepare(_world, box);
             var overlaysChanged = RecordOverlays(box);
+            _overlaysOwed |= overlaysChanged;
             var shot = ScreenshotDue();
             var handsOff = NoteHands(top);
             // Under an overlay that covers the whole picture only the overlay's changes show.
@@ -347,10 +351,12 @@ public sealed class DesktopHost : IDisposable
             }
             else
             {
-                _renderer.Render();
+                // Overlays drawn over the last frame as they are now can be drawn again where the scene changed.
+                _renderer.Render(WindowPresent.HoldsLastFrame && !_overlaysOwed);
             }
 
-            _painter.Replay();
+            _overlaysOwed = false;
+            ReplayOverlays();
             var saved = shot && SaveScreenshot(_options.ScreenshotFile!);
             if (_stats is not null)
             {
@@ -358,7 +364,7 @@ public sealed class DesktopHost : IDisposable
                 _stats.Drawn();
             }
 
-            Raylib.EndDrawing();
+            WindowPresent.Show(_renderer.Redrawn);
             WaitForBeat();
 
             if (_framesDrawn++ == 0)
@@ -416,6 +422,25 @@ public sealed class DesktopHost : IDisposable
         {
             var note = box.Scale < 0.1f ? "; too small to see, the game plays on" : string.Empty;
             _log.Info($"window now {width}x{height}: the picture drawn at {box.Scale:0.###} of its size{note}");
+        }
+    }
+
+    /// <summary>Draws the overlays over the whole window, or only inside the boxes the renderer redrew when it drew no more.</summary>
+    private void ReplayOverlays()
+    {
+        var redrawn = _renderer.Redrawn;
+        if (!_painter.HasCalls || redrawn.Whole)
+        {
+            _painter.Replay();
+            return;
+        }
+
+        for (var i = 0; i < redrawn.Count; i++)
+        {
+            var box = redrawn[i];
+            Raylib.BeginScissorMode(box.MinX, box.MinY, box.Width, box.Height);
+            _painter.Replay();
+            Raylib.EndScissorMode();
         }
     }
 

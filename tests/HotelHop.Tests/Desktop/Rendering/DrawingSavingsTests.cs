@@ -52,9 +52,17 @@ public sealed partial class DrawingSavingsTests : IDisposable
             Assert.All(seen, m => Assert.Equal("same", m.Groups["verdict"].Value));
 
             // After the loading panels and opening moves, each scene keeps still pictures in the layer;
-            // the last two moments are pictures changed, then hidden, behind the renderer's back over that layer.
-            Assert.Equal(["poked", "hidden"], seen.TakeLast(2).Select(m => m.Groups["moment"].Value));
-            Assert.All(seen.Skip(1).SkipLast(2), m => Assert.True(int.Parse(m.Groups["layered"].Value) > 0, $"no still layer in \"{scene.Name}\": {m.Value}"));
+            // the last three moments are pictures changed, then hidden, behind the renderer's back over that
+            // layer, then the live ones moved away from where the window last showed them.
+            Assert.Equal(["poked", "hidden", "jumped"], seen.TakeLast(3).Select(m => m.Groups["moment"].Value));
+            Assert.All(seen.Skip(1).SkipLast(3), m => Assert.True(int.Parse(m.Groups["layered"].Value) > 0, $"no still layer in \"{scene.Name}\": {m.Value}"));
+        }
+
+        // Where the window can show part of a frame, moments are drawn over the frame before with only
+        // what changed drawn afresh, or the match would not cover that way of drawing.
+        if (lines.Any(l => l.StartsWith("present in_part yes ", StringComparison.Ordinal)))
+        {
+            Assert.Contains(lines, l => Regex.IsMatch(l, "^present in_part yes moments_drawn_in_part [1-9]"));
         }
 
         // Moving pictures under still ones have their boxes drawn afresh over the layer in some scenes,

@@ -1,0 +1,154 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using HotelHop.Desktop.Rendering;
+using Raylib_cs;
+
+namespace HotelHop.Desktop.Window;
+
+/// <summary>
+/// Shows a drawn frame in the window. A swap hands the whole picture over and leaves the drawing
+/// buffer's pixels undefined, so every frame must be drawn whole; under a software renderer (the
+/// processor draws every pixel, and a swap is a copy of the whole window) that can instead copy
+/// parts of its drawing buffer to the window, the buffer is never swapped: it keeps the last frame,
+/// a frame draws only the boxes that changed, and only those are copied out. Anything that draws
+/// outside the scene's renderer ends its frame with <see cref="Swap"/>, after which the next frame is
+/// drawn whole. Found on first use, on the draw thread.
+/// </summary>
+internal static unsafe class WindowPresent
+{
+    /// <summary>Shown frames after which one is copied out whole anyway, in case the window system lost part of the window.</summary>
+    public const int WholeEvery = 60;
+
+    private const int RendererName = 0x1F01;
+    private const int ScreenAttribute = 0x800C;
+    private const string CopyExtension = "GLX_MESA_copy_sub_buffer";
+
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast"];
+
+    private static Functions? _functions;
+    private static bool _looked;
+    private static bool _holds;
+    private static int _sinceWhole;
+
+    /// <summary>True when the window's drawing buffer holds the last frame shown, unswapped: the next frame may draw only what changed.</summary>
+    public static bool HoldsLastFrame => _holds && Partial;
+
+    /// <summary>Whether frames are shown by copying parts of an unswapped drawing buffer.</summary>
+    public static bool Partial
+    {
+        get
+        {
+            if (!_looked)
+            {
+                _looked = true;
+                _functions = Functions.Find();
+            }
+
+            // A window whose drawing buffer is scaled from its size (a high-density screen) is swapped.
+            return _functions is not null && Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight();
+        }
+    }
+
+    /// <summary>Ends a frame the renderer drew, copying out what it redrew (all of the window when it drew it whole); swaps when frames cannot be shown in part.</summary>
+    public static void Show(ChangedArea redrawn)
+    {
+        if (!Partial)
+        {
+            Swap();
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var gl = _functions!;
+        var height = Raylib.GetRenderHeight();
+        if (redrawn.Whole || redrawn.Count == 0 || ++_sinceWhole >= WholeEvery)
+        {
+            // A frame with nothing changed is drawn only when the window may have lost its picture.
+            _sinceWhole = 0;
+            gl.CopySubBuffer(gl.Display(), gl.Drawable(), 0, 0, Raylib.GetRenderWidth(), height);
+        }
+        else
+        {
+            for (var i = 0; i < redrawn.Count; i++)
+            {
+                var box = redrawn[i];
+                gl.CopySubBuffer(gl.Display(), gl.Drawable(), box.MinX, height - box.MaxY, box.Width, box.Height);
+            }
+        }
+
+        _holds = true;
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>Ends a frame with a whole swap, for drawing that is not the scene's renderer's: the next frame is drawn whole.</summary>
+    public static void Swap()
+    {
+        _holds = false;
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The window system's calls for copying part of the drawing buffer out.</summary>
+    private sealed class Functions
+    {
+        public delegate* unmanaged<nint> Display;
+        public delegate* unmanaged<nint> Drawable;
+        public delegate* unmanaged<nint, nint, int, int, int, int, void> CopySubBuffer;
+
+        public static Functions? Find()
+        {
+            if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var library))
+            {
+                return null;
+            }
+
+            try
+            {
+                var lookup = (delegate* unmanaged<byte*, nint>)Export(library, "glXGetProcAddressARB");
+                var getString = (delegate* unmanaged<int, byte*>)Export(library, "glGetString");
+                var context = (delegate* unmanaged<nint>)Export(library, "glXGetCurrentContext");
+                var queryContext = (delegate* unmanaged<nint, nint, int, int*, int>)Export(library, "glXQueryContext");
+                var extensions = (delegate* unmanaged<nint, int, byte*>)Export(library, "glXQueryExtensionsString");
+                var functions = new Functions
+                {
+                    Display = (delegate* unmanaged<nint>)Export(library, "glXGetCurrentDisplay"),
+                    Drawable = (delegate* unmanaged<nint>)Export(library, "glXGetCurrentDrawable"),
+                };
+                if (lookup == null || getString == null || context == null || queryContext == null || extensions == null
+                    || functions.Display == null || functions.Drawable == null)
+                {
+                    return null;
+                }
+
+                var renderer = Marshal.PtrToStringUTF8((nint)getString(RendererName)) ?? string.Empty;
+                var display = functions.Display();
+                var current = context();
+                int screen;
+                if (display == 0 || current == 0 || queryContext(display, current, ScreenAttribute, &screen) != 0
+                    || !SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase)))
+                {
+                    return null;
+                }
+
+                var names = Marshal.PtrToStringUTF8((nint)extensions(display, screen)) ?? string.Empty;
+                if (!names.Split(' ').Contains(CopyExtension, StringComparer.Ordinal))
+                {
+                    return null;
+                }
+
+                var name = Encoding.ASCII.GetBytes("glXCopySubBufferMESA\0");
+                fixed (byte* n = name)
+                {
+                    functions.CopySubBuffer = (delegate* unmanaged<nint, nint, int, int, int, int, void>)lookup(n);
+                }
+
+                return functions.CopySubBuffer == null ? null : functions;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return null;
+            }
+        }
+
+        private static nint Export(nint library, string name) => NativeLibrary.TryGetExport(library, name, out var address) ? address : 0;
+    }
+}
