@@ -21,6 +21,8 @@ internal static unsafe class WindowPresent
 
     private const int RendererName = 0x1F01;
     private const int ScreenAttribute = 0x800C;
+    private const int WidthAttribute = 0x801D;
+    private const int HeightAttribute = 0x801E;
     private const string CopyExtension = "GLX_MESA_copy_sub_buffer";
 
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast"];
@@ -29,6 +31,8 @@ internal static unsafe class WindowPresent
     private static bool _looked;
     private static bool _holds;
     private static int _sinceWhole;
+    private static int _bufferWidth;
+    private static int _bufferHeight;
 
     /// <summary>True when the window's drawing buffer holds the last frame shown, unswapped: the next frame may draw only what changed.</summary>
     public static bool HoldsLastFrame => _holds && Partial;
@@ -58,14 +62,27 @@ internal static unsafe class WindowPresent
             return;
         }
 
+        // The driver sizes its drawing buffer to the window only as the first frame after a swap
+        // begins, and a box copied past the buffer's edge is an error the window system ends the game
+        // for. A window whose size has changed, even one the window library has not heard of yet, is
+        // swapped, and its next frame drawn whole into a buffer of the new size.
         Rlgl.DrawRenderBatchActive();
         var gl = _functions!;
+        var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
+        var (windowWidth, windowHeight) = gl.WindowSize();
+        if (windowWidth != width || windowHeight != height || (_holds && (width != _bufferWidth || height != _bufferHeight)))
+        {
+            Swap();
+            return;
+        }
+
+        (_bufferWidth, _bufferHeight) = (width, height);
         if (redrawn.Whole || redrawn.Count == 0 || ++_sinceWhole >= WholeEvery)
         {
             // A frame with nothing changed is drawn only when the window may have lost its picture.
             _sinceWhole = 0;
-            gl.CopySubBuffer(gl.Display(), gl.Drawable(), 0, 0, Raylib.GetRenderWidth(), height);
+            gl.CopySubBuffer(gl.Display(), gl.Drawable(), 0, 0, width, height);
         }
         else
         {
@@ -93,6 +110,18 @@ internal static unsafe class WindowPresent
         public delegate* unmanaged<nint> Display;
         public delegate* unmanaged<nint> Drawable;
         public delegate* unmanaged<nint, nint, int, int, int, int, void> CopySubBuffer;
+        public delegate* unmanaged<nint, nint, int, uint*, void> QueryDrawable;
+
+        /// <summary>The window's size as the window system has it now (a round trip to it).</summary>
+        public (int Width, int Height) WindowSize()
+        {
+            uint width = 0, height = 0;
+            var display = Display();
+            var drawable = Drawable();
+            QueryDrawable(display, drawable, WidthAttribute, &width);
+            QueryDrawable(display, drawable, HeightAttribute, &height);
+            return ((int)width, (int)height);
+        }
 
         public static Functions? Find()
         {
@@ -112,9 +141,10 @@ internal static unsafe class WindowPresent
                 {
                     Display = (delegate* unmanaged<nint>)Export(library, "glXGetCurrentDisplay"),
                     Drawable = (delegate* unmanaged<nint>)Export(library, "glXGetCurrentDrawable"),
+                    QueryDrawable = (delegate* unmanaged<nint, nint, int, uint*, void>)Export(library, "glXQueryDrawable"),
                 };
                 if (lookup == null || getString == null || context == null || queryContext == null || extensions == null
-                    || functions.Display == null || functions.Drawable == null)
+                    || functions.Display == null || functions.Drawable == null || functions.QueryDrawable == null)
                 {
                     return null;
                 }
