@@ -244,7 +244,7 @@ public sealed class SceneRenderer : IDisposable
             BuildLayer();
         }
 
-        if (windowHoldsLastFrame && Savings && _layerValid && !_pending.Whole && !AnyRepaired())
+        if (windowHoldsLastFrame && Savings && _layerValid && !_pending.Whole)
         {
             LayeredLastFrame = _layerCount;
             RedrawChanged();
@@ -280,7 +280,7 @@ public sealed class SceneRenderer : IDisposable
 
             if (repairs)
             {
-                Repair();
+                Repair(new PixelBox(0, 0, (int)_box.WindowWidth, (int)_box.WindowHeight));
             }
         }
         else
@@ -531,23 +531,11 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private bool AnyRepaired()
-    {
-        for (var i = _first; i < _count; i++)
-        {
-            if (_itemStates[i] is { Repaired: true })
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     /// <summary>
-    /// Draws the changed boxes afresh over the last frame: the layer's pixels copied back under every
-    /// box in one batch, then under each box's scissor every live call that can touch it, in order.
-    /// The boxes touch none of each other, so no pixel is drawn twice.
+    /// Draws the changed boxes afresh over the last frame, as a whole frame would draw them: the
+    /// layer's pixels copied back under every box in one batch, then under each box's scissor every
+    /// live call that can touch it, in order, and the repaired boxes within it. The boxes touch none
+    /// of each other, so no pixel is drawn twice.
     /// </summary>
     private void RedrawChanged()
     {
@@ -588,16 +576,32 @@ public sealed class SceneRenderer : IDisposable
             var box = area[b];
             var region = new DrawItem { MinX = box.MinX, MinY = box.MinY, MaxX = box.MaxX, MaxY = box.MaxY };
             Raylib.BeginScissorMode(box.MinX, box.MinY, box.Width, box.Height);
+            var repairs = false;
             for (var i = _first; i < _count; i++)
             {
-                if (_itemStates[i] is not { LayerIndex: >= 0 } && _items[i].Overlaps(region))
+                switch (_itemStates[i])
                 {
-                    Emit(_items[i]);
+                    case { LayerIndex: >= 0 }:
+                        break;
+                    case { Repaired: true }:
+                        repairs = true;
+                        break;
+                    default:
+                        if (_items[i].Overlaps(region))
+                        {
+                            Emit(_items[i]);
+                        }
+
+                        break;
                 }
             }
 
             EndQuads();
             Raylib.EndScissorMode();
+            if (repairs)
+            {
+                Repair(box);
+            }
         }
     }
 
@@ -751,13 +755,12 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws the box of each repaired call afresh over what the frame has drawn: the background or
-    /// the cover, then every call that reaches into the box, in order, all held to the box.
+    /// the cover, then every call that reaches into the box, in order, all held to the box and to the
+    /// part of the window being drawn.
     /// </summary>
-    private void Repair()
+    private void Repair(in PixelBox drawn)
     {
         EndQuads();
-        var windowWidth = _box.WindowWidth;
-        var windowHeight = _box.WindowHeight;
         for (var i = _first; i < _count; i++)
         {
             if (_itemStates[i] is not { Repaired: true, LayerIndex: < 0 })
@@ -766,10 +769,10 @@ public sealed class SceneRenderer : IDisposable
             }
 
             ref readonly var mover = ref _items[i];
-            var x0 = (int)MathF.Floor(Math.Max(mover.MinX, 0));
-            var y0 = (int)MathF.Floor(Math.Max(mover.MinY, 0));
-            var x1 = (int)MathF.Ceiling(Math.Min(mover.MaxX, windowWidth));
-            var y1 = (int)MathF.Ceiling(Math.Min(mover.MaxY, windowHeight));
+            var x0 = Math.Max((int)MathF.Floor(mover.MinX), drawn.MinX);
+            var y0 = Math.Max((int)MathF.Floor(mover.MinY), drawn.MinY);
+            var x1 = Math.Min((int)MathF.Ceiling(mover.MaxX), drawn.MaxX);
+            var y1 = Math.Min((int)MathF.Ceiling(mover.MaxY), drawn.MaxY);
             if (x1 <= x0 || y1 <= y0)
             {
                 continue;
