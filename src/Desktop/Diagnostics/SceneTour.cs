@@ -128,8 +128,9 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
             }
 
             // Pictures moved, faded, hidden and swapped behind the renderer's back, over a formed layer,
-            // and live pictures moved well away from where they were: the very next frame must show them.
-            foreach (var poke in new[] { "poked", "hidden", "jumped" })
+            // live pictures moved well away from where they were, and live pictures stacked the other way
+            // round where they stand: the very next frame must show them.
+            foreach (var poke in new[] { "poked", "hidden", "jumped", "restacked" })
             {
                 for (var i = 0; i < SettleFrames; i++)
                 {
@@ -148,10 +149,20 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
         return ok;
     }
 
-    /// <summary>Changes every few pictures of the scene ("poked": moved, turned, faded, or shown with another picture's sprite; "hidden"), or moves every picture drawn live ("jumped").</summary>
+    /// <summary>Changes every few pictures of the scene ("poked": moved, turned, faded, or shown with another picture's sprite; "hidden"), moves every picture drawn live ("jumped"), or stacks them in the reverse order among their siblings ("restacked").</summary>
     private void Poke(string poke)
     {
         var images = world.AllOfType<HotelHop.Engine.Image>().Where(i => i.IsActiveAndEnabled).ToList();
+        if (poke == "restacked")
+        {
+            foreach (var image in Enumerable.Reverse(images).Where(renderer.DrawnLive))
+            {
+                image.Transform.SetAsLastSibling();
+            }
+
+            return;
+        }
+
         for (var i = 0; i < images.Count; i++)
         {
             var image = images[i];

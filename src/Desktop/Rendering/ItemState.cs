@@ -23,4 +23,10 @@ internal sealed class ItemState
 
     /// <summary>True for a moving call under still ones in the layer: each frame its box is drawn afresh, everything in it in order.</summary>
     public bool Repaired;
+
+    /// <summary>Its place among the live calls of <see cref="LiveFrame"/>, the last frame it was drawn live in.</summary>
+    public int LiveIndex;
+
+    /// <summary>The last frame it was drawn live in.</summary>
+    public int LiveFrame = int.MinValue;
 }

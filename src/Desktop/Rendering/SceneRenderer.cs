@@ -505,7 +505,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Adds the boxes of the last frame's live calls that are gone (hidden, removed, or particles,
-    /// which have no records and are drawn afresh each frame), then notes this frame's live calls.
+    /// which have no records and are drawn afresh each frame), then notes this frame's live calls. Live
+    /// calls drawn in another order than the frame before (one raised over another without moving)
+    /// change wherever they overlap: the frame is drawn whole.
     /// </summary>
     private void NoteLive()
     {
@@ -519,15 +521,35 @@ public sealed class SceneRenderer : IDisposable
         }
 
         _lastLiveCount = 0;
+        var lastPlace = -1;
+        var restacked = false;
         for (var i = _first; i < _count; i++)
         {
-            if (_itemStates[i] is { LayerIndex: >= 0 })
+            var state = _itemStates[i];
+            if (state is { LayerIndex: >= 0 })
             {
                 continue;
             }
 
+            if (state is not null)
+            {
+                if (state.LiveFrame == _frame - 1)
+                {
+                    restacked |= state.LiveIndex < lastPlace;
+                    lastPlace = state.LiveIndex;
+                }
+
+                state.LiveIndex = _lastLiveCount;
+                state.LiveFrame = _frame;
+            }
+
             _lastLive[_lastLiveCount] = _items[i];
-            _lastLiveStates[_lastLiveCount++] = _itemStates[i];
+            _lastLiveStates[_lastLiveCount++] = state;
+        }
+
+        if (restacked)
+        {
+            _pending.SetWhole();
         }
     }
 

@@ -52,10 +52,11 @@ public sealed partial class DrawingSavingsTests : IDisposable
             Assert.All(seen, m => Assert.Equal("same", m.Groups["verdict"].Value));
 
             // After the loading panels and opening moves, each scene keeps still pictures in the layer;
-            // the last three moments are pictures changed, then hidden, behind the renderer's back over that
-            // layer, then the live ones moved away from where the window last showed them.
-            Assert.Equal(["poked", "hidden", "jumped"], seen.TakeLast(3).Select(m => m.Groups["moment"].Value));
-            Assert.All(seen.Skip(1).SkipLast(3), m => Assert.True(int.Parse(m.Groups["layered"].Value) > 0, $"no still layer in \"{scene.Name}\": {m.Value}"));
+            // the last four moments are pictures changed, then hidden, behind the renderer's back over that
+            // layer, then the live ones moved away from where the window last showed them, then stacked
+            // the other way round where they stand.
+            Assert.Equal(["poked", "hidden", "jumped", "restacked"], seen.TakeLast(4).Select(m => m.Groups["moment"].Value));
+            Assert.All(seen.Skip(1).SkipLast(4), m => Assert.True(int.Parse(m.Groups["layered"].Value) > 0, $"no still layer in \"{scene.Name}\": {m.Value}"));
         }
 
         // Where the window can show part of a frame, moments are drawn over the frame before with only
