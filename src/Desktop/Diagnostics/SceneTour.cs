@@ -211,9 +211,15 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
         textures.Tidy();
         renderer.Savings = savings;
         Raylib.BeginDrawing();
-        renderer.Prepare(world, Box(world));
-        renderer.Render(WindowPresent.HoldsLastFrame);
+        DrawAsTheWindowDoes(Box(world));
         WindowPresent.Show(renderer.Redrawn);
+    }
+
+    /// <summary>The frame prepared and drawn as the window draws it: over the frame before, only what changed, where it can.</summary>
+    private void DrawAsTheWindowDoes(in Letterbox box)
+    {
+        renderer.Prepare(world, box);
+        renderer.Render(WindowPresent.HoldsLastFrame);
     }
 
     private (double P50, double P99) Frames(bool savings)
@@ -270,9 +276,7 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
         Raylib.BeginDrawing();
         renderer.Savings = true;
 
-        // Drawn as the window draws it: over the frame before, only what changed when it can.
-        renderer.Prepare(world, box);
-        renderer.Render(WindowPresent.HoldsLastFrame);
+        DrawAsTheWindowDoes(box);
         _drawnInPart += renderer.Redrawn.Whole ? 0 : 1;
         var layered = renderer.LayeredLastFrame;
         var repaired = renderer.RepairedLastFrame;

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Text;
 using Raylib_cs;
 
 namespace HotelHop.Desktop.Rendering;
@@ -130,7 +129,7 @@ internal static unsafe class ChainUpload
         {
             try
             {
-                var lookup = Lookup.Open();
+                var lookup = GlLookup.Open();
                 if (lookup is null)
                 {
                     return null;
@@ -188,58 +187,5 @@ internal static unsafe class ChainUpload
 
             return false;
         }
-    }
-
-    /// <summary>Finds OpenGL entry points the way each system serves them to a program with a current context.</summary>
-    private sealed class Lookup
-    {
-        private readonly nint _library;
-        private readonly delegate* unmanaged[Stdcall]<byte*, nint> _extensionLookup;
-
-        private Lookup(nint library, delegate* unmanaged[Stdcall]<byte*, nint> extensionLookup)
-        {
-            _library = library;
-            _extensionLookup = extensionLookup;
-        }
-
-        public static Lookup? Open()
-        {
-            if (OperatingSystem.IsWindows())
-            {
-                return NativeLibrary.TryLoad("opengl32.dll", out var windows)
-                    ? new Lookup(windows, (delegate* unmanaged[Stdcall]<byte*, nint>)Export(windows, "wglGetProcAddress"))
-                    : null;
-            }
-
-            if (OperatingSystem.IsMacOS())
-            {
-                return NativeLibrary.TryLoad("/System/Library/Frameworks/OpenGL.framework/OpenGL", out var mac) ? new Lookup(mac, null) : null;
-            }
-
-            return NativeLibrary.TryLoad("libGL.so.1", out var linux)
-                ? new Lookup(linux, (delegate* unmanaged[Stdcall]<byte*, nint>)Export(linux, "glXGetProcAddressARB"))
-                : null;
-        }
-
-        /// <summary>An entry point: the library's own export first (the oldest calls, on Windows only those), then the context's lookup.</summary>
-        public nint Find(string name)
-        {
-            var found = Export(_library, name);
-            if (found != 0 || _extensionLookup == null)
-            {
-                return found;
-            }
-
-            var bytes = Encoding.ASCII.GetBytes(name + "\0");
-            fixed (byte* text = bytes)
-            {
-                found = _extensionLookup(text);
-            }
-
-            // Windows' lookup answers some failures with small numbers instead of none.
-            return found is >= -1 and <= 3 ? 0 : found;
-        }
-
-        private static nint Export(nint library, string name) => NativeLibrary.TryGetExport(library, name, out var address) ? address : 0;
     }
 }

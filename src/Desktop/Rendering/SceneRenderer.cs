@@ -262,26 +262,7 @@ public sealed class SceneRenderer : IDisposable
         {
             CopyLayer();
             LayeredLastFrame = _layerCount;
-            var repairs = false;
-            for (var i = _first; i < _count; i++)
-            {
-                switch (_itemStates[i])
-                {
-                    case { LayerIndex: >= 0 }:
-                        break;
-                    case { Repaired: true }:
-                        repairs = true;
-                        break;
-                    default:
-                        Emit(_items[i]);
-                        break;
-                }
-            }
-
-            if (repairs)
-            {
-                Repair(new PixelBox(0, 0, (int)_box.WindowWidth, (int)_box.WindowHeight));
-            }
+            DrawLive(new PixelBox(0, 0, (int)_box.WindowWidth, (int)_box.WindowHeight));
         }
         else
         {
@@ -569,61 +550,50 @@ public sealed class SceneRenderer : IDisposable
 
         EndQuads();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        float w = _layer.Texture.Width;
-        float h = _layer.Texture.Height;
-        Rlgl.SetTexture(_layer.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
+        BeginLayerQuads();
         for (var b = 0; b < area.Count; b++)
         {
-            var box = area[b];
-            Rlgl.TexCoord2f(box.MinX / w, 1 - (box.MinY / h));
-            Rlgl.Vertex2f(box.MinX, box.MinY);
-            Rlgl.TexCoord2f(box.MinX / w, 1 - (box.MaxY / h));
-            Rlgl.Vertex2f(box.MinX, box.MaxY);
-            Rlgl.TexCoord2f(box.MaxX / w, 1 - (box.MaxY / h));
-            Rlgl.Vertex2f(box.MaxX, box.MaxY);
-            Rlgl.TexCoord2f(box.MaxX / w, 1 - (box.MinY / h));
-            Rlgl.Vertex2f(box.MaxX, box.MinY);
+            LayerQuad(area[b]);
         }
 
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-
+        EndLayerQuads();
         for (var b = 0; b < area.Count; b++)
         {
             var box = area[b];
-            var region = new DrawItem { MinX = box.MinX, MinY = box.MinY, MaxX = box.MaxX, MaxY = box.MaxY };
             Raylib.BeginScissorMode(box.MinX, box.MinY, box.Width, box.Height);
-            var repairs = false;
-            for (var i = _first; i < _count; i++)
-            {
-                switch (_itemStates[i])
-                {
-                    case { LayerIndex: >= 0 }:
-                        break;
-                    case { Repaired: true }:
-                        repairs = true;
-                        break;
-                    default:
-                        if (_items[i].Overlaps(region))
-                        {
-                            Emit(_items[i]);
-                        }
-
-                        break;
-                }
-            }
-
+            DrawLive(box);
             EndQuads();
             Raylib.EndScissorMode();
-            if (repairs)
+        }
+    }
+
+    /// <summary>Over the layer, the live calls that can touch the part of the window being drawn, in order, then the repaired boxes within it.</summary>
+    private void DrawLive(in PixelBox drawn)
+    {
+        var region = new DrawItem { MinX = drawn.MinX, MinY = drawn.MinY, MaxX = drawn.MaxX, MaxY = drawn.MaxY };
+        var repairs = false;
+        for (var i = _first; i < _count; i++)
+        {
+            switch (_itemStates[i])
             {
-                Repair(box);
+                case { LayerIndex: >= 0 }:
+                    break;
+                case { Repaired: true }:
+                    repairs = true;
+                    break;
+                default:
+                    if (_items[i].Overlaps(region))
+                    {
+                        Emit(_items[i]);
+                    }
+
+                    break;
             }
+        }
+
+        if (repairs)
+        {
+            Repair(drawn);
         }
     }
 
@@ -847,20 +817,37 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
+        BeginLayerQuads();
+        LayerQuad(new PixelBox(0, 0, _layer.Texture.Width, _layer.Texture.Height));
+        EndLayerQuads();
+    }
+
+    /// <summary>Starts quads of the layer's own pixels, copied without blending.</summary>
+    private void BeginLayerQuads()
+    {
         Rlgl.DisableColorBlend();
-        float w = _layer.Texture.Width;
-        float h = _layer.Texture.Height;
         Rlgl.SetTexture(_layer.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(0, 1);
-        Rlgl.Vertex2f(0, 0);
-        Rlgl.TexCoord2f(0, 0);
-        Rlgl.Vertex2f(0, h);
-        Rlgl.TexCoord2f(1, 0);
-        Rlgl.Vertex2f(w, h);
-        Rlgl.TexCoord2f(1, 1);
-        Rlgl.Vertex2f(w, 0);
+    }
+
+    /// <summary>One box of the layer over the same box of the window (a drawing target's rows run bottom up).</summary>
+    private void LayerQuad(in PixelBox box)
+    {
+        float w = _layer.Texture.Width;
+        float h = _layer.Texture.Height;
+        Rlgl.TexCoord2f(box.MinX / w, 1 - (box.MinY / h));
+        Rlgl.Vertex2f(box.MinX, box.MinY);
+        Rlgl.TexCoord2f(box.MinX / w, 1 - (box.MaxY / h));
+        Rlgl.Vertex2f(box.MinX, box.MaxY);
+        Rlgl.TexCoord2f(box.MaxX / w, 1 - (box.MaxY / h));
+        Rlgl.Vertex2f(box.MaxX, box.MaxY);
+        Rlgl.TexCoord2f(box.MaxX / w, 1 - (box.MinY / h));
+        Rlgl.Vertex2f(box.MaxX, box.MinY);
+    }
+
+    private static void EndLayerQuads()
+    {
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();

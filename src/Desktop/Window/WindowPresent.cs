@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Text;
 using HotelHop.Desktop.Rendering;
 using Raylib_cs;
 
@@ -125,25 +124,29 @@ internal static unsafe class WindowPresent
 
         public static Functions? Find()
         {
-            if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var library))
+            if (!OperatingSystem.IsLinux())
             {
                 return null;
             }
 
             try
             {
-                var lookup = (delegate* unmanaged<byte*, nint>)Export(library, "glXGetProcAddressARB");
-                var getString = (delegate* unmanaged<int, byte*>)Export(library, "glGetString");
-                var context = (delegate* unmanaged<nint>)Export(library, "glXGetCurrentContext");
-                var queryContext = (delegate* unmanaged<nint, nint, int, int*, int>)Export(library, "glXQueryContext");
-                var extensions = (delegate* unmanaged<nint, int, byte*>)Export(library, "glXQueryExtensionsString");
+                if (GlLookup.Open() is not { } lookup)
+                {
+                    return null;
+                }
+
+                var getString = (delegate* unmanaged<int, byte*>)lookup.Find("glGetString");
+                var context = (delegate* unmanaged<nint>)lookup.Find("glXGetCurrentContext");
+                var queryContext = (delegate* unmanaged<nint, nint, int, int*, int>)lookup.Find("glXQueryContext");
+                var extensions = (delegate* unmanaged<nint, int, byte*>)lookup.Find("glXQueryExtensionsString");
                 var functions = new Functions
                 {
-                    Display = (delegate* unmanaged<nint>)Export(library, "glXGetCurrentDisplay"),
-                    Drawable = (delegate* unmanaged<nint>)Export(library, "glXGetCurrentDrawable"),
-                    QueryDrawable = (delegate* unmanaged<nint, nint, int, uint*, void>)Export(library, "glXQueryDrawable"),
+                    Display = (delegate* unmanaged<nint>)lookup.Find("glXGetCurrentDisplay"),
+                    Drawable = (delegate* unmanaged<nint>)lookup.Find("glXGetCurrentDrawable"),
+                    QueryDrawable = (delegate* unmanaged<nint, nint, int, uint*, void>)lookup.Find("glXQueryDrawable"),
                 };
-                if (lookup == null || getString == null || context == null || queryContext == null || extensions == null
+                if (getString == null || context == null || queryContext == null || extensions == null
                     || functions.Display == null || functions.Drawable == null || functions.QueryDrawable == null)
                 {
                     return null;
@@ -159,26 +162,20 @@ internal static unsafe class WindowPresent
                     return null;
                 }
 
+                // A lookup hands out entry points whatever the display serves: the display is asked.
                 var names = Marshal.PtrToStringUTF8((nint)extensions(display, screen)) ?? string.Empty;
                 if (!names.Split(' ').Contains(CopyExtension, StringComparer.Ordinal))
                 {
                     return null;
                 }
 
-                var name = Encoding.ASCII.GetBytes("glXCopySubBufferMESA\0");
-                fixed (byte* n = name)
-                {
-                    functions.CopySubBuffer = (delegate* unmanaged<nint, nint, int, int, int, int, void>)lookup(n);
-                }
-
+                functions.CopySubBuffer = (delegate* unmanaged<nint, nint, int, int, int, int, void>)lookup.Find("glXCopySubBufferMESA");
                 return functions.CopySubBuffer == null ? null : functions;
             }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
             {
                 return null;
             }
         }
-
-        private static nint Export(nint library, string name) => NativeLibrary.TryGetExport(library, name, out var address) ? address : 0;
     }
 }
