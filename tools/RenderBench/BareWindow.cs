@@ -1,35 +1,55 @@
 using System.Diagnostics;
 using System.Numerics;
+using HotelHop.Desktop.Rendering;
+using HotelHop.Desktop.Rendering.Gpu;
 using HotelHop.Desktop.Window;
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace HotelHop.Tools.RenderBench;
 
 /// <summary>
-/// The bare program the game's rest is measured against: a window of the game's size, capped at
-/// 60 frames a second as the game is, drawing one window-sized textured quad a frame.
+/// The bare program the game's rest is measured against: a window of the game's size on the same
+/// window library and OpenGL, paced at 60 frames a second as the game is, drawing one window-sized
+/// textured quad a frame and swapping.
 /// </summary>
-public static class BareWindow
+public static unsafe class BareWindow
 {
     /// <summary>Runs for the given seconds, then closes.</summary>
     public static void Run(double seconds)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DesktopHost.StartWidth, DesktopHost.StartHeight, "bare window");
-        Raylib.SetTargetFPS(60);
-        var image = Raylib.GenImageGradientLinear(DesktopHost.StartWidth, DesktopHost.StartHeight, 45, Color.SkyBlue, Color.Orange);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        using var window = GameWindow.Open("bare window", DesktopHost.StartWidth, DesktopHost.StartHeight, 1, 1);
+        using var batch = QuadBatch.Create(out var problem) ?? throw new InvalidOperationException(problem);
+        var texture = GpuTextures.FromPicture(PictureArt.Linear(DesktopHost.StartWidth, DesktopHost.StartHeight, 45, new Rgba(102, 191, 255, 255), new Rgba(255, 161, 0, 255)), freePicture: true);
         var start = Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose() && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
+        var frame = Stopwatch.Frequency / 60;
+        var beat = start;
+        var open = true;
+        while (open && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
         {
-            Raylib.BeginDrawing();
-            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0, Color.White);
-            Raylib.EndDrawing();
+            SDL_Event e;
+            while (SDL_PollEvent(&e))
+            {
+                open &= (SDL_EventType)e.type is not (SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED);
+            }
+
+            var (width, height) = window.PixelSize;
+            batch.BeginTarget(0, width, height);
+            batch.Rect(texture.Id, 0, 0, width, height, new Vector4(0, 0, 1, 1), Rgba.White);
+            batch.Flush();
+            SDL_GL_SwapWindow(window.Handle);
+            beat += frame;
+            var now = Stopwatch.GetTimestamp();
+            if (beat > now)
+            {
+                Thread.Sleep(Stopwatch.GetElapsedTime(now, beat));
+            }
+            else
+            {
+                beat = now;
+            }
         }
 
-        Raylib.UnloadTexture(texture);
-        Raylib.CloseWindow();
+        GpuTextures.Delete(texture);
     }
 }

@@ -2,11 +2,11 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using HotelHop.Desktop.Rendering;
+using HotelHop.Desktop.Rendering.Gpu;
 using HotelHop.Desktop.Startup;
 using HotelHop.Desktop.Window;
 using HotelHop.Engine;
-using Raylib_cs;
-using Image = Raylib_cs.Image;
+using static SDL.SDL3;
 
 namespace HotelHop.Tools.RenderBench;
 
@@ -15,7 +15,7 @@ namespace HotelHop.Tools.RenderBench;
 /// machine: through the game's scene renderer (a scene tree walked every frame) and by a bare loop of
 /// textured quads.
 /// </summary>
-public static class DrawBench
+public static unsafe class DrawBench
 {
     /// <summary>Sprites in the scene.</summary>
     public const int SpriteCount = 300;
@@ -27,42 +27,33 @@ public static class DrawBench
     /// <summary>Opens the window, measures, closes it and returns the report.</summary>
     public static string Run(int rounds, int framesPerRound)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(0);
-        Raylib.InitWindow(DesktopHost.StartWidth, DesktopHost.StartHeight, "RenderBench");
-        Raylib.SetTargetFPS(0);
-        try
-        {
-            return Measure(rounds, framesPerRound);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        using var window = GameWindow.Open("RenderBench", DesktopHost.StartWidth, DesktopHost.StartHeight, 1, 1);
+        SDL_GL_SetSwapInterval(0);
+        using var batch = QuadBatch.Create(out var problem) ?? throw new InvalidOperationException(problem);
+        return Measure(window, batch, rounds, framesPerRound);
     }
 
-    private static string Measure(int rounds, int framesPerRound)
+    private static string Measure(GameWindow window, QuadBatch batch, int rounds, int framesPerRound)
     {
         var log = new DeveloperLog();
         using var textures = new TextureCache(new AssetPaths(Path.GetTempPath()), log);
-        var image = Raylib.GenImageGradientRadial(128, 128, 0.2f, new Raylib_cs.Color(255, 180, 60, 255), new Raylib_cs.Color(200, 40, 120, 255));
-        textures.Add(SpriteId, image);
-        Raylib.UnloadImage(image);
+        textures.Add(SpriteId, PictureArt.Radial(128, 128, 0.2f, new Rgba(255, 180, 60, 255), new Rgba(200, 40, 120, 255)));
         textures.TryGet(SpriteId, out var texture);
 
-        using var renderer = new SceneRenderer(textures, font: null);
+        using var renderer = new SceneRenderer(batch, textures, font: null);
         var world = new World(new BuildList([new SceneDefinition("bench", Build)]));
         world.Boot();
         world.Step(1f / 60);
-        var box = new Letterbox(world.Screen.Width, world.Screen.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (width, height) = window.PixelSize;
+        var box = new Letterbox(world.Screen.Width, world.Screen.Height, width, height);
         var quads = BareQuads(box);
 
         var game = new FrameTiming();
         var bare = new FrameTiming();
         for (var i = 0; i < framesPerRound; i++)
         {
-            GameFrame(renderer, world, box);
-            BareFrame(texture, quads);
+            GameFrame(window, batch, renderer, world, box);
+            BareFrame(window, batch, texture, quads);
         }
 
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -70,18 +61,18 @@ public static class DrawBench
         {
             for (var i = 0; i < framesPerRound; i++)
             {
-                game.Add(GameFrame(renderer, world, box));
+                game.Add(GameFrame(window, batch, renderer, world, box));
             }
 
             for (var i = 0; i < framesPerRound; i++)
             {
-                bare.Add(BareFrame(texture, quads));
+                bare.Add(BareFrame(window, batch, texture, quads));
             }
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var report = new StringBuilder();
-        report.AppendLine($"draw: {SpriteCount} sprites, {rounds} rounds of {framesPerRound} frames each way, window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync off");
+        report.AppendLine($"draw: {SpriteCount} sprites, {rounds} rounds of {framesPerRound} frames each way, window {width}x{height}, vsync off");
         report.AppendLine($"  frame (draw + present): game {game.MeanFrame:0.000} ms, bare {bare.MeanFrame:0.000} ms, game/bare {game.MeanFrame / bare.MeanFrame:0.00}");
         report.AppendLine($"  draw calls only (before present): game {game.MeanSubmit:0.000} ms, bare {bare.MeanSubmit:0.000} ms, game/bare {game.MeanSubmit / bare.MeanSubmit:0.00}");
         report.Append($"  allocated during both loops: {allocated} bytes ({(double)allocated / (rounds * framesPerRound * 2):0.0} per frame)");
@@ -107,48 +98,51 @@ public static class DrawBench
         return (-600 + column * 63f, 340 - row * 48f, i * 7 % 360);
     }
 
-    private static (Rectangle Dest, float Rotation)[] BareQuads(in Letterbox box)
+    private static (Vector2 Centre, float Size, float Rotation)[] BareQuads(in Letterbox box)
     {
         // The canvas spans the logical screen, so one canvas unit is one logical pixel.
-        var quads = new (Rectangle, float)[SpriteCount];
+        var quads = new (Vector2, float, float)[SpriteCount];
         for (var i = 0; i < SpriteCount; i++)
         {
             var (x, y, rotation) = Place(i);
             var centre = box.LogicalToWindow(new Vector2(box.LogicalWidth / 2 + x, box.LogicalHeight / 2 + y));
-            var size = SpriteSize * box.Scale;
-            quads[i] = (new Rectangle(centre.X, centre.Y, size, size), -rotation);
+            quads[i] = (centre, SpriteSize * box.Scale, -rotation);
         }
 
         return quads;
     }
 
-    private static (double Submit, double Frame) GameFrame(SceneRenderer renderer, World world, in Letterbox box)
+    private static (double Submit, double Frame) GameFrame(GameWindow window, QuadBatch batch, SceneRenderer renderer, World world, in Letterbox box)
     {
         var start = Stopwatch.GetTimestamp();
-        Raylib.BeginDrawing();
+        var (width, height) = window.PixelSize;
+        batch.BeginTarget(0, width, height);
         renderer.Draw(world, box);
-        Rlgl.DrawRenderBatchActive();
+        batch.Flush();
         var submitted = Stopwatch.GetTimestamp();
-        Raylib.EndDrawing();
+        SDL_GL_SwapWindow(window.Handle);
         var end = Stopwatch.GetTimestamp();
         return (Stopwatch.GetElapsedTime(start, submitted).TotalMilliseconds, Stopwatch.GetElapsedTime(start, end).TotalMilliseconds);
     }
 
-    private static (double Submit, double Frame) BareFrame(Texture2D texture, (Rectangle Dest, float Rotation)[] quads)
+    private static (double Submit, double Frame) BareFrame(GameWindow window, QuadBatch batch, GpuTexture texture, (Vector2 Centre, float Size, float Rotation)[] quads)
     {
         var start = Stopwatch.GetTimestamp();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(120, 190, 230, 255));
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var (width, height) = window.PixelSize;
+        batch.BeginTarget(0, width, height);
+        batch.Clear(new Rgba(120, 190, 230, 255));
+        var whole = new Vector4(0, 0, 1, 1);
         for (var i = 0; i < quads.Length; i++)
         {
-            var (dest, rotation) = quads[i];
-            Raylib.DrawTexturePro(texture, source, dest, new Vector2(dest.Width / 2, dest.Height / 2), rotation, Raylib_cs.Color.White);
+            var (centre, size, rotation) = quads[i];
+            var turn = Matrix3x2.CreateRotation(rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(centre);
+            var half = size / 2;
+            batch.Quad(texture.Id, Vector2.Transform(new Vector2(-half, -half), turn), Vector2.Transform(new Vector2(-half, half), turn), Vector2.Transform(new Vector2(half, half), turn), Vector2.Transform(new Vector2(half, -half), turn), whole, Rgba.White);
         }
 
-        Rlgl.DrawRenderBatchActive();
+        batch.Flush();
         var submitted = Stopwatch.GetTimestamp();
-        Raylib.EndDrawing();
+        SDL_GL_SwapWindow(window.Handle);
         var end = Stopwatch.GetTimestamp();
         return (Stopwatch.GetElapsedTime(start, submitted).TotalMilliseconds, Stopwatch.GetElapsedTime(start, end).TotalMilliseconds);
     }

@@ -1,8 +1,6 @@
 using HotelHop.Desktop.Rendering;
 using HotelHop.Desktop.Startup;
 using HotelHop.Engine;
-using Raylib_cs;
-using Image = Raylib_cs.Image;
 
 namespace HotelHop.Desktop.Demo;
 
@@ -81,39 +79,25 @@ public sealed class DemoSprites
         return new DemoSprites(["demo/ball", "demo/block", "demo/gem", "demo/ball", "demo/block", "demo/gem"], null);
     }
 
-    private static Image Ball()
+    private static Picture Ball()
     {
-        var image = Raylib.GenImageGradientRadial(256, 256, 0.1f, new Raylib_cs.Color(255, 170, 80, 255), new Raylib_cs.Color(220, 60, 90, 255));
-        Cut(ref image, (x, y) => (x - 128) * (x - 128) + (y - 128) * (y - 128) <= 124 * 124);
-        Raylib.ImageDrawCircle(ref image, 92, 88, 26, new Raylib_cs.Color(255, 255, 255, 200));
+        var image = PictureArt.Radial(256, 256, 0.1f, new Rgba(255, 170, 80, 255), new Rgba(220, 60, 90, 255));
+        PictureArt.Set(image, (x, y) => (x - 128) * (x - 128) + (y - 128) * (y - 128) > 124 * 124, Rgba.Clear);
+        PictureArt.Set(image, (x, y) => (x - 92) * (x - 92) + (y - 88) * (y - 88) <= 26 * 26, new Rgba(255, 255, 255, 200));
         return image;
     }
 
-    private static Image Block()
+    private static Picture Block()
     {
-        var image = Raylib.GenImageChecked(256, 256, 64, 64, new Raylib_cs.Color(90, 170, 250, 255), new Raylib_cs.Color(60, 120, 220, 255));
-        Raylib.ImageDrawRectangleLines(ref image, new Rectangle(0, 0, 256, 256), 10, new Raylib_cs.Color(30, 60, 140, 255));
+        var image = PictureArt.Checked(256, 256, 64, 64, new Rgba(90, 170, 250, 255), new Rgba(60, 120, 220, 255));
+        PictureArt.Set(image, (x, y) => x < 10 || y < 10 || x >= 246 || y >= 246, new Rgba(30, 60, 140, 255));
         return image;
     }
 
-    private static Image Gem()
+    private static Picture Gem()
     {
-        var image = Raylib.GenImageGradientLinear(256, 256, 45, new Raylib_cs.Color(120, 230, 140, 255), new Raylib_cs.Color(30, 150, 110, 255));
-        Cut(ref image, (x, y) => Math.Abs(x - 128) + Math.Abs(y - 128) <= 124);
+        var image = PictureArt.Linear(256, 256, 45, new Rgba(120, 230, 140, 255), new Rgba(30, 150, 110, 255));
+        PictureArt.Set(image, (x, y) => Math.Abs(x - 128) + Math.Abs(y - 128) > 124, Rgba.Clear);
         return image;
-    }
-
-    private static void Cut(ref Image image, Func<int, int, bool> inside)
-    {
-        for (var y = 0; y < image.Height; y++)
-        {
-            for (var x = 0; x < image.Width; x++)
-            {
-                if (!inside(x, y))
-                {
-                    Raylib.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(0, 0, 0, 0));
-                }
-            }
-        }
     }
 }

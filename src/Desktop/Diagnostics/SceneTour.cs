@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using HotelHop.Desktop.Rendering;
+using HotelHop.Desktop.Rendering.Gpu;
 using HotelHop.Desktop.Window;
 using HotelHop.Engine;
-using Raylib_cs;
 using static System.FormattableString;
 
 namespace HotelHop.Desktop.Diagnostics;
@@ -15,7 +15,7 @@ namespace HotelHop.Desktop.Diagnostics;
 /// its frames with and without the drawing savings, and the memory after the tour.
 /// <see cref="Check"/> draws every scene both ways at several moments and compares the pixels.
 /// </summary>
-public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache textures)
+internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCache textures, QuadBatch batch, WindowPresent present, GameWindow window)
 {
     /// <summary>Rounds of the measuring tour: the first visits every scene fresh, the others revisit.</summary>
     public const int Rounds = 3;
@@ -35,6 +35,9 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
     /// <summary>The largest difference of a colour channel that still counts as the same pixel.</summary>
     public const int Tolerance = 2;
 
+    private static readonly Rgba SkyBlue = new(102, 191, 255, 255);
+    private static readonly Rgba Orange = new(255, 161, 0, 255);
+
     /// <summary>Moments of each scene at which the check compares the two ways.</summary>
     public const int CheckMoments = 4;
 
@@ -46,7 +49,7 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
     {
         var lines = new List<string>();
         var names = world.Scenes.BuildList.Scenes.Select(s => s.Name).ToArray();
-        using var bare = BareQuad.Make();
+        using var bare = BareQuad.Make(batch);
 
         // The drawing code is compiled on the booted title before anything is timed.
         for (var i = 0; i < 5; i++)
@@ -56,9 +59,9 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
 
         for (var round = 0; round < Rounds; round++)
         {
-            var (clearP50, clearP99) = Bare(() => Raylib.ClearBackground(Raylib_cs.Color.SkyBlue));
+            var (clearP50, clearP99) = Bare(() => batch.Clear(SkyBlue));
             lines.Add(Invariant($"baseline clear round {round} p50 {clearP50:0.000} p99 {clearP99:0.000}"));
-            var (quadP50, quadP99) = Bare(bare.Draw);
+            var (quadP50, quadP99) = Bare(() => bare.Draw(window.PixelSize));
             lines.Add(Invariant($"baseline quad round {round} p50 {quadP50:0.000} p99 {quadP99:0.000}"));
             foreach (var name in names)
             {
@@ -144,7 +147,7 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
             }
         }
 
-        lines.Add(Invariant($"present in_part {(WindowPresent.Partial ? "yes" : "no")} moments_drawn_in_part {_drawnInPart}"));
+        lines.Add(Invariant($"present in_part {(present.Partial ? "yes" : "no")} moments_drawn_in_part {_drawnInPart}"));
         File.WriteAllLines(path, lines);
         return ok;
     }
@@ -193,8 +196,26 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
         }
     }
 
-    private static Letterbox Box(World world) =>
-        new(world.Screen.Width, world.Screen.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    private Letterbox Box()
+    {
+        var (width, height) = window.PixelSize;
+        return new Letterbox(world.Screen.Width, world.Screen.Height, width, height);
+    }
+
+    /// <summary>Starts drawing into the whole window.</summary>
+    private void BeginWindow()
+    {
+        var (width, height) = window.PixelSize;
+        batch.BeginTarget(0, width, height);
+    }
+
+    /// <summary>What the window's drawing buffer holds now.</summary>
+    private byte[] ReadWindow()
+    {
+        batch.Flush();
+        var (width, height) = window.PixelSize;
+        return WindowPixels.Read(width, height);
+    }
 
     /// <summary>One game step, then the picture drawn and shown; returns the frame's milliseconds.</summary>
     private double Frame(bool savings)
@@ -210,16 +231,16 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
     {
         textures.Tidy();
         renderer.Savings = savings;
-        Raylib.BeginDrawing();
-        DrawAsTheWindowDoes(Box(world));
-        WindowPresent.Show(renderer.Redrawn);
+        BeginWindow();
+        DrawAsTheWindowDoes(Box());
+        present.Show(renderer.Redrawn);
     }
 
     /// <summary>The frame prepared and drawn as the window draws it: over the frame before, only what changed, where it can.</summary>
     private void DrawAsTheWindowDoes(in Letterbox box)
     {
         renderer.Prepare(world, box);
-        renderer.Render(WindowPresent.HoldsLastFrame);
+        renderer.Render(present.HoldsLastFrame);
     }
 
     private (double P50, double P99) Frames(bool savings)
@@ -242,9 +263,10 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
         for (var i = 0; i < MeasuredFrames + SettleFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
+            BeginWindow();
             draw();
-            WindowPresent.Swap();
+            batch.Flush();
+            present.Swap();
             if (i >= SettleFrames)
             {
                 _samples[i - SettleFrames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -272,71 +294,58 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
     /// <summary>The same moment drawn with the savings and without; the largest channel difference, the pixels beyond the tolerance, and the calls layered and boxes repaired with the savings.</summary>
     private (int Worst, long Off, int Layered, int Repaired) Compare()
     {
-        var box = Box(world);
-        Raylib.BeginDrawing();
+        var box = Box();
+        BeginWindow();
         renderer.Savings = true;
 
         DrawAsTheWindowDoes(box);
         _drawnInPart += renderer.Redrawn.Whole ? 0 : 1;
         var layered = renderer.LayeredLastFrame;
         var repaired = renderer.RepairedLastFrame;
-        Rlgl.DrawRenderBatchActive();
-        var saved = Raylib.LoadImageFromScreen();
+        var saved = ReadWindow();
         renderer.Savings = false;
         renderer.Draw(world, box);
-        Rlgl.DrawRenderBatchActive();
-        var plain = Raylib.LoadImageFromScreen();
+        var plain = ReadWindow();
         renderer.Savings = true;
-        WindowPresent.Show(renderer.Redrawn);
+        present.Show(renderer.Redrawn);
         var (worst, off) = Difference(saved, plain);
         return (worst, off, layered, repaired);
     }
 
-    /// <summary>The largest channel difference of two screenshots and the pixels beyond the tolerance; frees both.</summary>
-    private static unsafe (int Worst, long Off) Difference(Raylib_cs.Image first, Raylib_cs.Image second)
+    /// <summary>The largest channel difference of two screenshots and the pixels beyond the tolerance.</summary>
+    private static (int Worst, long Off) Difference(byte[] a, byte[] b)
     {
-        try
+        var worst = 0;
+        long off = 0;
+        for (long i = 0; i + 3 < Math.Min(a.Length, b.Length); i += 4)
         {
-            var a = (byte*)first.Data;
-            var b = (byte*)second.Data;
-            var bytes = (long)first.Width * first.Height * 4;
-            var worst = 0;
-            long off = 0;
-            for (long i = 0; i < bytes; i += 4)
-            {
-                var d = Math.Max(Math.Max(Math.Abs(a[i] - b[i]), Math.Abs(a[i + 1] - b[i + 1])), Math.Abs(a[i + 2] - b[i + 2]));
-                worst = Math.Max(worst, d);
-                off += d > Tolerance ? 1 : 0;
-            }
+            var d = Math.Max(Math.Max(Math.Abs(a[i] - b[i]), Math.Abs(a[i + 1] - b[i + 1])), Math.Abs(a[i + 2] - b[i + 2]));
+            worst = Math.Max(worst, d);
+            off += d > Tolerance ? 1 : 0;
+        }
 
-            return (worst, off);
-        }
-        finally
-        {
-            Raylib.UnloadImage(first);
-            Raylib.UnloadImage(second);
-        }
+        return (worst, off);
     }
 
     /// <summary>
-    /// A picture with its smaller copies uploaded as one chain and through the window library, and
-    /// a second picture written over the first's chain in place against the library's upload of it,
-    /// each drawn at its own size and at several smaller ones (so every copy is sampled): the largest
+    /// A picture with its smaller copies uploaded as one chain and level by level, and a second
+    /// picture written over the first's chain in place against its own level-by-level upload, each
+    /// drawn at its own size and at several smaller ones (so every copy is sampled): the largest
     /// channel difference and the pixels beyond the tolerance.
     /// </summary>
-    private static (int Worst, long Off) CompareUploads()
+    private (int Worst, long Off) CompareUploads()
     {
-        var first = TestPicture(Raylib_cs.Color.Gold, Raylib_cs.Color.DarkBlue, 7);
-        var second = TestPicture(Raylib_cs.Color.Lime, Raylib_cs.Color.Maroon, 11);
-        var library = Raylib.LoadTextureFromImage(first);
-        var chained = ChainUpload.TryUpload(first, out var chain) ? chain : Raylib.LoadTextureFromImage(first);
-        var secondLibrary = Raylib.LoadTextureFromImage(second);
+        var first = TestPicture(new Rgba(255, 203, 0, 255), new Rgba(0, 82, 172, 255), 7);
+        var second = TestPicture(new Rgba(0, 158, 47, 255), new Rgba(190, 33, 55, 255), 11);
+        var levelByLevel = GpuTextures.FromPicture(first);
+        var chained = ChainUpload.TryUpload(first, out var chain) ? chain : GpuTextures.FromPicture(first);
+        var secondLevelByLevel = GpuTextures.FromPicture(second);
         try
         {
-            var (worst, off) = ComparePictures(library, chained);
+            var (worst, off) = ComparePictures(levelByLevel, chained);
             if (ChainUpload.TryRefill(chained, second))
             {
-                var (refilledWorst, refilledOff) = ComparePictures(secondLibrary, chained);
+                var (refilledWorst, refilledOff) = ComparePictures(secondLevelByLevel, chained);
                 (worst, off) = (Math.Max(worst, refilledWorst), off + refilledOff);
             }
 
@@ -344,71 +353,58 @@ public sealed class SceneTour(World world, SceneRenderer renderer, TextureCache 
         }
         finally
         {
-            Raylib.UnloadImage(first);
-            Raylib.UnloadImage(second);
-            Raylib.UnloadTexture(library);
-            Raylib.UnloadTexture(chained);
-            Raylib.UnloadTexture(secondLibrary);
+            first.Free();
+            second.Free();
+            GpuTextures.Delete(levelByLevel);
+            GpuTextures.Delete(chained);
+            GpuTextures.Delete(secondLevelByLevel);
         }
     }
 
     /// <summary>A picture with a see-through check over a gradient, with its smaller copies.</summary>
-    private static Raylib_cs.Image TestPicture(Raylib_cs.Color inner, Raylib_cs.Color outer, int checkSize)
+    private static Picture TestPicture(Rgba inner, Rgba outer, int checkSize)
     {
-        var image = Raylib.GenImageGradientRadial(300, 180, 0.2f, inner, outer);
-        var checks = Raylib.GenImageChecked(300, 180, checkSize, 5, Raylib_cs.Color.Red, Raylib_cs.Color.Blank);
-        Raylib.ImageDraw(ref image, checks, new Rectangle(0, 0, 300, 180), new Rectangle(0, 0, 300, 180), Raylib_cs.Color.White);
-        Raylib.UnloadImage(checks);
+        var image = PictureArt.Radial(300, 180, 0.2f, inner, outer);
+        var checks = PictureArt.Checked(300, 180, checkSize, 5, new Rgba(230, 41, 55, 255), Rgba.Clear);
+        PictureArt.Over(image, checks);
+        checks.Free();
         Mipmaps.Make(ref image);
         return image;
     }
 
     /// <summary>Two textures of one picture drawn alike at each size: how far the two screenshots differ.</summary>
-    private static (int Worst, long Off) ComparePictures(Texture2D first, Texture2D second)
+    private (int Worst, long Off) ComparePictures(GpuTexture first, GpuTexture second)
     {
-        var pictures = new Raylib_cs.Image[2];
+        var pictures = new byte[2][];
         var textures = new[] { first, second };
         for (var i = 0; i < 2; i++)
         {
-            Raylib.SetTextureFilter(textures[i], TextureFilter.Trilinear);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.White);
+            GpuTextures.Sample(textures[i], GpuTextures.Sampling.Trilinear);
+            BeginWindow();
+            batch.Clear(Rgba.White);
             var x = 0f;
             foreach (var scale in new[] { 1f, 0.6f, 0.4f, 0.22f, 0.1f, 0.04f })
             {
-                var source = new Rectangle(0, 0, textures[i].Width, textures[i].Height);
-                Raylib.DrawTexturePro(textures[i], source, new Rectangle(x, 10, textures[i].Width * scale, textures[i].Height * scale), Vector2.Zero, 0, Raylib_cs.Color.White);
+                batch.Rect(textures[i].Id, x, 10, textures[i].Width * scale, textures[i].Height * scale, new Vector4(0, 0, 1, 1), Rgba.White);
                 x += (textures[i].Width * scale) + 10;
             }
 
-            Rlgl.DrawRenderBatchActive();
-            pictures[i] = Raylib.LoadImageFromScreen();
-            WindowPresent.Swap();
+            pictures[i] = ReadWindow();
+            present.Swap();
         }
 
         return Difference(pictures[0], pictures[1]);
     }
 
-    /// <summary>The bare baseline's picture: one window-sized textured quad, as any program with this window library draws it.</summary>
-    private sealed class BareQuad : IDisposable
+    /// <summary>The bare baseline's picture: one window-sized textured quad, as any program draws it.</summary>
+    private sealed class BareQuad(QuadBatch batch, GpuTexture texture) : IDisposable
     {
-        private Texture2D _texture;
+        public static BareQuad Make(QuadBatch batch) =>
+            new(batch, GpuTextures.FromPicture(PictureArt.Linear(1280, 768, 45, SkyBlue, Orange), freePicture: true));
 
-        public static BareQuad Make()
-        {
-            var image = Raylib.GenImageGradientLinear(1280, 768, 45, Raylib_cs.Color.SkyBlue, Raylib_cs.Color.Orange);
-            var quad = new BareQuad { _texture = Raylib.LoadTextureFromImage(image) };
-            Raylib.UnloadImage(image);
-            return quad;
-        }
+        public void Draw((int Width, int Height) window) =>
+            batch.Rect(texture.Id, 0, 0, window.Width, window.Height, new Vector4(0, 0, 1, 1), Rgba.White);
 
-        public void Draw()
-        {
-            var source = new Rectangle(0, 0, _texture.Width, _texture.Height);
-            var target = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Raylib.DrawTexturePro(_texture, source, target, Vector2.Zero, 0, Raylib_cs.Color.White);
-        }
-
-        public void Dispose() => Raylib.UnloadTexture(_texture);
+        public void Dispose() => GpuTextures.Delete(texture);
     }
 }

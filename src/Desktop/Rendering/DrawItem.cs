@@ -25,9 +25,9 @@ public struct DrawItem
     public Vector4 TexCoords;
 
     /// <summary>The tint.</summary>
-    public Raylib_cs.Color Color;
+    public Rgba Color;
 
-    /// <summary>A label's layout (its bytes go to the font library).</summary>
+    /// <summary>A label's layout.</summary>
     public TextLayout? Layout;
 
     /// <summary>The words a label's layout was made from.</summary>

@@ -1,32 +1,27 @@
 using System.Runtime.CompilerServices;
-using Raylib_cs;
+using System.Runtime.InteropServices;
 
 namespace HotelHop.Desktop.Rendering;
 
 /// <summary>
 /// Makes a picture's smaller copies, each a quarter of the one before, by averaging each two-by-two
-/// block, as the graphics library does on upload, but on any thread and in a fraction of the time
+/// block, as a driver does when asked for them, but on any thread and in a fraction of the time
 /// of the library's own resampling.
 /// </summary>
 internal static class Mipmaps
 {
     /// <summary>Turns the picture into RGBA with the whole chain of its smaller copies after it, down to one pixel.</summary>
-    public static unsafe void Make(ref Image image)
+    public static unsafe void Make(ref Picture image)
     {
         if (image.Mipmaps > 1 || image.Width <= 0 || image.Height <= 0)
         {
             return;
         }
 
-        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        }
-
         var (total, levels) = Chain(image.Width, image.Height);
 
         // The picture's own block grows to hold the chain: a large block grows in place, without a copy.
-        var chain = (byte*)Raylib.MemRealloc(image.Data, (uint)total);
+        var chain = (byte*)NativeMemory.Realloc(image.Data, (nuint)total);
         if (chain == null)
         {
             return;
@@ -59,7 +54,7 @@ internal static class Mipmaps
     }
 
     /// <summary>The same chain from its smaller copies on: the picture leaving out its sharpest levels, sharing the chain's memory.</summary>
-    public static unsafe Image WithoutSharpest(Image chain, int levels)
+    public static unsafe Picture WithoutSharpest(Picture chain, int levels)
     {
         for (var level = 0; level < levels; level++)
         {

@@ -1,6 +1,6 @@
 using System.Numerics;
+using HotelHop.Desktop.Rendering.Gpu;
 using HotelHop.Desktop.Window;
-using Raylib_cs;
 
 namespace HotelHop.Desktop.Rendering;
 
@@ -10,14 +10,25 @@ namespace HotelHop.Desktop.Rendering;
 /// frame, so the window can tell whether they look as they did a frame before and whether one
 /// covers the whole picture, and then drawn from the notes with <see cref="Replay"/>.
 /// </summary>
-public sealed class OverlayPainter(TextureCache textures, GameFont? font)
+public sealed class OverlayPainter
 {
     private const byte RectCall = 0;
     private const byte SpriteCall = 1;
     private const byte TextCall = 2;
 
+    private readonly QuadBatch _batch;
+    private readonly TextureCache _textures;
+    private readonly GameFont? _font;
     private List<OverlayCall> _calls = new();
     private List<OverlayCall> _lastCalls = new();
+
+    /// <summary>A painter drawing through the batch, with the shared textures and the game's font (null draws no words).</summary>
+    internal OverlayPainter(QuadBatch batch, TextureCache textures, GameFont? font)
+    {
+        _batch = batch;
+        _textures = textures;
+        _font = font;
+    }
 
     /// <summary>The letterbox this frame's drawing goes through.</summary>
     public Letterbox Letterbox { get; set; }
@@ -88,48 +99,51 @@ public sealed class OverlayPainter(TextureCache textures, GameFont? font)
                     break;
             }
         }
+
+        _batch.Flush();
     }
 
     private void PaintRect(in OverlayCall call)
     {
-        var rect = WindowRect(call.X, call.Y, call.Width, call.Height);
-        var c = call.Color.ToRaylib();
-        var shorter = Math.Min(rect.Width, rect.Height);
+        var (x, y, width, height) = WindowRect(call.X, call.Y, call.Width, call.Height);
+        var c = call.Color.ToRgba();
+        var shorter = Math.Min(width, height);
         if (call.Extra <= 0 || shorter <= 0)
         {
-            Raylib.DrawRectangleRec(rect, c);
+            _batch.Fill(x, y, width, height, c);
             return;
         }
 
-        Raylib.DrawRectangleRounded(rect, Math.Min(1f, 2f * call.Extra * Letterbox.Scale / shorter), 8, c);
+        Shapes.RoundedRect(_batch, x, y, width, height, Math.Min(1f, 2f * call.Extra * Letterbox.Scale / shorter), c);
     }
 
     private void PaintSprite(in OverlayCall call)
     {
-        if (!textures.TryGet(call.Value!, out var texture))
+        if (!_textures.TryGet(call.Value!, out var texture))
         {
             return;
         }
 
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), WindowRect(call.X, call.Y, call.Width, call.Height), Vector2.Zero, 0, call.Color.ToRaylib());
+        var (x, y, width, height) = WindowRect(call.X, call.Y, call.Width, call.Height);
+        _batch.Rect(texture.Id, x, y, width, height, new Vector4(0, 0, 1, 1), call.Color.ToRgba());
     }
 
     private void PaintText(in OverlayCall call)
     {
-        if (font is null || string.IsNullOrEmpty(call.Value))
+        if (_font is null || string.IsNullOrEmpty(call.Value))
         {
             return;
         }
 
         var px = call.Extra * Letterbox.Scale;
-        var measured = Raylib.MeasureTextEx(font.Font, call.Value, px, 0);
+        var measured = _font.Measure(call.Value, px);
         var centre = Letterbox.LogicalToWindow(new Vector2(call.X, call.Y));
-        Raylib.DrawTextEx(font.Font, call.Value, centre - measured / 2f, px, 0, call.Color.ToRaylib());
+        _font.Draw(_batch, call.Value, centre - (measured / 2f), Vector2.Zero, 0, px, call.Color.ToRgba());
     }
 
-    private Rectangle WindowRect(float x, float y, float width, float height)
+    private (float X, float Y, float Width, float Height) WindowRect(float x, float y, float width, float height)
     {
         var topLeft = Letterbox.LogicalToWindow(new Vector2(x, y + height));
-        return new Rectangle(topLeft.X, topLeft.Y, width * Letterbox.Scale, height * Letterbox.Scale);
+        return (topLeft.X, topLeft.Y, width * Letterbox.Scale, height * Letterbox.Scale);
     }
 }

@@ -1,16 +1,15 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Runtime.CompilerServices;
-using Raylib_cs;
+using System.Runtime.InteropServices;
 
 namespace HotelHop.Desktop.Rendering;
 
 /// <summary>
 /// Reads the kind of PNG the art tools write (8 bits a channel, RGBA, not interlaced) straight into
 /// one block with room for the picture's mipmaps: the image data is inflated in place and its rows
-/// unfiltered where they lie. The window library's reader inflates into a second block and copies,
-/// and every new block costs the system a page fault each 4 KiB; this one takes a third of its time.
-/// Other kinds of PNG are left to the window library.
+/// unfiltered where they lie: no second block to inflate into and copy from, where every new block
+/// costs the system a page fault each 4 KiB. Other kinds of PNG are refused.
 /// </summary>
 internal static unsafe class PngReader
 {
@@ -21,7 +20,7 @@ internal static unsafe class PngReader
     /// Reads a PNG whose chunks have been checked into an RGBA picture; false, with nothing read, for
     /// a kind it does not read. Damaged image data throws <see cref="InvalidDataException"/>.
     /// </summary>
-    public static bool TryRead(byte[] png, out Image image)
+    public static bool TryRead(byte[] png, out Picture image)
     {
         image = default;
         var header = png.AsSpan(HeaderAt + 8, 13);
@@ -35,7 +34,7 @@ internal static unsafe class PngReader
         var stride = (long)width * BytesPerPixel;
         var filtered = (stride + 1) * height;
         var size = Math.Max(filtered, Mipmaps.Chain(width, height).Bytes);
-        var block = (byte*)Raylib.MemAlloc((uint)size);
+        var block = (byte*)NativeMemory.Alloc((nuint)size);
         if (block == null)
         {
             return false;
@@ -53,11 +52,11 @@ internal static unsafe class PngReader
         }
         catch
         {
-            Raylib.MemFree(block);
+            NativeMemory.Free(block);
             throw;
         }
 
-        image = new Image { Data = block, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        image = new Picture { Data = block, Width = width, Height = height, Mipmaps = 1 };
         return true;
     }
 

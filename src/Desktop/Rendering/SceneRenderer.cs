@@ -1,7 +1,7 @@
 using System.Numerics;
+using HotelHop.Desktop.Rendering.Gpu;
 using HotelHop.Desktop.Window;
 using HotelHop.Engine;
-using Raylib_cs;
 using Image = HotelHop.Engine.Image;
 
 namespace HotelHop.Desktop.Rendering;
@@ -55,11 +55,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Frames between rebuilds of a standing layer for pictures that have gone still since it was made.</summary>
     private const int RejoinGap = 60;
 
+    private readonly QuadBatch _batch;
     private readonly TextureCache _textures;
     private readonly GameFont? _font;
     private readonly TextLayoutCache _layouts = new();
-    private readonly Texture2D _white;
-    private readonly Texture2D _dot;
+    private readonly uint _white;
+    private readonly GpuTexture _dot;
     private readonly Dictionary<object, ItemState> _states = new(ReferenceEqualityComparer.Instance);
     private DrawItem[] _items = new DrawItem[512];
     private ItemState?[] _itemStates = new ItemState?[512];
@@ -76,40 +77,38 @@ public sealed class SceneRenderer : IDisposable
     private bool _clear;
     private int _frame;
     private int _trackedCount;
-    private Raylib_cs.Color _background;
+    private Rgba _background;
     private Letterbox _box;
     private float _coverMinX, _coverMinY, _coverMaxX, _coverMaxY;
     private float _viewportWidth;
     private float _viewportHeight;
     private float _scale;
     private Matrix3x2 _view;
-    private uint _openTexture;
-    private RenderTexture2D _layer;
+    private ColourTarget? _layer;
     private bool _layerValid;
+
+    // The layer was just drawn into the window itself: this frame need not copy it there.
+    private bool _layerInWindow;
     private int _layerCount;
     private int _layerBuilt = int.MinValue / 2;
     private int _stillLeftOut;
-    private Raylib_cs.Color _layerBackground;
+    private Rgba _layerBackground;
     private Letterbox _layerBox;
     private bool _rebuildDue;
     private bool _savings = true;
 
-    /// <summary>A renderer over the shared textures and the game's font (null draws no labels: benchmarks only).</summary>
-    public SceneRenderer(TextureCache textures, GameFont? font)
+    /// <summary>A renderer drawing through the batch, over the shared textures and the game's font (null draws no labels: benchmarks only).</summary>
+    internal SceneRenderer(QuadBatch batch, TextureCache textures, GameFont? font)
     {
+        _batch = batch;
         _textures = textures;
         _font = font;
 
         _pending.SetWhole();
-        var white = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
-        _white = Raylib.LoadTextureFromImage(white);
-        Raylib.UnloadImage(white);
+        _white = batch.White;
 
         // Particles without a sprite are soft round dots: white in the middle, fading to clear at the rim.
-        var dot = Raylib.GenImageGradientRadial(64, 64, 0.2f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
-        _dot = Raylib.LoadTextureFromImage(dot);
-        Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
-        Raylib.UnloadImage(dot);
+        _dot = GpuTextures.FromPicture(PictureArt.Radial(64, 64, 0.2f, Rgba.White, new Rgba(255, 255, 255, 0)), freePicture: true);
     }
 
     /// <summary>
@@ -198,7 +197,7 @@ public sealed class SceneRenderer : IDisposable
         SetCover(box);
 
         var camera = world.MainCamera;
-        var background = camera.Background.ToRaylib();
+        var background = camera.Background.ToRgba();
         var recoloured = !SameColor(background, _background);
         _background = background;
         var sceneView = ViewMatrix(camera, box);
@@ -236,8 +235,7 @@ public sealed class SceneRenderer : IDisposable
         LayeredLastFrame = 0;
         RepairedLastFrame = 0;
 
-        // Mirrored pictures (a negative scale) turn their quads around; they must still be drawn.
-        Rlgl.DisableBackfaceCulling();
+        // Mirrored pictures (a negative scale) turn their quads around: the batch culls no faces.
         if (Savings && _rebuildDue)
         {
             _rebuildDue = false;
@@ -250,9 +248,7 @@ public sealed class SceneRenderer : IDisposable
             RedrawChanged();
             Redrawn.CopyFrom(_pending);
             _pending.Clear((int)_box.WindowWidth, (int)_box.WindowHeight);
-            EndQuads();
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableBackfaceCulling();
+            _batch.Flush();
             return;
         }
 
@@ -260,7 +256,12 @@ public sealed class SceneRenderer : IDisposable
         _pending.Clear((int)_box.WindowWidth, (int)_box.WindowHeight);
         if (Savings && _layerValid)
         {
-            CopyLayer();
+            if (!_layerInWindow)
+            {
+                CopyLayer();
+            }
+
+            _layerInWindow = false;
             LayeredLastFrame = _layerCount;
             DrawLive(new PixelBox(0, 0, (int)_box.WindowWidth, (int)_box.WindowHeight));
         }
@@ -270,7 +271,7 @@ public sealed class SceneRenderer : IDisposable
             // renderer a second full-picture fill would cost as much as a few hundred sprites.
             if (_clear)
             {
-                Raylib.ClearBackground(_background);
+                _batch.Clear(_background);
             }
 
             for (var i = _first; i < _count; i++)
@@ -279,12 +280,8 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
-        EndQuads();
-
-        // Culling applies when the batch reaches the GPU, so the batch goes out before culling returns.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
         DrawBars(_box);
+        _batch.Flush();
     }
 
     /// <summary>Draws only the bars beside the picture, for a frame whose picture an overlay covers.</summary>
@@ -294,6 +291,7 @@ public sealed class SceneRenderer : IDisposable
         LayeredLastFrame = 0;
         RepairedLastFrame = 0;
         DrawBars(_box);
+        _batch.Flush();
 
         // The picture under the cover is not in the window: the frame after it is drawn whole.
         Redrawn.SetWhole();
@@ -318,32 +316,29 @@ public sealed class SceneRenderer : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        Raylib.UnloadTexture(_white);
-        Raylib.UnloadTexture(_dot);
-        if (_layer.Id != 0)
-        {
-            Raylib.UnloadRenderTexture(_layer);
-        }
+        GpuTextures.Delete(_dot);
+        _layer?.Dispose();
+        _layer = null;
     }
 
     private static bool SameFrame(in Letterbox a, in Letterbox b) =>
         a.WindowWidth == b.WindowWidth && a.WindowHeight == b.WindowHeight && a.LogicalWidth == b.LogicalWidth && a.LogicalHeight == b.LogicalHeight;
 
-    private static bool SameColor(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+    private static bool SameColor(Rgba a, Rgba b) => a == b;
 
-    private static void DrawBars(in Letterbox box)
+    private void DrawBars(in Letterbox box)
     {
-        var black = Raylib_cs.Color.Black;
+        var black = Rgba.Black;
         if (box.OffsetX >= 0.5f)
         {
-            Raylib.DrawRectangleRec(new Rectangle(0, 0, box.OffsetX, box.WindowHeight), black);
-            Raylib.DrawRectangleRec(new Rectangle(box.OffsetX + box.ViewportWidth, 0, box.WindowWidth - box.OffsetX - box.ViewportWidth + 1, box.WindowHeight), black);
+            _batch.Fill(0, 0, box.OffsetX, box.WindowHeight, black);
+            _batch.Fill(box.OffsetX + box.ViewportWidth, 0, box.WindowWidth - box.OffsetX - box.ViewportWidth + 1, box.WindowHeight, black);
         }
 
         if (box.OffsetY >= 0.5f)
         {
-            Raylib.DrawRectangleRec(new Rectangle(0, 0, box.WindowWidth, box.OffsetY), black);
-            Raylib.DrawRectangleRec(new Rectangle(0, box.OffsetY + box.ViewportHeight, box.WindowWidth, box.WindowHeight - box.OffsetY - box.ViewportHeight + 1), black);
+            _batch.Fill(0, 0, box.WindowWidth, box.OffsetY, black);
+            _batch.Fill(0, box.OffsetY + box.ViewportHeight, box.WindowWidth, box.WindowHeight - box.OffsetY - box.ViewportHeight + 1, black);
         }
     }
 
@@ -548,8 +543,6 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        EndQuads();
-        Rlgl.DrawRenderBatchActive();
         BeginLayerQuads();
         for (var b = 0; b < area.Count; b++)
         {
@@ -560,10 +553,9 @@ public sealed class SceneRenderer : IDisposable
         for (var b = 0; b < area.Count; b++)
         {
             var box = area[b];
-            Raylib.BeginScissorMode(box.MinX, box.MinY, box.Width, box.Height);
+            _batch.BeginScissor(box.MinX, box.MinY, box.Width, box.Height);
             DrawLive(box);
-            EndQuads();
-            Raylib.EndScissorMode();
+            _batch.EndScissor();
         }
     }
 
@@ -673,20 +665,29 @@ public sealed class SceneRenderer : IDisposable
 
         var width = (int)_box.WindowWidth;
         var height = (int)_box.WindowHeight;
-        if (_layer.Id == 0 || _layer.Texture.Width != width || _layer.Texture.Height != height)
+        if (_layer is null || _layer.Width != width || _layer.Height != height)
         {
-            if (_layer.Id != 0)
+            _layer?.Dispose();
+            _layer = ColourTarget.Create(width, height);
+            if (_layer is null)
             {
-                Raylib.UnloadRenderTexture(_layer);
+                // No target to draw into: every frame is drawn whole.
+                DropLayer();
+                return;
             }
-
-            _layer = ColourTarget(width, height);
-            Raylib.SetTextureFilter(_layer.Texture, TextureFilter.Point);
         }
 
-        Raylib.BeginTextureMode(_layer);
-        Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(_background);
+        // Drawn where the window's frame is being drawn, the layer is drawn into the window itself and
+        // copied out: its pixels are then the window's to the last one (an edge through a pixel's
+        // centre falls to the same side), and this frame has its still part drawn already.
+        var inWindow = _batch.Target == 0 && _batch.TargetWidth == width && _batch.TargetHeight == height;
+        var (target, targetWidth, targetHeight) = (_batch.Target, _batch.TargetWidth, _batch.TargetHeight);
+        if (!inWindow)
+        {
+            _batch.BeginTarget(_layer.Framebuffer, width, height);
+        }
+
+        _batch.Clear(_background);
         for (var i = _first; i < _count; i++)
         {
             if (_itemStates[i] is { LayerIndex: >= 0 })
@@ -695,10 +696,17 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
-        EndQuads();
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndTextureMode();
-        Rlgl.DisableBackfaceCulling();
+        if (inWindow)
+        {
+            _batch.Flush();
+            _layer.CopyFromWindow();
+            _layerInWindow = true;
+        }
+        else
+        {
+            _batch.BeginTarget(target, targetWidth, targetHeight);
+        }
+
         _layerValid = true;
         _layerBackground = _background;
         _layerBox = _box;
@@ -752,7 +760,6 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     private void Repair(in PixelBox drawn)
     {
-        EndQuads();
         for (var i = _first; i < _count; i++)
         {
             if (_itemStates[i] is not { Repaired: true, LayerIndex: < 0 })
@@ -773,10 +780,10 @@ public sealed class SceneRenderer : IDisposable
             // Every call that can touch a pixel of the scissor, whose whole pixels reach past the box.
             var region = new DrawItem { MinX = x0, MinY = y0, MaxX = x1, MaxY = y1 };
             RepairedLastFrame++;
-            Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+            _batch.BeginScissor(x0, y0, x1 - x0, y1 - y0);
             if (_clear)
             {
-                Raylib.ClearBackground(_background);
+                _batch.Clear(_background);
             }
 
             for (var k = _first; k < _count; k++)
@@ -787,8 +794,7 @@ public sealed class SceneRenderer : IDisposable
                 }
             }
 
-            EndQuads();
-            Raylib.EndScissorMode();
+            _batch.EndScissor();
         }
     }
 
@@ -810,48 +816,33 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Copies the still layer over the whole window, pixel for pixel: a framebuffer copy, or one quad without blending when the window is not the target.</summary>
     private void CopyLayer()
     {
-        EndQuads();
-        Rlgl.DrawRenderBatchActive();
-        if (WindowCopy.TryCopy(_layer))
+        _batch.Flush();
+        if (_batch.Target == 0)
         {
+            _layer!.CopyToWindow();
             return;
         }
 
         BeginLayerQuads();
-        LayerQuad(new PixelBox(0, 0, _layer.Texture.Width, _layer.Texture.Height));
+        LayerQuad(new PixelBox(0, 0, _layer!.Width, _layer.Height));
         EndLayerQuads();
     }
 
     /// <summary>Starts quads of the layer's own pixels, copied without blending.</summary>
-    private void BeginLayerQuads()
-    {
-        Rlgl.DisableColorBlend();
-        Rlgl.SetTexture(_layer.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-    }
+    private void BeginLayerQuads() => _batch.Blending(false);
 
     /// <summary>One box of the layer over the same box of the window (a drawing target's rows run bottom up).</summary>
     private void LayerQuad(in PixelBox box)
     {
-        float w = _layer.Texture.Width;
-        float h = _layer.Texture.Height;
-        Rlgl.TexCoord2f(box.MinX / w, 1 - (box.MinY / h));
-        Rlgl.Vertex2f(box.MinX, box.MinY);
-        Rlgl.TexCoord2f(box.MinX / w, 1 - (box.MaxY / h));
-        Rlgl.Vertex2f(box.MinX, box.MaxY);
-        Rlgl.TexCoord2f(box.MaxX / w, 1 - (box.MaxY / h));
-        Rlgl.Vertex2f(box.MaxX, box.MaxY);
-        Rlgl.TexCoord2f(box.MaxX / w, 1 - (box.MinY / h));
-        Rlgl.Vertex2f(box.MaxX, box.MinY);
+        float w = _layer!.Width;
+        float h = _layer.Height;
+        _batch.Rect(_layer.Texture, box.MinX, box.MinY, box.Width, box.Height, new Vector4(box.MinX / w, 1 - (box.MinY / h), box.MaxX / w, 1 - (box.MaxY / h)), Rgba.White);
     }
 
-    private static void EndLayerQuads()
+    private void EndLayerQuads()
     {
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        _batch.Flush();
+        _batch.Blending(true);
     }
 
     private void Collect(GameObject gameObject, in Matrix3x2 parent)
@@ -916,24 +907,6 @@ public sealed class SceneRenderer : IDisposable
     private bool IsCover(in DrawItem item) =>
         item.Opaque && item.MinX + 1 <= _coverMinX && item.MinY + 1 <= _coverMinY && item.MaxX - 1 >= _coverMaxX && item.MaxY - 1 >= _coverMaxY;
 
-    /// <summary>
-    /// A target to draw into with a colour texture and nothing else: flat pictures need no depth, and
-    /// the window library's own targets carry a depth buffer as large as the picture.
-    /// </summary>
-    private static unsafe RenderTexture2D ColourTarget(int width, int height)
-    {
-        var framebuffer = Rlgl.LoadFramebuffer();
-        Rlgl.EnableFramebuffer(framebuffer);
-        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.DisableFramebuffer();
-        return new RenderTexture2D
-        {
-            Id = framebuffer,
-            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-        };
-    }
-
     private void CollectAll(World world, in Matrix3x2 sceneView, in Matrix3x2 overlayView)
     {
         _count = 0;
@@ -958,7 +931,7 @@ public sealed class SceneRenderer : IDisposable
         var height = image.Size.Y;
         if (image.Sprite is not { } sprite)
         {
-            CollectPanel(image, matrix, width, height, color.ToRaylib());
+            CollectPanel(image, matrix, width, height, color.ToRgba());
             return;
         }
 
@@ -997,10 +970,10 @@ public sealed class SceneRenderer : IDisposable
         // The quad covers only the part of the picture with colour (and what filtering reaches round
         // it): the clear rest would draw nothing at the same cost.
         var filled = Savings ? _textures.FilledTexCoords(sprite, drawnWidth, drawnHeight) : FilledBox.WholeTexCoords;
-        CollectQuad(image, texture.Id, opaque, matrix, width, height, color.ToRaylib(), filled);
+        CollectQuad(image, texture.Id, opaque, matrix, width, height, color.ToRgba(), filled);
     }
 
-    private void CollectPanel(Image image, in Matrix3x2 matrix, float width, float height, Raylib_cs.Color color)
+    private void CollectPanel(Image image, in Matrix3x2 matrix, float width, float height, Rgba color)
     {
         // Small upright panels get rounded corners; one that spans the picture (a wall, a floor) stays square.
         if (matrix.M12 == 0 && matrix.M21 == 0 && matrix.M11 > 0 && matrix.M22 < 0)
@@ -1029,10 +1002,10 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
-        CollectQuad(image, _white.Id, true, matrix, width, height, color, FilledBox.WholeTexCoords);
+        CollectQuad(image, _white, true, matrix, width, height, color, FilledBox.WholeTexCoords);
     }
 
-    private unsafe void CollectText(Text text, in Matrix3x2 matrix)
+    private void CollectText(Text text, in Matrix3x2 matrix)
     {
         if (_font is null || text.Value.Length == 0 || text.Color.A <= 0)
         {
@@ -1047,7 +1020,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        var layout = _layouts.Get(text, _font.Font);
+        var layout = _layouts.Get(text, _font);
         var width = layout.Width * size / GameFont.GlyphSize;
         var height = layout.Height * size / GameFont.GlyphSize;
         var box = text.Size.X * scaleX;
@@ -1077,7 +1050,7 @@ public sealed class SceneRenderer : IDisposable
         item.P1 = new Vector2(originX, height / 2f);
         item.P2 = new Vector2(rotation, size);
         item.P3 = default;
-        item.Color = text.Color.ToRaylib();
+        item.Color = text.Color.ToRgba();
         item.Layout = layout;
         item.Words = layout.Source;
         item.Opaque = false;
@@ -1123,12 +1096,12 @@ public sealed class SceneRenderer : IDisposable
             var left = 1f - p.Age / p.Life;
             var fade = Math.Clamp(left / 0.3f, 0f, 1f);
             var matrix = Matrix3x2.CreateRotation(p.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(p.Position) * _view;
-            CollectQuad(system, textureId, false, matrix, size, size, color.ToRaylib(fade), FilledBox.WholeTexCoords);
+            CollectQuad(system, textureId, false, matrix, size, size, color.ToRgba(fade), FilledBox.WholeTexCoords);
         }
     }
 
     /// <summary>A quad of a texture's part (texture coordinates left, top, right, bottom) over the same part of the centred rectangle the matrix places.</summary>
-    private void CollectQuad(object source, uint textureId, bool opaqueTexture, in Matrix3x2 matrix, float width, float height, Raylib_cs.Color color, in Vector4 texCoords)
+    private void CollectQuad(object source, uint textureId, bool opaqueTexture, in Matrix3x2 matrix, float width, float height, Rgba color, in Vector4 texCoords)
     {
         // The rectangle's y runs up, the texture's down.
         var left = (-width / 2f) + (texCoords.X * width);
@@ -1206,56 +1179,21 @@ public sealed class SceneRenderer : IDisposable
     private bool OutsidePicture(float minX, float minY, float maxX, float maxY) =>
         maxX <= _coverMinX || minX >= _coverMaxX || maxY <= _coverMinY || minY >= _coverMaxY;
 
-    private unsafe void Emit(in DrawItem item)
+    private void Emit(in DrawItem item)
     {
         DrawnLastFrame++;
         switch (item.Kind)
         {
             case DrawKind.Quad:
-                // Quads of one texture go out in one run; the batch flushes itself when full and keeps the run going.
-                if (_openTexture != item.Texture)
-                {
-                    EndQuads();
-                    Rlgl.SetTexture(item.Texture);
-                    Rlgl.Begin(DrawMode.Quads);
-                    _openTexture = item.Texture;
-                }
-
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.Color4ub(item.Color.R, item.Color.G, item.Color.B, item.Color.A);
-                Rlgl.TexCoord2f(item.TexCoords.X, item.TexCoords.Y);
-                Rlgl.Vertex2f(item.P0.X, item.P0.Y);
-                Rlgl.TexCoord2f(item.TexCoords.X, item.TexCoords.W);
-                Rlgl.Vertex2f(item.P1.X, item.P1.Y);
-                Rlgl.TexCoord2f(item.TexCoords.Z, item.TexCoords.W);
-                Rlgl.Vertex2f(item.P2.X, item.P2.Y);
-                Rlgl.TexCoord2f(item.TexCoords.Z, item.TexCoords.Y);
-                Rlgl.Vertex2f(item.P3.X, item.P3.Y);
+                // Quads of one texture go out in one run; the batch flushes itself when the texture changes or it is full.
+                _batch.Quad(item.Texture, item.P0, item.P1, item.P2, item.P3, item.TexCoords, item.Color);
                 break;
             case DrawKind.Rounded:
-                EndQuads();
-                Raylib.DrawRectangleRounded(new Rectangle(item.P0.X, item.P0.Y, item.P1.X, item.P1.Y), item.P2.X, 8, item.Color);
+                Shapes.RoundedRect(_batch, item.P0.X, item.P0.Y, item.P1.X, item.P1.Y, item.P2.X, item.Color);
                 break;
             case DrawKind.Text:
-                EndQuads();
-                fixed (byte* bytes = item.Layout!.Utf8)
-                {
-                    Raylib.DrawTextPro(_font!.Font, (sbyte*)bytes, item.P0, item.P1, item.P2.X, item.P2.Y, 0, item.Color);
-                }
-
+                _font!.Draw(_batch, item.Words!, item.P0, item.P1, item.P2.X, item.P2.Y, item.Color);
                 break;
         }
-    }
-
-    private void EndQuads()
-    {
-        if (_openTexture == 0)
-        {
-            return;
-        }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        _openTexture = 0;
     }
 }

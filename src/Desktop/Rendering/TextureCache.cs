@@ -2,10 +2,9 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using HotelHop.Desktop.AssetChecks;
+using HotelHop.Desktop.Rendering.Gpu;
 using HotelHop.Desktop.Startup;
 using HotelHop.Engine;
-using Raylib_cs;
-using Image = Raylib_cs.Image;
 
 namespace HotelHop.Desktop.Rendering;
 
@@ -37,15 +36,8 @@ public sealed class TextureCache : IDisposable
     /// <summary>Frames a new scene draws before the cache tidies up after the scene left.</summary>
     private const int TidyAfterFrames = 3;
 
-    /// <summary>Texture parameters: how a picture drawn smaller or larger than it is samples its texels, and the window library's level bias in hundredths of a level.</summary>
-    private const int MinifyFilter = 0x2801;
-    private const int MagnifyFilter = 0x2800;
-    private const int LevelBiasHundredths = 0x4000;
-    private const int Linear = 0x2601;
-    private const int LinearFromNearestCopy = 0x2701;
-
-    /// <summary>The level bias, in hundredths of a level: a copy at most 1.07 times smaller than the drawn size is still chosen.</summary>
-    private const int LevelBias = -40;
+    /// <summary>The level bias, in levels: a copy at most 1.07 times smaller than the drawn size is still chosen.</summary>
+    private const float LevelBias = -0.4f;
 
     private readonly Dictionary<string, TextureEntry> _entries = new(StringComparer.Ordinal);
     private readonly List<string> _reading = new();
@@ -116,10 +108,10 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>The texture of a sprite id, loading it on first use; false when it has no file.</summary>
-    public bool TryGet(string id, out Texture2D texture) => TryGet(id, out texture, out _);
+    internal bool TryGet(string id, out GpuTexture texture) => TryGet(id, out texture, out _);
 
     /// <summary>The texture of a sprite id and whether it is fully opaque, loading it on first use; false when it has no file.</summary>
-    public bool TryGet(string id, out Texture2D texture, out bool opaque) => TryGet(id, float.PositiveInfinity, float.PositiveInfinity, out texture, out opaque);
+    internal bool TryGet(string id, out GpuTexture texture, out bool opaque) => TryGet(id, float.PositiveInfinity, float.PositiveInfinity, out texture, out opaque);
 
     /// <summary>
     /// The texture of a sprite drawn at most this many window pixels wide and high, and whether it is
@@ -127,7 +119,7 @@ public sealed class TextureCache : IDisposable
     /// without the sharper copies it would never show (the texture still reports the picture's own
     /// size); drawn larger later, it is read again whole and swapped in once read.
     /// </summary>
-    public bool TryGet(string id, float drawnWidth, float drawnHeight, out Texture2D texture, out bool opaque)
+    internal bool TryGet(string id, float drawnWidth, float drawnHeight, out GpuTexture texture, out bool opaque)
     {
         if (!_entries.TryGetValue(id, out var entry))
         {
@@ -394,8 +386,8 @@ public sealed class TextureCache : IDisposable
         _evictable.Clear();
     }
 
-    /// <summary>Adds a sprite made in memory (showcase and benchmark pictures) under an id.</summary>
-    public void Add(string id, Image image)
+    /// <summary>Adds a sprite made in memory (showcase and benchmark pictures) under an id; the picture is the cache's to free.</summary>
+    internal void Add(string id, Picture image)
     {
         if (_entries.TryGetValue(id, out var old) && old.Loaded)
         {
@@ -403,7 +395,8 @@ public sealed class TextureCache : IDisposable
         }
 
         var entry = new TextureEntry { LastUsed = _frame, Pinned = true };
-        Upload(entry, Raylib.LoadTextureFromImage(image), false);
+        Mipmaps.Make(ref image);
+        Upload(entry, GpuTextures.FromPicture(image, freePicture: true), false);
         _entries[id] = entry;
     }
 
@@ -414,7 +407,7 @@ public sealed class TextureCache : IDisposable
         {
             if (entry.Loaded)
             {
-                Raylib.UnloadTexture(entry.Texture);
+                GpuTextures.Delete(entry.Texture);
             }
 
             if (entry.Decoding is { } decoding)
@@ -434,7 +427,7 @@ public sealed class TextureCache : IDisposable
     {
         if (decoded.Error is null)
         {
-            Raylib.UnloadImage(decoded.Image);
+            decoded.Image.Free();
         }
     }
 
@@ -458,22 +451,17 @@ public sealed class TextureCache : IDisposable
                 : $"sprite file could not be read: {path} ({problem})");
         }
 
-        Image image;
+        Picture image;
         try
         {
             if (!PngReader.TryRead(bytes, out image))
             {
-                image = Raylib.LoadImageFromMemory(Path.GetExtension(path), bytes);
+                return new DecodedPicture(default, false, default, $"sprite file could not be read: {path} (not an 8-bit RGBA PNG)");
             }
         }
         catch (InvalidDataException e)
         {
             return new DecodedPicture(default, false, default, $"sprite file could not be read: {path} ({e.Message})");
-        }
-
-        if (!Raylib.IsImageValid(image))
-        {
-            return new DecodedPicture(default, false, default, $"sprite file could not be read: {path}");
         }
 
         // Sprites are mostly drawn smaller than their files; mipmaps keep them smooth instead of grainy.
@@ -485,23 +473,12 @@ public sealed class TextureCache : IDisposable
         return new DecodedPicture(image, opaque, filled, null);
     }
 
-    private static unsafe FilledBox Filled(Image image, bool opaque) =>
-        !opaque && image.Format == PixelFormat.UncompressedR8G8B8A8
+    private static unsafe FilledBox Filled(Picture image, bool opaque) =>
+        !opaque
             ? FilledBox.Of(new ReadOnlySpan<uint>(image.Data, image.Width * image.Height), image.Width, image.Height)
             : FilledBox.Whole(image.Width, image.Height);
 
-    private static unsafe bool IsOpaque(Image image)
-    {
-        switch (image.Format)
-        {
-            case PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedR5G6B5:
-                return true;
-            case PixelFormat.UncompressedR8G8B8A8:
-                return AllOpaque(new ReadOnlySpan<uint>(image.Data, image.Width * image.Height));
-            default:
-                return false;
-        }
-    }
+    private static unsafe bool IsOpaque(Picture image) => AllOpaque(new ReadOnlySpan<uint>(image.Data, image.Width * image.Height));
 
     /// <summary>Whether every pixel's alpha (the high byte of each little-endian RGBA word) is full, many pixels at a time.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -561,15 +538,15 @@ public sealed class TextureCache : IDisposable
     private void UploadPicture(string id, TextureEntry entry, DecodedPicture decoded)
     {
         var image = decoded.Image;
-        var skip = image.Format == PixelFormat.UncompressedR8G8B8A8 ? LevelsToSkip(image.Width, image.Height, image.Mipmaps, entry.WantWidth, entry.WantHeight) : 0;
+        var skip = LevelsToSkip(image.Width, image.Height, image.Mipmaps, entry.WantWidth, entry.WantHeight);
         var chain = Mipmaps.WithoutSharpest(image, skip);
         if (!TryReuse(chain, out var texture) && !ChainUpload.TryUpload(chain, out texture))
         {
-            texture = Raylib.LoadTextureFromImage(chain);
+            texture = GpuTextures.FromPicture(chain);
         }
 
-        Raylib.UnloadImage(image);
-        if (!Raylib.IsTextureValid(texture))
+        image.Free();
+        if (!texture.Valid)
         {
             _log.Error($"sprite file could not be read: {_assets.Sprite(id)}");
             return;
@@ -592,7 +569,7 @@ public sealed class TextureCache : IDisposable
     /// that picture go: the eviction to come would free it anyway, and its memory spares the new
     /// picture's upload the cost of fresh memory. False when there is none, or the driver cannot.
     /// </summary>
-    private bool TryReuse(Image chain, out Texture2D texture)
+    private bool TryReuse(Picture chain, out GpuTexture texture)
     {
         texture = default;
         if (LoadedBytes + BytesOf(chain.Width, chain.Height, chain.Mipmaps) <= BudgetBytes || !ChainUpload.Available)
@@ -637,27 +614,16 @@ public sealed class TextureCache : IDisposable
     /// the texel reads,
     /// most of what a software renderer spends on a moving picture.
     /// </summary>
-    private static void SampleSharperCopy(Texture2D texture)
-    {
-        Rlgl.TextureParameters(texture.Id, MinifyFilter, LinearFromNearestCopy);
-        Rlgl.TextureParameters(texture.Id, MagnifyFilter, Linear);
-
+    private static void SampleSharperCopy(GpuTexture texture) =>
         // The nearest copy to a drawn size is chosen by rounding; a bias towards the sharper copy
         // makes the rounding land on the copy at or above the drawn size. Short of half a level, so
         // that a picture drawn at exactly half a copy's size (a common size) is not on the edge
         // between two copies, where the last bit of a quad's corners would choose.
-        Rlgl.TextureParameters(texture.Id, LevelBiasHundredths, LevelBias);
-    }
+        GpuTextures.Sample(texture, GpuTextures.Sampling.NearestCopy, LevelBias);
 
-    private void Upload(TextureEntry entry, Texture2D texture, bool opaque)
+    private void Upload(TextureEntry entry, GpuTexture texture, bool opaque)
     {
-        if (texture.Mipmaps <= 1)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-        }
-
         SampleSharperCopy(texture);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         entry.Texture = texture;
         entry.FullWidth = texture.Width;
         entry.FullHeight = texture.Height;
@@ -693,7 +659,7 @@ public sealed class TextureCache : IDisposable
     {
         if (deleteTexture)
         {
-            Raylib.UnloadTexture(entry.Texture);
+            GpuTextures.Delete(entry.Texture);
         }
 
         entry.Loaded = false;

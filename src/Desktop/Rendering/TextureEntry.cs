@@ -1,4 +1,4 @@
-using Raylib_cs;
+using HotelHop.Desktop.Rendering.Gpu;
 
 namespace HotelHop.Desktop.Rendering;
 
@@ -6,7 +6,7 @@ namespace HotelHop.Desktop.Rendering;
 internal sealed class TextureEntry
 {
     /// <summary>The texture, once uploaded.</summary>
-    public Texture2D Texture;
+    public GpuTexture Texture;
 
     /// <summary>True once the texture is uploaded.</summary>
     public bool Loaded;

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using HotelHop.Desktop.Input.Platform;
 
 namespace HotelHop.Desktop.Startup;
 

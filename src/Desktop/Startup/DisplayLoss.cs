@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using HotelHop.Desktop.Input.Platform;
 using HotelHop.Engine;
 
 namespace HotelHop.Desktop.Startup;

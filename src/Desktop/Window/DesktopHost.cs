@@ -8,19 +8,22 @@ using HotelHop.Desktop.Gallery;
 using HotelHop.Desktop.Input;
 using HotelHop.Desktop.Links;
 using HotelHop.Desktop.Rendering;
+using HotelHop.Desktop.Rendering.Gpu;
 using HotelHop.Desktop.Startup;
 using HotelHop.Engine;
 using HotelHop.Game;
 using HotelHop.Game.Shell;
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace HotelHop.Desktop.Window;
 
 /// <summary>
 /// The game in a window: opens it, runs the game in fixed steps of game time, draws once a frame
-/// and feeds the game the mouse, touches, sound, focus and window size. Set up, loop, tear down.
+/// and feeds the game the mouse, touches, keys, game controllers, sound and window size, all read
+/// from the window's one event queue at the top of each frame. Set up, loop, tear down.
 /// </summary>
-public sealed class DesktopHost : IDisposable
+public sealed unsafe class DesktopHost : IDisposable
 {
     /// <summary>The window's size when it opens, in pixels.</summary>
     public const int StartWidth = 1280;
@@ -29,6 +32,15 @@ public sealed class DesktopHost : IDisposable
     public const int StartHeight = 768;
 
     public const string Title = "Hotel Hop";
+
+    /// <summary>The smallest window the player can drag it down to, in points.</summary>
+    public const int MinWidth = 320;
+
+    /// <summary>The smallest window height, in points.</summary>
+    public const int MinHeight = 192;
+
+    /// <summary>How far a stick must lean, of its full travel, to count as pushed.</summary>
+    private const float StickDeadZone = 0.5f;
 
     /// <summary>The length of a frame at the loop's beat of 60 frames a second.</summary>
     private const double FrameSeconds = 1.0 / 60;
@@ -41,6 +53,9 @@ public sealed class DesktopHost : IDisposable
     private readonly List<IOverlayRenderer> _overlays = new();
     private readonly FixedStepClock _clock = new();
     private readonly PauseWatcher _pause = new();
+    private readonly GameWindow _gameWindow;
+    private readonly QuadBatch _batch;
+    private readonly WindowPresent _present;
     private readonly TextureCache _textures;
     private readonly GameFont _font;
     private readonly RaylibAudio _audio;
@@ -48,8 +63,13 @@ public sealed class DesktopHost : IDisposable
     private readonly OverlayPainter _painter;
     private readonly World _world;
     private readonly PointerInput _pointer;
-    private readonly IButtonEventSource? _buttons;
     private readonly WindowController _window;
+    private readonly Dictionary<SDL_JoystickID, nint> _gamepads = new();
+    private readonly long _started = Stopwatch.GetTimestamp();
+    private bool _quit;
+    private bool _minimised;
+    private bool _exposed;
+    private bool _stickLeaning;
     private readonly Script? _script;
     private readonly FrameStats? _stats;
     private long _framesDrawn;
@@ -73,36 +93,30 @@ public sealed class DesktopHost : IDisposable
         _script = script;
         _log = log;
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         NativeHeap.UsePagesForLargeBlocks();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            throw new StartupException(DisplayCheck.NoDisplayMessage, 2);
-        }
-
+        _gameWindow = GameWindow.Open(Title, StartWidth, StartHeight, MinWidth, MinHeight);
         try
         {
+            // Installed once the window library holds its display connection: the X library's handlers are its own, for every connection.
             DisplayLoss.Watch(log);
             WindowSystemErrors.Watch(log);
-            Raylib.SetWindowMinSize(320, 192);
-            // Escape must not close a child's game.
-            Raylib.SetExitKey(KeyboardKey.Null);
+            log.Info($"window: {SDL_GetCurrentVideoDriver()} with OpenGL {Gl.VersionText} on {Gl.RendererName}");
+            _batch = QuadBatch.Create(out var shaderProblem) ?? throw new StartupException($"{DisplayCheck.NoOpenGlMessage} ({shaderProblem})", 2);
+            _present = new WindowPresent(_gameWindow.Handle);
+
             // Measured frames run uncapped so that a frame's figure is its work, not the wait for the next one.
             _stats = options.FrameStatsFile is { } statsFile ? new FrameStats(statsFile) : null;
             var measuring = _stats is not null || options.TourFile is not null || options.CheckDrawingFile is not null;
-            // The loop keeps its own 60-a-second beat (see WaitForBeat): the window library's cap counts only
-            // drawn frames, so with rested frames between them it would let the drawn ones run unpaced.
-            Raylib.SetTargetFPS(0);
+
+            // The loop keeps its own 60-a-second beat (see WaitForBeat), rested frames included.
             _paced = !measuring;
             SetIcon(assets, log);
 
             _font = GameFont.Load(assets);
             _textures = new TextureCache(assets, log);
             _audio = RaylibAudio.Open(assets, log);
-            _renderer = new SceneRenderer(_textures, _font);
-            _painter = new OverlayPainter(_textures, _font);
+            _renderer = new SceneRenderer(_batch, _textures, _font);
+            _painter = new OverlayPainter(_batch, _textures, _font);
 
             var platform = PlatformSetup.Create(options, log);
             platform.Audio = _audio;
@@ -113,9 +127,9 @@ public sealed class DesktopHost : IDisposable
                 _ => HotelHopGame.CreateWorld(platform),
             };
 
-            _buttons = ButtonEventSources.Open(log);
-            _pointer = new PointerInput(_world, _buttons, log);
-            _window = new WindowController(_world.Screen, log);
+            log.Info("pointer: every press and release read from the window's event queue");
+            _pointer = new PointerInput(_world);
+            _window = new WindowController(_gameWindow, _world.Screen, log);
             _world.SpriteNamed += _textures.Prefetch;
             _world.Scenes.Loaded += _ => SceneArrived();
             if (options.CameraSize is { } size)
@@ -135,7 +149,7 @@ public sealed class DesktopHost : IDisposable
 
             if (options.FullScreen)
             {
-                WindowController.ToggleFullScreen();
+                _window.ToggleFullScreen();
             }
         }
         catch
@@ -162,7 +176,7 @@ public sealed class DesktopHost : IDisposable
 
             if (DisplayCheck.XDisplayProblem() is { } displayProblem)
             {
-                throw new StartupException(displayProblem, 2);
+                throw Shown(new StartupException(displayProblem, 2), options);
             }
 
             CheckScene(options);
@@ -170,7 +184,7 @@ public sealed class DesktopHost : IDisposable
             var assets = AssetPaths.Locate(options.AssetsDirectory);
             log.Info($"assets from {assets.Root}");
             assets.Font();
-            using var host = new DesktopHost(options, assets, log, script);
+            using var host = OpenShowingFailures(options, assets, log, script);
             host.Boot();
             return host.Tour() ?? host.Loop();
         }
@@ -185,15 +199,18 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         // Textures and sounds go before the window and device that own them.
-        _buttons?.Dispose();
         _renderer?.Dispose();
         _textures?.Dispose();
         _font?.Dispose();
+        _batch?.Dispose();
         _audio?.Dispose();
-        if (Raylib.IsWindowReady())
+        foreach (var gamepad in _gamepads.Values)
         {
-            Raylib.CloseWindow();
+            SDL_CloseGamepad((SDL_Gamepad*)gamepad);
         }
+
+        _gamepads.Clear();
+        _gameWindow?.Dispose();
     }
 
     /// <summary>Starts compiling the game's code on a background thread, once the first frame is up and nothing else wants the processor.</summary>
@@ -203,7 +220,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs the measuring tour or the drawing check when asked for; its exit code, or null to play.</summary>
     private int? Tour()
     {
-        var tour = new SceneTour(_world, _renderer, _textures);
+        var tour = new SceneTour(_world, _renderer, _textures, _batch, _present, _gameWindow);
         if (_options.TourFile is { } figures)
         {
             // No other scene can be reached before the title has shown for a second or more (the
@@ -302,12 +319,14 @@ public sealed class DesktopHost : IDisposable
 
     private int Loop()
     {
-        while (!Raylib.WindowShouldClose())
+        while (true)
         {
             _stats?.BeginFrame();
-            _window.HandleKeys();
-            var minimised = Raylib.IsWindowMinimized();
-            _pause.Update(minimised || Raylib.IsWindowHidden(), _buttons as IWindowWatch, _world);
+            PumpEvents();
+            if (_quit)
+            {
+                return 0;
+            }
 
             var box = CurrentLetterbox();
             _pointer.Poll(box);
@@ -315,7 +334,7 @@ public sealed class DesktopHost : IDisposable
             var top = Stopwatch.GetTimestamp();
             var elapsed = Stopwatch.GetElapsedTime(_lastTop, top).TotalSeconds;
             _lastTop = top;
-            var steps = minimised ? 0 : _stats is not null ? 1 : _clock.Advance(elapsed);
+            var steps = _minimised ? 0 : _stats is not null ? 1 : _clock.Advance(elapsed);
             for (var i = 0; i < steps; i++)
             {
                 _pointer.BeforeStep(i == 0);
@@ -336,15 +355,15 @@ public sealed class DesktopHost : IDisposable
             var handsOff = NoteHands(top);
             // Under an overlay that covers the whole picture only the overlay's changes show.
             var changed = (!_painter.CoversPicture && _renderer.Changed) || overlaysChanged;
-            if (!_gate.Draw(changed, handsOff, shot || _stats is not null || _mustDraw))
+            if (!_gate.Draw(changed, handsOff, shot || _stats is not null || _mustDraw || _exposed))
             {
-                Raylib.PollInputEvents();
                 WaitForBeat();
                 continue;
             }
 
             _mustDraw = false;
-            Raylib.BeginDrawing();
+            var (width, height) = _gameWindow.PixelSize;
+            _batch.BeginTarget(0, width, height);
             if (_painter.CoversPicture)
             {
                 // An overlay covers the whole picture: the scene under it is not drawn.
@@ -352,20 +371,22 @@ public sealed class DesktopHost : IDisposable
             }
             else
             {
-                // Overlays drawn over the last frame as they are now can be drawn again where the scene changed.
-                _renderer.Render(WindowPresent.HoldsLastFrame && !_overlaysOwed);
+                // Overlays drawn over the last frame as they are now can be drawn again where the scene changed;
+                // a window the system says it must paint again is drawn whole.
+                _renderer.Render(_present.HoldsLastFrame && !_overlaysOwed && !_exposed);
             }
 
+            _exposed = false;
             _overlaysOwed = false;
             ReplayOverlays();
             var saved = shot && SaveScreenshot(_options.ScreenshotFile!);
             if (_stats is not null)
             {
-                Rlgl.DrawRenderBatchActive();
+                _batch.Flush();
                 _stats.Drawn();
             }
 
-            WindowPresent.Show(_renderer.Redrawn);
+            _present.Show(_renderer.Redrawn);
             WaitForBeat();
 
             if (_framesDrawn++ == 0)
@@ -399,19 +420,171 @@ public sealed class DesktopHost : IDisposable
                 }
             }
         }
-
-        return 0;
     }
 
-    private static Letterbox CurrentLetterbox(World world) =>
-        new(world.Screen.Width, world.Screen.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    /// <summary>
+    /// Reads the window's event queue until it is empty, handing each event on in the order it came:
+    /// every press and release with its own position and time, so two within one frame are two.
+    /// </summary>
+    private void PumpEvents()
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            switch ((SDL_EventType)e.type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                    _quit = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT:
+                    _pointer.Button(e.button.down, InPixels(e.button.x, e.button.y), e.button.timestamp);
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                    _pointer.Moved(InPixels(e.motion.x, e.motion.y));
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                    _pointer.Wheel(e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y);
+                    break;
+                case SDL_EventType.SDL_EVENT_FINGER_DOWN or SDL_EventType.SDL_EVENT_FINGER_MOTION:
+                    _pointer.FingerDown((ulong)e.tfinger.fingerID, OnWindow(e.tfinger.x, e.tfinger.y));
+                    break;
+                case SDL_EventType.SDL_EVENT_FINGER_UP or SDL_EventType.SDL_EVENT_FINGER_CANCELED:
+                    _pointer.FingerUp((ulong)e.tfinger.fingerID);
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN:
+                    OnKeyDown(e.key.key, e.key.mod, e.key.repeat);
+                    break;
+                case SDL_EventType.SDL_EVENT_GAMEPAD_ADDED:
+                    OpenGamepad(e.gdevice.which);
+                    break;
+                case SDL_EventType.SDL_EVENT_GAMEPAD_REMOVED:
+                    CloseGamepad(e.gdevice.which);
+                    break;
+                case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN:
+                    OnGamepadButton((SDL_GamepadButton)e.gbutton.button);
+                    break;
+                case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION:
+                    OnGamepadAxis((SDL_GamepadAxis)e.gaxis.axis, e.gaxis.value);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                    _minimised = true;
+                    _pause.Update(putAside: true, _world);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_HIDDEN:
+                    _pause.Update(putAside: true, _world);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+                    // Focus alone never pauses or resumes: only the window put aside and back.
+                    _minimised = false;
+                    _exposed = true;
+                    _pause.Update(putAside: false, _world);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN or SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                    _window.Confirmed((SDL_EventType)e.type == SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN);
+                    _exposed = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                    _exposed = true;
+                    break;
+            }
+        }
+    }
 
-    private Letterbox CurrentLetterbox() => CurrentLetterbox(_world);
+    /// <summary>
+    /// Every key pressed, repeats flagged: F11 and Alt+Enter toggle full screen (Escape does nothing:
+    /// it must not close a child's game); the rest is the game's.
+    /// </summary>
+    private void OnKeyDown(SDL_Keycode key, SDL_Keymod mods, bool repeat)
+    {
+        var alt = (mods & SDL_Keymod.SDL_KMOD_ALT) != 0;
+        if (!repeat && (key == SDL_Keycode.SDLK_F11 || (alt && key is SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER)))
+        {
+            _window.ToggleFullScreen();
+            return;
+        }
+
+        // Game keys: forwarded to the engine here once it takes them.
+    }
+
+    /// <summary>A game controller's button pressed (the d-pad's four directions are buttons too).</summary>
+    private void OnGamepadButton(SDL_GamepadButton button)
+    {
+        // Controller buttons: forwarded to the engine here once it takes them.
+        _ = button;
+    }
+
+    /// <summary>A controller's stick moved: the left stick leaning past its dead zone counts as the d-pad's direction, once per lean.</summary>
+    private void OnGamepadAxis(SDL_GamepadAxis axis, short value)
+    {
+        if (axis is not (SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX or SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY))
+        {
+            return;
+        }
+
+        var lean = value / 32767f;
+        var leaning = Math.Abs(lean) >= StickDeadZone;
+        if (leaning && !_stickLeaning)
+        {
+            OnGamepadButton(axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX
+                ? lean < 0 ? SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_LEFT : SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_RIGHT
+                : lean < 0 ? SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_UP : SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_DOWN);
+        }
+
+        _stickLeaning = leaning || (_stickLeaning && Math.Abs(lean) >= StickDeadZone / 2);
+    }
+
+    private void OpenGamepad(SDL_JoystickID id)
+    {
+        if (_gamepads.ContainsKey(id))
+        {
+            return;
+        }
+
+        var gamepad = SDL_OpenGamepad(id);
+        if (gamepad == null)
+        {
+            _log.Warning($"game controller could not be opened: {SDL_GetError()}");
+            return;
+        }
+
+        _gamepads[id] = (nint)gamepad;
+        _log.Info($"game controller connected: {SDL_GetGamepadNameForID(id)}");
+    }
+
+    private void CloseGamepad(SDL_JoystickID id)
+    {
+        if (_gamepads.Remove(id, out var gamepad))
+        {
+            SDL_CloseGamepad((SDL_Gamepad*)gamepad);
+            _log.Info("game controller disconnected");
+        }
+    }
+
+    /// <summary>A point of the window in its points (as events give it) in drawing pixels.</summary>
+    private System.Numerics.Vector2 InPixels(float x, float y)
+    {
+        var density = _gameWindow.PixelDensity;
+        return new System.Numerics.Vector2(x * density, y * density);
+    }
+
+    /// <summary>A touch's point (0 to 1 across the window each way) in drawing pixels.</summary>
+    private System.Numerics.Vector2 OnWindow(float x, float y)
+    {
+        var (width, height) = _gameWindow.PixelSize;
+        return new System.Numerics.Vector2(x * width, y * height);
+    }
+
+    private Letterbox CurrentLetterbox()
+    {
+        var (width, height) = _gameWindow.PixelSize;
+        return new Letterbox(_world.Screen.Width, _world.Screen.Height, width, height);
+    }
 
     /// <summary>Names each new window size in the log, so a window dragged to a sliver or past the screen is on record.</summary>
     private void NoteWindowSize(in Letterbox box)
     {
-        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (width, height) = _gameWindow.PixelSize;
         if (width == _shownWidth && height == _shownHeight)
         {
             return;
@@ -439,9 +612,9 @@ public sealed class DesktopHost : IDisposable
         for (var i = 0; i < redrawn.Count; i++)
         {
             var box = redrawn[i];
-            Raylib.BeginScissorMode(box.MinX, box.MinY, box.Width, box.Height);
+            _batch.BeginScissor(box.MinX, box.MinY, box.Width, box.Height);
             _painter.Replay();
-            Raylib.EndScissorMode();
+            _batch.EndScissor();
         }
     }
 
@@ -508,12 +681,13 @@ public sealed class DesktopHost : IDisposable
 
     private void DumpUiWhenDue(in Letterbox box)
     {
-        if (_options.DumpUiFile is not { } path || Raylib.GetTime() < _nextDump)
+        var now = Stopwatch.GetElapsedTime(_started).TotalSeconds;
+        if (_options.DumpUiFile is not { } path || now < _nextDump)
         {
             return;
         }
 
-        _nextDump = Raylib.GetTime() + 1.0;
+        _nextDump = now + 1.0;
         try
         {
             UiDumpWriter.Replace(path, UiDump.ToJsonLines(UiDump.Collect(_world, box)));
@@ -530,23 +704,24 @@ public sealed class DesktopHost : IDisposable
     private bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (saved)
+        _batch.Flush();
+        var (width, height) = _gameWindow.PixelSize;
+        try
         {
-            _log.Info($"screenshot saved: {full} at {_world.Clock.Time:0.00} s of game time");
+            File.WriteAllBytes(full, PngWriter.Encode(WindowPixels.Read(width, height), width, height));
         }
-        else
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"screenshot could not be saved: {full}");
+            _log.Error($"screenshot could not be saved: {full} ({e.Message})");
+            return false;
         }
 
-        return saved;
+        _log.Info($"screenshot saved: {full} at {_world.Clock.Time:0.00} s of game time");
+        return true;
     }
 
-    private static void SetIcon(AssetPaths assets, DeveloperLog log)
+    /// <summary>The window's icon from the asset folder, read by the game's own reader; any problem is named in the log and the window keeps the system's icon.</summary>
+    private void SetIcon(AssetPaths assets, DeveloperLog log)
     {
         if (AssetFile.ReadPicture(assets.Icon, out var bytes) is { } problem)
         {
@@ -558,9 +733,44 @@ public sealed class DesktopHost : IDisposable
             return;
         }
 
-        var icon = Raylib.LoadImageFromMemory(Path.GetExtension(assets.Icon), bytes);
-        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.SetWindowIcon(icon);
-        Raylib.UnloadImage(icon);
+        try
+        {
+            if (!PngReader.TryRead(bytes, out var icon))
+            {
+                log.Warning($"icon file could not be read: {assets.Icon} (not an 8-bit RGBA PNG); the window keeps the system's icon");
+                return;
+            }
+
+            _gameWindow.SetIcon(icon);
+            icon.Free();
+        }
+        catch (InvalidDataException e)
+        {
+            log.Warning($"icon file could not be read: {assets.Icon} ({e.Message}); the window keeps the system's icon");
+        }
+    }
+
+    /// <summary>Opens the host; a start-up failure of the window, its drawing or its font is also shown in a message box where a person is there to read it.</summary>
+    private static DesktopHost OpenShowingFailures(Options options, AssetPaths assets, DeveloperLog log, Script? script)
+    {
+        try
+        {
+            return new DesktopHost(options, assets, log, script);
+        }
+        catch (StartupException e)
+        {
+            throw Shown(e, options);
+        }
+    }
+
+    /// <summary>Shows a start-up failure in a message box when <see cref="FailureDialog.Wanted"/> says one may be shown; returns it to be thrown on.</summary>
+    private static StartupException Shown(StartupException failure, Options options)
+    {
+        if (FailureDialog.Wanted(options, Environment.GetEnvironmentVariable))
+        {
+            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, $"{Title} cannot start", failure.Message, null);
+        }
+
+        return failure;
     }
 }

@@ -1,5 +1,4 @@
 using HotelHop.Engine;
-using Raylib_cs;
 
 namespace HotelHop.Desktop.Window;
 
@@ -8,32 +7,35 @@ namespace HotelHop.Desktop.Window;
 /// canvas, which the letterbox fits into the window as it stands: the window never jumps in size
 /// under the player's hand, and a full screen stays full.
 /// </summary>
-public sealed class WindowController
+internal sealed class WindowController
 {
+    private readonly GameWindow _window;
     private readonly DeveloperLog _log;
 
+    // What the player last asked for: a window system without a window manager never confirms it.
+    private bool _fullScreen;
+
     /// <summary>Notes the game's resolution requests.</summary>
-    public WindowController(Screen screen, DeveloperLog log)
+    public WindowController(GameWindow window, Screen screen, DeveloperLog log)
     {
+        _window = window;
         _log = log;
         screen.ResolutionRequested += OnResolutionRequested;
     }
 
-    /// <summary>True while the window covers the screen.</summary>
-    public static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    /// <summary>True while the window covers the screen, or was last asked to.</summary>
+    public bool IsFullScreen => _fullScreen;
 
     /// <summary>Goes full screen or back to the window.</summary>
-    public static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
-
-    /// <summary>Handles the full-screen keys of this frame.</summary>
-    public void HandleKeys()
+    public void ToggleFullScreen()
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
-        {
-            ToggleFullScreen();
-        }
+        _fullScreen = !_fullScreen;
+        _window.FullScreen = _fullScreen;
+        _log.Info(_fullScreen ? "window: full screen" : "window: back to a window");
     }
+
+    /// <summary>Takes the window system's word that the window went full screen or left it (a window manager's own key, say).</summary>
+    public void Confirmed(bool fullScreen) => _fullScreen = fullScreen;
 
     private void OnResolutionRequested(int width, int height, bool fullScreen) =>
         _log.Info($"logical screen now {width}x{height}, shown letterboxed in the window as it is");

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using HotelHop.Desktop.Rendering;
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace HotelHop.Desktop.Window;
 
@@ -11,14 +12,13 @@ namespace HotelHop.Desktop.Window;
 /// parts of its drawing buffer to the window, the buffer is never swapped: it keeps the last frame,
 /// a frame draws only the boxes that changed, and only those are copied out. Anything that draws
 /// outside the scene's renderer ends its frame with <see cref="Swap"/>, after which the next frame is
-/// drawn whole. Found on first use, on the draw thread.
+/// drawn whole. Made on the draw thread once the window's context is current.
 /// </summary>
-internal static unsafe class WindowPresent
+internal sealed unsafe class WindowPresent
 {
     /// <summary>Shown frames after which one is copied out whole anyway, in case the window system lost part of the window.</summary>
     public const int WholeEvery = 60;
 
-    private const int RendererName = 0x1F01;
     private const int ScreenAttribute = 0x800C;
     private const int WidthAttribute = 0x801D;
     private const int HeightAttribute = 0x801E;
@@ -26,34 +26,38 @@ internal static unsafe class WindowPresent
 
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast"];
 
-    private static Functions? _functions;
-    private static bool _looked;
-    private static bool _holds;
-    private static int _sinceWhole;
-    private static int _bufferWidth;
-    private static int _bufferHeight;
+    private readonly SDL_Window* _window;
+    private readonly Functions? _functions;
+    private bool _holds;
+    private int _sinceWhole;
+    private int _bufferWidth;
+    private int _bufferHeight;
+
+    /// <summary>The presenter of the window, whose context is current.</summary>
+    public WindowPresent(SDL_Window* window)
+    {
+        _window = window;
+        _functions = Functions.Find();
+    }
 
     /// <summary>True when the window's drawing buffer holds the last frame shown, unswapped: the next frame may draw only what changed.</summary>
-    public static bool HoldsLastFrame => _holds && Partial;
+    public bool HoldsLastFrame => _holds && Partial;
 
     /// <summary>Whether frames are shown by copying parts of an unswapped drawing buffer.</summary>
-    public static bool Partial
+    public bool Partial
     {
         get
         {
-            if (!_looked)
-            {
-                _looked = true;
-                _functions = Functions.Find();
-            }
-
             // A window whose drawing buffer is scaled from its size (a high-density screen) is swapped.
-            return _functions is not null && Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight();
+            int w, h, pw, ph;
+            SDL_GetWindowSize(_window, &w, &h);
+            SDL_GetWindowSizeInPixels(_window, &pw, &ph);
+            return _functions is not null && w == pw && h == ph;
         }
     }
 
     /// <summary>Ends a frame the renderer drew, copying out what it redrew (all of the window when it drew it whole); swaps when frames cannot be shown in part.</summary>
-    public static void Show(ChangedArea redrawn)
+    public void Show(ChangedArea redrawn)
     {
         // After an error from the window system the frame is shown by a plain swap, and the next one drawn whole.
         if (!Partial || WindowSystemErrors.TakeWholeFrame())
@@ -66,10 +70,9 @@ internal static unsafe class WindowPresent
         // begins, and a box copied past the buffer's edge is an error the window system ends the game
         // for. A window whose size has changed, even one the window library has not heard of yet, is
         // swapped, and its next frame drawn whole into a buffer of the new size.
-        Rlgl.DrawRenderBatchActive();
         var gl = _functions!;
-        var width = Raylib.GetRenderWidth();
-        var height = Raylib.GetRenderHeight();
+        int width, height;
+        SDL_GetWindowSizeInPixels(_window, &width, &height);
         var (windowWidth, windowHeight) = gl.WindowSize();
         if (windowWidth != width || windowHeight != height || (_holds && (width != _bufferWidth || height != _bufferHeight)))
         {
@@ -78,25 +81,27 @@ internal static unsafe class WindowPresent
         }
 
         (_bufferWidth, _bufferHeight) = (width, height);
+        var display = gl.Display();
+        var drawable = gl.Drawable();
         if (redrawn.Whole || redrawn.Count == 0 || ++_sinceWhole >= WholeEvery)
         {
             // A frame with nothing changed is drawn only when the window may have lost its picture.
             _sinceWhole = 0;
-            gl.CopySubBuffer(gl.Display(), gl.Drawable(), 0, 0, width, height);
+            gl.CopySubBuffer(display, drawable, 0, 0, windowWidth, windowHeight);
         }
         else
         {
             for (var i = 0; i < redrawn.Count; i++)
             {
-                if (CopyBox(redrawn[i], width, height) is { } box)
+                // Clipped to the buffer's size as the window system has it at this moment.
+                if (CopyBox(redrawn[i], windowWidth, windowHeight) is { } box)
                 {
-                    gl.CopySubBuffer(gl.Display(), gl.Drawable(), box.X, box.Y, box.Width, box.Height);
+                    gl.CopySubBuffer(display, drawable, box.X, box.Y, box.Width, box.Height);
                 }
             }
         }
 
         _holds = true;
-        Raylib.PollInputEvents();
     }
 
     /// <summary>
@@ -114,10 +119,10 @@ internal static unsafe class WindowPresent
     }
 
     /// <summary>Ends a frame with a whole swap, for drawing that is not the scene's renderer's: the next frame is drawn whole.</summary>
-    public static void Swap()
+    public void Swap()
     {
         _holds = false;
-        Raylib.EndDrawing();
+        SDL_GL_SwapWindow(_window);
     }
 
     /// <summary>The window system's calls for copying part of the drawing buffer out.</summary>
@@ -139,9 +144,10 @@ internal static unsafe class WindowPresent
             return ((int)width, (int)height);
         }
 
+        /// <summary>The calls, when the context is GLX on a software renderer whose display serves the copy; else null.</summary>
         public static Functions? Find()
         {
-            if (!OperatingSystem.IsLinux())
+            if (!OperatingSystem.IsLinux() || SDL_GetCurrentVideoDriver() != "x11")
             {
                 return null;
             }
@@ -153,7 +159,6 @@ internal static unsafe class WindowPresent
                     return null;
                 }
 
-                var getString = (delegate* unmanaged<int, byte*>)lookup.Find("glGetString");
                 var context = (delegate* unmanaged<nint>)lookup.Find("glXGetCurrentContext");
                 var queryContext = (delegate* unmanaged<nint, nint, int, int*, int>)lookup.Find("glXQueryContext");
                 var extensions = (delegate* unmanaged<nint, int, byte*>)lookup.Find("glXQueryExtensionsString");
@@ -163,13 +168,13 @@ internal static unsafe class WindowPresent
                     Drawable = (delegate* unmanaged<nint>)lookup.Find("glXGetCurrentDrawable"),
                     QueryDrawable = (delegate* unmanaged<nint, nint, int, uint*, void>)lookup.Find("glXQueryDrawable"),
                 };
-                if (getString == null || context == null || queryContext == null || extensions == null
+                if (context == null || queryContext == null || extensions == null
                     || functions.Display == null || functions.Drawable == null || functions.QueryDrawable == null)
                 {
                     return null;
                 }
 
-                var renderer = Marshal.PtrToStringUTF8((nint)getString(RendererName)) ?? string.Empty;
+                var renderer = Rendering.Gpu.Gl.RendererName;
                 var display = functions.Display();
                 var current = context();
                 int screen;

@@ -1,5 +1,4 @@
 using HotelHop.Desktop.Rendering;
-using Raylib_cs;
 
 namespace HotelHop.Tests.Desktop.Rendering;
 
@@ -15,7 +14,7 @@ public class MipmapsTests
     [InlineData(33, 18)]
     public unsafe void Every_level_is_the_rounded_mean_of_each_two_by_two_block_of_the_level_above(int width, int height)
     {
-        var image = Raylib.GenImageColor(width, height, Color.White);
+        var image = Picture.Filled(width, height, Rgba.White);
         var random = new Random(width * 100 + height);
         var top = new byte[width * height * 4];
         random.NextBytes(top);
@@ -56,7 +55,7 @@ public class MipmapsTests
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            image.Free();
         }
     }
 }

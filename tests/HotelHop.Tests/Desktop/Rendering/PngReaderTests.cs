@@ -63,7 +63,7 @@ public class PngReaderTests
     }
 
     [Fact]
-    public void Other_kinds_of_png_are_left_to_the_window_library()
+    public void Other_kinds_of_png_are_refused()
     {
         var png = File.ReadAllBytes(Directory.GetFiles(Sprites, "*.png", SearchOption.AllDirectories)[0]);
         png[8 + 8 + 9] = 2;
@@ -104,7 +104,7 @@ public class PngReaderTests
         finally
         {
             Raylib.UnloadImage(expected);
-            Raylib.UnloadImage(image);
+            image.Free();
         }
     }
 

@@ -26,44 +26,22 @@ public class PauseWatcherTests
     }
 
     [Theory]
-    // Whether the platform shows the window, each for a quarter of a second of frames.
-    [InlineData("shown hidden shown", "pause resume")]
-    [InlineData("hidden hidden shown", "")]
-    [InlineData("hidden shown hidden shown", "pause resume")]
-    public void A_window_the_platform_stops_showing_is_put_aside_once_it_has_been_shown(string spans, string expected)
+    // The window's events of one frame, in the order the queue gives them: a spell put aside and back
+    // that falls within one frame still tells the game both, in order; a window shown again that was
+    // never put aside tells it nothing.
+    [InlineData("minimised restored", "pause resume")]
+    [InlineData("hidden shown", "pause resume")]
+    [InlineData("minimised hidden shown restored", "pause resume")]
+    [InlineData("shown restored", "")]
+    public void Each_window_event_is_taken_in_order_within_a_frame(string events, string expected)
     {
         var (world, listener) = Fixture();
         var watcher = new PauseWatcher();
-        var watch = new Watch();
 
-        foreach (var span in spans.Split(' '))
+        foreach (var e in events.Split(' '))
         {
-            watch.IsViewable = span == "shown";
-            for (var frame = 0; frame < 15; frame++)
-            {
-                watcher.Update(minimisedOrHidden: false, watch, world);
-            }
+            watcher.Update(putAside: e is "minimised" or "hidden", world);
         }
-
-        Assert.Equal(expected, string.Join(' ', listener.Notices.Select(paused => paused ? "pause" : "resume")));
-    }
-
-    [Theory]
-    // A frame that slept through a whole spell put aside (an iconified window's swap waits for its
-    // return) still tells the game both, in order; an unmap before the window was ever shown does not.
-    [InlineData(true, "pause resume")]
-    [InlineData(false, "")]
-    public void A_spell_put_aside_that_the_frames_slept_through_still_pauses_and_resumes(bool shownBefore, string expected)
-    {
-        var (world, listener) = Fixture();
-        var watcher = new PauseWatcher();
-        var watch = new Watch { IsViewable = shownBefore };
-        watcher.Update(minimisedOrHidden: false, watch, world);
-
-        watch.IsViewable = true;
-        watch.Unmapped = true;
-        watcher.Update(minimisedOrHidden: false, watch, world);
-        watcher.Update(minimisedOrHidden: false, watch, world);
 
         Assert.Equal(expected, string.Join(' ', listener.Notices.Select(paused => paused ? "pause" : "resume")));
         Assert.False(world.IsPaused);
@@ -76,20 +54,6 @@ public class PauseWatcherTests
         world.Boot();
         world.Step(1f / 60);
         return (world, listener!);
-    }
-
-    private sealed class Watch : IWindowWatch
-    {
-        public bool IsViewable { get; set; }
-
-        public bool Unmapped { get; set; }
-
-        public bool TakeUnmapped()
-        {
-            var unmapped = Unmapped;
-            Unmapped = false;
-            return unmapped;
-        }
     }
 
     private sealed class PauseListener : Behaviour

@@ -1,10 +1,10 @@
 namespace HotelHop.Desktop.Rendering;
 
-/// <summary>Conversions from the game's colours to the window library's.</summary>
-public static class RaylibColors
+/// <summary>Conversions from the game's colours to the drawing's.</summary>
+public static class RgbaColours
 {
     /// <summary>The colour as 0-255 channels, its alpha multiplied by <paramref name="alpha"/>.</summary>
-    public static Raylib_cs.Color ToRaylib(this Engine.Color color, float alpha = 1f) => new(
+    public static Rgba ToRgba(this Engine.Color color, float alpha = 1f) => new(
         Channel(color.R),
         Channel(color.G),
         Channel(color.B),
