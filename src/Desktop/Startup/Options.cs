@@ -21,7 +21,7 @@ public sealed class Options
     /// <summary>The scene to start in, or null for the game's first scene.</summary>
     public string? Scene { get; init; }
 
-    /// <summary>A file that receives the developer log as well as standard error, or null.</summary>
+    /// <summary>A file that receives the developer log instead of this run's file in the log folder ("-" for standard error), or null.</summary>
     public string? LogFile { get; init; }
 
     /// <summary>The file the on-screen buttons and pictures are written to once a second, or null.</summary>

@@ -151,7 +151,7 @@ public sealed class DesktopHost : IDisposable
     public static int Run(Options options, TextWriter error)
     {
         var log = new DeveloperLog();
-        using var sink = LogSink.Open(log, error, options.LogFile);
+        using var sink = LogSink.ForRun(log, error, options.LogFile);
         try
         {
             if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
@@ -175,6 +175,7 @@ public sealed class DesktopHost : IDisposable
         }
         catch (StartupException e)
         {
+            sink.FileOnly(LogLevel.Error, e.Message);
             error.WriteLine(LogText.Escape(e.Message));
             return e.ExitCode;
         }
