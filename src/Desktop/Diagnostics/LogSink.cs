@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using HotelHop.Desktop.Services;
+using HotelHop.Desktop.Startup;
 using HotelHop.Engine;
 
 namespace HotelHop.Desktop.Diagnostics;
@@ -47,10 +48,20 @@ public sealed class LogSink : IDisposable
 
     /// <summary>
     /// Starts writing a windowed run's log: to the file given with --log (or every line to the console
-    /// for "-"), or else to this run's own file in the system's log folder.
+    /// for "-"), or else to this run's own file in the system's log folder. The first line names the
+    /// version, the system and the runtime.
     /// </summary>
-    public static LogSink ForRun(DeveloperLog log, TextWriter console, string? logFile) =>
-        logFile is not null ? Open(log, console, logFile) : OpenRunFile(log, console, UserFolders.Logs(), DateTime.Now);
+    public static LogSink ForRun(DeveloperLog log, TextWriter console, string? logFile)
+    {
+        var sink = logFile is not null ? Open(log, console, logFile) : OpenRunFile(log, console, UserFolders.Logs(), DateTime.Now);
+        log.Info(GameVersion.Header);
+        if (logFile is null && sink.FilePath is { } path)
+        {
+            log.Info($"log file: {path}");
+        }
+
+        return sink;
+    }
 
     /// <summary>Starts writing the log: warnings and errors to the console writer, and every line to the file of the path (replaced), or to the console for "-"; no file for null.</summary>
     public static LogSink Open(DeveloperLog log, TextWriter console, string? path)

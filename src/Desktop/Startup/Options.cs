@@ -12,6 +12,9 @@ public sealed class Options
     /// <summary>True when only the usage was asked for.</summary>
     public bool Help { get; init; }
 
+    /// <summary>True when only the version was asked for.</summary>
+    public bool Version { get; init; }
+
     /// <summary>What the window shows.</summary>
     public StartMode Mode { get; init; } = StartMode.Game;
 
