@@ -2,22 +2,27 @@ using HotelHop.Engine;
 
 namespace HotelHop.Game.Shell;
 
-/// <summary>The eight store pages the title menu opens, read from the settings with defaults of our own.</summary>
+/// <summary>
+/// The eight store pages the title menu opens, read from the settings. This is the one place their
+/// defaults are set, and they are none: a link not given in settings.json is empty, which the link
+/// opener refuses, so its button raises no grown-up gate and opens nothing (the log says so).
+/// </summary>
 public sealed record StoreLinks(string RateUs, string MoreGame, string Ad, string Ad1, string Ad2, string Ad3, string Ad4, string Ad5)
 {
-    private const string Home = "https://example.com/hotel-hop/";
+    /// <summary>A store link that settings.json does not give: no link at all.</summary>
+    public const string NotSet = "";
 
     /// <summary>Each link's settings key and default, in the order of the record.</summary>
     private static readonly (string Key, string Default)[] Table =
     [
-        ("storeLinks.rateUs", Home + "rate"),
-        ("storeLinks.moreGame", Home + "more-games"),
-        ("storeLinks.ad", Home + "promoted/1"),
-        ("storeLinks.ad1", Home + "promoted/2"),
-        ("storeLinks.ad2", Home + "promoted/3"),
-        ("storeLinks.ad3", Home + "promoted/4"),
-        ("storeLinks.ad4", Home + "promoted/5"),
-        ("storeLinks.ad5", Home + "promoted/6"),
+        ("storeLinks.rateUs", NotSet),
+        ("storeLinks.moreGame", NotSet),
+        ("storeLinks.ad", NotSet),
+        ("storeLinks.ad1", NotSet),
+        ("storeLinks.ad2", NotSet),
+        ("storeLinks.ad3", NotSet),
+        ("storeLinks.ad4", NotSet),
+        ("storeLinks.ad5", NotSet),
     ];
 
     /// <summary>The settings keys of the eight links.</summary>
