@@ -18,6 +18,9 @@ public static class SettingsFile
     /// <summary>The most a settings file may hold; links and unit names take a few kilobytes.</summary>
     public const long MaxBytes = 1024 * 1024;
 
+    /// <summary>The most skipped entries named one by one; a file of thousands is summed up in one more line.</summary>
+    public const int MaxNamed = 20;
+
     /// <summary>The file's name in the settings folder.</summary>
     public const string FileName = "settings.json";
 
@@ -67,7 +70,7 @@ public static class SettingsFile
             var named = new HashSet<string>(StringComparer.Ordinal);
             void Skip(string key, string why)
             {
-                if (named.Add(key))
+                if (named.Add(key) && named.Count <= MaxNamed)
                 {
                     log.Warning($"settings file {path}: \"{key}\" {why}; skipped");
                 }
@@ -103,6 +106,11 @@ public static class SettingsFile
                         Skip(key, $"is {Describe(entry.Value)}, not {(kind == SettingKind.Switch ? "true, false or text" : "text in quotes")}");
                     }
                 }
+            }
+
+            if (named.Count > MaxNamed)
+            {
+                log.Warning($"settings file {path}: {named.Count - MaxNamed} more entries skipped");
             }
         }
 

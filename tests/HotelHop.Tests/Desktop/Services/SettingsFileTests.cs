@@ -103,6 +103,21 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_of_thousands_of_unknown_entries_names_the_first_few_and_sums_up_the_rest()
+    {
+        var entries = string.Join(", ", Enumerable.Range(0, 5000).Select(i => $"\"x{i}\": {i}"));
+        File.WriteAllText(FilePath, "{\"adverts\": {\"enabled\": false, " + entries + "}}");
+        var log = new DeveloperLog();
+
+        var settings = SettingsFile.Read(FilePath, log);
+
+        Assert.True(AdvertSwitch.Off(settings));
+        var lines = log.Since(0).Select(e => e.Text).ToList();
+        Assert.Equal(SettingsFile.MaxNamed + 1, lines.Count);
+        Assert.Equal($"settings file {FilePath}: {5000 - SettingsFile.MaxNamed} more entries skipped", lines[^1]);
+    }
+
+    [Fact]
     public void A_missing_file_means_defaults_without_a_word()
     {
         var log = new DeveloperLog();
