@@ -34,7 +34,7 @@ printf 'pcm.!default { type null }\nctl.!default { type hw card 0 }\n' > "$work/
 null_sound=(env PULSE_SERVER=unix:/nonexistent ALSA_CONFIG_PATH="$work/null-asound.conf")
 no_sound=(env PULSE_SERVER=unix:/nonexistent ALSA_CONFIG_PATH=/nonexistent)
 # The player's folders in the work area, so no run touches the real ones.
-folders=(env XDG_DATA_HOME="$work/data" XDG_CONFIG_HOME="$work/config")
+folders=(env XDG_DATA_HOME="$work/data" XDG_CONFIG_HOME="$work/config" XDG_STATE_HOME="$work/state")
 
 run_game() { # name, seconds, game options...; the environment comes from $sound; leaves $work/NAME.log, .png, .out
     local name=$1 after=$2; shift 2

@@ -23,9 +23,10 @@ public static class GameCommandLine
     private static readonly ArgumentArity Repeatable = ArgumentArity.ZeroOrMore;
 
     private static readonly Option<bool> WindowHelp = Flag("--help", "show this text", "-h");
+    private static readonly Option<bool> WindowVersion = Flag("--version", "print the game's version and exit");
     private static readonly Option<bool> FullScreen = Flag("--fullscreen", "start full screen (F11 or Alt+Enter toggles)");
     private static readonly Option<string?> Scene = Text("--scene", "NAME", "start in the named scene");
-    private static readonly Option<string?> Log = Text("--log", "FILE", "write every developer log line to FILE (- for standard error, else warnings and errors only)");
+    private static readonly Option<string?> Log = Text("--log", "FILE", "write every developer log line to FILE instead of the log folder (- for standard error)");
     private static readonly Option<string?> DumpUi = Text("--dump-ui", "FILE", "write the buttons and pictures on screen to FILE once a second (JSON lines)");
     private static readonly Option<string?> Screenshot = Text("--screenshot", "FILE", "save the window as a PNG after --after seconds of game time, then exit");
     private static readonly Option<double?> After = Number<double>("--after", "SECONDS", "game time before the screenshot (default 0), counted from when the window goes live", v => v >= 0, "--after needs a number of seconds (0 or more)");
@@ -53,7 +54,7 @@ public static class GameCommandLine
 
     private static readonly Command WindowCommand = new("HotelHop")
     {
-        FullScreen, Scene, Log, DumpUi, Screenshot, After, WindowAds, WindowOffline, Assets, Demo, Gallery, WindowScript, CameraSize, FrameStats, Tour, CheckDrawing, WindowHeadless, WindowHelp,
+        FullScreen, Scene, Log, DumpUi, Screenshot, After, WindowAds, WindowOffline, Assets, Demo, Gallery, WindowScript, CameraSize, FrameStats, Tour, CheckDrawing, WindowHeadless, WindowVersion, WindowHelp,
     };
 
     private static readonly Command HeadlessCommandLine = new("HotelHop")
@@ -93,6 +94,7 @@ public static class GameCommandLine
         options = new Options
         {
             Help = result.GetValue(WindowHelp),
+            Version = result.GetValue(WindowVersion),
             Mode = mode,
             FullScreen = result.GetValue(FullScreen),
             Scene = result.GetValue(Scene),

@@ -12,6 +12,9 @@ public sealed class Options
     /// <summary>True when only the usage was asked for.</summary>
     public bool Help { get; init; }
 
+    /// <summary>True when only the version was asked for.</summary>
+    public bool Version { get; init; }
+
     /// <summary>What the window shows.</summary>
     public StartMode Mode { get; init; } = StartMode.Game;
 
@@ -21,7 +24,7 @@ public sealed class Options
     /// <summary>The scene to start in, or null for the game's first scene.</summary>
     public string? Scene { get; init; }
 
-    /// <summary>A file that receives the developer log as well as standard error, or null.</summary>
+    /// <summary>A file that receives the developer log instead of this run's file in the log folder ("-" for standard error), or null.</summary>
     public string? LogFile { get; init; }
 
     /// <summary>The file the on-screen buttons and pictures are written to once a second, or null.</summary>

@@ -1,5 +1,7 @@
 using HotelHop.Desktop.Services;
 using HotelHop.Engine;
+using HotelHop.Game.Ads;
+using HotelHop.Game.Shell;
 
 namespace HotelHop.Desktop.Startup;
 
@@ -11,15 +13,21 @@ public static class PlatformSetup
     /// the settings file from the user's folders, the system's link opener (the window puts the grown-up gate in front of it), and the network as the
     /// system reports it (or off with --offline). The test advert network is installed with the world.
     /// </summary>
-    public static Platform Create(Options options, DeveloperLog log) => new()
+    public static Platform Create(Options options, DeveloperLog log)
     {
-        Log = log,
-        Seed = Environment.TickCount,
-        StartUtc = DateTime.UtcNow,
-        // A scripted run starts from a fresh store, as headless scripts do, and leaves the player's saves alone.
-        Preferences = options.ScriptFile is null ? FilePreferences.Open(FilePreferences.DefaultPath, log) : new MemoryPreferences(),
-        Settings = SettingsFile.Read(SettingsFile.DefaultPath, log),
-        Links = new SystemLinkOpener(log),
-        Network = SystemNetworkStatus.For(options.Offline, log),
-    };
+        var settings = SettingsFile.Read(SettingsFile.DefaultPath, log);
+        var platform = new Platform
+        {
+            Log = log,
+            Seed = Environment.TickCount,
+            StartUtc = DateTime.UtcNow,
+            // A scripted run starts from a fresh store, as headless scripts do, and leaves the player's saves alone.
+            Preferences = options.ScriptFile is null ? FilePreferences.Open(FilePreferences.DefaultPath, log) : new MemoryPreferences(),
+            Settings = settings,
+            Links = new SystemLinkOpener(log),
+            Network = SystemNetworkStatus.For(options.Offline, log),
+        };
+        log.Info(GrownUpChoices.AdvertsOn(platform) is { } on ? $"adverts: {(on ? "on" : "off")} (the grown-up's corner)" : AdvertSwitch.InForce(settings));
+        return platform;
+    }
 }

@@ -67,7 +67,7 @@ public sealed class DesktopHost : IDisposable
     private int _shownWidth;
     private int _shownHeight;
 
-    private DesktopHost(Options options, AssetPaths assets, DeveloperLog log, Script? script)
+    private DesktopHost(Options options, AssetPaths assets, DeveloperLog log, string? logPath, Script? script)
     {
         _options = options;
         _script = script;
@@ -107,8 +107,8 @@ public sealed class DesktopHost : IDisposable
             var platform = PlatformSetup.Create(options, log);
             platform.Audio = _audio;
             platform.Mix.Changed += _audio.MixChanged;
-            platform.Version = GameVersion.Text;
-            platform.LogLocation = options.LogFile is { } logFile && logFile != "-" ? Path.GetFullPath(logFile) : null;
+            platform.Version = GameVersion.Number;
+            platform.LogLocation = logPath;
             _world = options.Mode switch
             {
                 StartMode.Demo => DemoScene.CreateWorld(platform, DemoSprites.Prepare(assets, _textures, log)),
@@ -160,7 +160,7 @@ public sealed class DesktopHost : IDisposable
     public static int Run(Options options, TextWriter error)
     {
         var log = new DeveloperLog();
-        using var sink = LogSink.Open(log, error, options.LogFile);
+        using var sink = LogSink.ForRun(log, error, options.LogFile);
         try
         {
             if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
@@ -178,12 +178,13 @@ public sealed class DesktopHost : IDisposable
             var assets = AssetPaths.Locate(options.AssetsDirectory);
             log.Info($"assets from {assets.Root}");
             assets.Font();
-            using var host = new DesktopHost(options, assets, log, script);
+            using var host = new DesktopHost(options, assets, log, sink.FilePath, script);
             host.Boot();
             return host.Tour() ?? host.Loop();
         }
         catch (StartupException e)
         {
+            sink.FileOnly(LogLevel.Error, e.Message);
             error.WriteLine(LogText.Escape(e.Message));
             return e.ExitCode;
         }

@@ -28,6 +28,7 @@ public sealed partial class DrawingSavingsTests : IDisposable
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment["XDG_DATA_HOME"] = Path.Combine(_folder.FullName, "data");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(_folder.FullName, "config");
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(_folder.FullName, "state");
         using var game = Process.Start(start)!;
         var cancel = TestContext.Current.CancellationToken;
         var stdout = game.StandardOutput.ReadToEndAsync(cancel);

@@ -130,6 +130,50 @@ public class OptionsTests
     }
 
     [Fact]
+    public void Version_prints_the_project_version_and_exits_with_zero()
+    {
+        var project = File.ReadAllText(Repository.Path("src/Desktop/HotelHop.Desktop.csproj"));
+        var version = System.Text.RegularExpressions.Regex.Match(project, "<Version>([^<]+)</Version>").Groups[1].Value;
+        var output = Console.Out;
+        var captured = new StringWriter();
+        Console.SetOut(captured);
+        try
+        {
+            Assert.Equal(0, Program.Main(["--version"]));
+        }
+        finally
+        {
+            Console.SetOut(output);
+        }
+
+        Assert.Equal($"Hotel Hop {version}", captured.ToString().Trim());
+        Assert.Equal(version, GameVersion.Number);
+    }
+
+    [Fact]
+    public void The_log_of_a_run_starts_with_the_version_the_system_and_the_runtime()
+    {
+        var folder = Directory.CreateTempSubdirectory("hotel-hop-version-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "game.log");
+            var log = new HotelHop.Engine.DeveloperLog();
+            using (HotelHop.Desktop.Diagnostics.LogSink.ForRun(log, new StringWriter(), path))
+            {
+                log.Info("scene loaded: Main");
+            }
+
+            var first = File.ReadLines(path).First();
+            Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} info: Hotel Hop \d+\.\d+\.\d+( \(build [0-9a-f]+\))? on (Linux|macOS|Windows) (x64|arm64) \(.+\), \.NET \d+", first);
+            Assert.Contains($"Hotel Hop {GameVersion.Number}", first);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_readme_lists_the_options_the_usage_does()
     {
         var readme = File.ReadAllLines(Repository.Path("README.md"));
