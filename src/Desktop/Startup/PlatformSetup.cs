@@ -11,7 +11,12 @@ public static class PlatformSetup
     /// the settings file from the user's folders, the system's link opener (the window puts the grown-up gate in front of it), and the network as the
     /// system reports it (or off with --offline). The test advert network is installed with the world.
     /// </summary>
-    public static Platform Create(Options options, DeveloperLog log) => new()
+    public static Platform Create(Options options, DeveloperLog log) => options.ReferencesFolder is null ? Player(options, log) : Reference(log);
+
+    /// <summary>The seed of the game's dice while reference pictures are drawn or compared.</summary>
+    public const int ReferenceSeed = 1;
+
+    private static Platform Player(Options options, DeveloperLog log) => new()
     {
         Log = log,
         Seed = Environment.TickCount,
@@ -21,5 +26,19 @@ public static class PlatformSetup
         Settings = SettingsFile.Read(SettingsFile.DefaultPath, log),
         Links = new SystemLinkOpener(log),
         Network = SystemNetworkStatus.For(options.Offline, log),
+    };
+
+    /// <summary>
+    /// The platform for drawing or comparing reference pictures: the same dice, clock, empty saves and
+    /// default settings on every machine, the network reachable, so the same steps draw the same pictures.
+    /// </summary>
+    private static Platform Reference(DeveloperLog log) => new()
+    {
+        Log = log,
+        Seed = ReferenceSeed,
+        Preferences = new MemoryPreferences(),
+        Settings = new Settings(),
+        Links = new SystemLinkOpener(log),
+        Network = new FixedNetworkStatus(),
     };
 }
