@@ -7,6 +7,7 @@
 #                                  the findings go to references-findings.txt in the current folder
 # Extra arguments go to the game (for developers: --plant-fault flipped-copy|late-picture).
 set -uo pipefail
+findings="$PWD/references-findings.txt"
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 mode=${1:-record}
@@ -31,10 +32,10 @@ case "$mode" in
         [ $rc -eq 0 ] && echo "references: $(ls tests/references/*.png | wc -l) pictures, $(du -sk tests/references | cut -f1) KB in tests/references"
         ;;
     compare)
-        dotnet "$game" --compare-references tests/references references-findings.txt --log "$work/compare.log" "$@"
+        dotnet "$game" --compare-references tests/references "$findings" --log "$work/compare.log" "$@"
         rc=$?
         grep -E " (warning|error): " "$work/compare.log"
-        grep -v " same$" references-findings.txt
+        grep -v " same$" "$findings"
         ;;
     *)
         echo "usage: tools/references.sh [record|compare] [game options...]" >&2

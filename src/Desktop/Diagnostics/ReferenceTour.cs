@@ -3,7 +3,6 @@ using HotelHop.Desktop.Rendering;
 using HotelHop.Desktop.Startup;
 using HotelHop.Desktop.Window;
 using HotelHop.Engine;
-using Raylib_cs;
 using static System.FormattableString;
 
 namespace HotelHop.Desktop.Diagnostics;
@@ -104,9 +103,10 @@ public sealed class ReferenceTour(World world, SceneRenderer renderer, TextureCa
         var made = File.Exists(manifest) ? File.ReadLines(manifest).Skip(1).FirstOrDefault() : null;
         var ok = made == Settings;
         lines.Add(ok ? $"references {Settings}" : $"references made with \"{made ?? "no manifest"}\", not \"{Settings}\": DIFFERENT");
-        var (inPart, window, references) = (0, 0, 0);
+        var (moments, inPart, window, references) = (0, 0, 0, 0);
         Visit((scene, moment, frame, shown, problem) =>
         {
+            moments++;
             var verdict = CompareWithReference(Path.Combine(folder, FileName(scene, moment)), frame);
             ok &= verdict.Same;
             references += verdict.Same ? 0 : 1;
@@ -128,7 +128,7 @@ public sealed class ReferenceTour(World world, SceneRenderer renderer, TextureCa
             lines.Add(Invariant($"window scene \"{scene}\" moment {moment} in_part {(part ? "yes" : "no")} max_difference {d.Worst} pixels_off {d.Off} {(d.Off == 0 ? "same" : "DIFFERENT")}"));
         });
 
-        lines.Add(Invariant($"summary moments {lines.Count / 2} references_different {references} windows_different {window} windows_shown_in_part {inPart} fault {PlantedFaults.Active}"));
+        lines.Add(Invariant($"summary moments {moments} references_different {references} windows_different {window} windows_shown_in_part {inPart} fault {PlantedFaults.Active}"));
         File.WriteAllLines(findings, lines);
         log.Info($"reference comparison written to {findings}: {(ok ? "every moment matched" : "moments differ")}");
         return ok ? 0 : 1;
@@ -160,7 +160,7 @@ public sealed class ReferenceTour(World world, SceneRenderer renderer, TextureCa
 
     private static bool WrongWindow(DeveloperLog log)
     {
-        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (width, height) = ReferenceWindow.Size;
         if (width == Width && height == Height)
         {
             return false;
@@ -207,7 +207,7 @@ public sealed class ReferenceTour(World world, SceneRenderer renderer, TextureCa
                         continue;
                     }
 
-                    var frame = FramePixels.ReadDrawn(out var width, out var height);
+                    var frame = ReferenceWindow.ReadDrawn(out var width, out var height);
                     WindowPresent.Show(renderer.Redrawn);
                     var problem = $"the drawing buffer is {width}x{height}";
                     var shown = width == Width && height == Height ? WindowPixels.Read(width, height, out problem) : null;
@@ -221,8 +221,9 @@ public sealed class ReferenceTour(World world, SceneRenderer renderer, TextureCa
     private void DrawFrame()
     {
         textures.Tidy();
-        Raylib.BeginDrawing();
-        renderer.Prepare(world, new Letterbox(world.Screen.Width, world.Screen.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        ReferenceWindow.BeginFrame();
+        var (width, height) = ReferenceWindow.Size;
+        renderer.Prepare(world, new Letterbox(world.Screen.Width, world.Screen.Height, width, height));
         renderer.Render(WindowPresent.HoldsLastFrame);
     }
 
@@ -267,15 +268,11 @@ public sealed class ReferenceTour(World world, SceneRenderer renderer, TextureCa
         return Vector2.Transform(Vector2.Zero, image.Transform.LocalToWorld * view);
     }
 
-    /// <summary>A picture's place, turn, size, tint and sprite before a step, and after it while it is held back.</summary>
+    /// <summary>A picture's place in the world, turn, size, tint and sprite before a step; put back as they stood, and then forward again exactly as the step left them.</summary>
     private sealed class LateState
     {
-        private Vector3 _position;
-        private float _rotation;
-        private Vector3 _scale;
-        private HotelHop.Engine.Color _color;
-        private string? _sprite;
-        private (Vector3 Position, float Rotation, Vector3 Scale, HotelHop.Engine.Color Color, string? Sprite) _now;
+        private (Vector3 Position, float Rotation, Vector3 Scale, HotelHop.Engine.Color Color, string? Sprite) _before;
+        private (Vector3 LocalPosition, float Rotation, Vector3 Scale, HotelHop.Engine.Color Color, string? Sprite) _after;
 
         public required HotelHop.Engine.Image Image { get; init; }
 
@@ -284,20 +281,21 @@ public sealed class ReferenceTour(World world, SceneRenderer renderer, TextureCa
         public static LateState Of(HotelHop.Engine.Image image, Vector2 at)
         {
             var t = image.Transform;
-            return new LateState { Image = image, WindowPoint = at, _position = t.Position, _rotation = t.LocalRotation, _scale = t.LocalScale, _color = image.Color, _sprite = image.Sprite };
+            return new LateState { Image = image, WindowPoint = at, _before = (t.Position, t.LocalRotation, t.LocalScale, image.Color, image.Sprite) };
         }
 
         public void HoldBack()
         {
             var t = Image.Transform;
-            _now = (t.Position, t.LocalRotation, t.LocalScale, Image.Color, Image.Sprite);
-            (t.Position, t.LocalRotation, t.LocalScale, Image.Color, Image.Sprite) = (_position, _rotation, _scale, _color, _sprite);
+            _after = (t.LocalPosition, t.LocalRotation, t.LocalScale, Image.Color, Image.Sprite);
+            (t.Position, t.LocalRotation, t.LocalScale, Image.Color, Image.Sprite) = _before;
         }
 
+        // The step's own local values come back bit for bit, so the game plays on as it would have.
         public void PutBack()
         {
             var t = Image.Transform;
-            (t.Position, t.LocalRotation, t.LocalScale, Image.Color, Image.Sprite) = _now;
+            (t.LocalPosition, t.LocalRotation, t.LocalScale, Image.Color, Image.Sprite) = _after;
         }
     }
 }

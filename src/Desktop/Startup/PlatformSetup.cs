@@ -6,15 +6,16 @@ namespace HotelHop.Desktop.Startup;
 /// <summary>Fills in the platform services of a windowed game from the command line and the user's folders.</summary>
 public static class PlatformSetup
 {
+    /// <summary>The seed of the game's dice while reference pictures are drawn or compared.</summary>
+    public const int ReferenceSeed = 1;
+
     /// <summary>
     /// The platform for a desktop run: the real clock and a fresh seed, the saved preference store (a fresh one in memory for --script) and
     /// the settings file from the user's folders, the system's link opener (the window puts the grown-up gate in front of it), and the network as the
-    /// system reports it (or off with --offline). The test advert network is installed with the world.
+    /// system reports it (or off with --offline); for reference pictures, one that is the same on every machine.
+    /// The test advert network is installed with the world.
     /// </summary>
     public static Platform Create(Options options, DeveloperLog log) => options.ReferencesFolder is null ? Player(options, log) : Reference(log);
-
-    /// <summary>The seed of the game's dice while reference pictures are drawn or compared.</summary>
-    public const int ReferenceSeed = 1;
 
     private static Platform Player(Options options, DeveloperLog log) => new()
     {

@@ -3,9 +3,19 @@ using Raylib_cs;
 
 namespace HotelHop.Desktop.Diagnostics;
 
-/// <summary>The frame as drawn, read back from the window's drawing buffer: the one call of the window library the picture checks make.</summary>
-internal static unsafe class FramePixels
+/// <summary>
+/// The window library's part in the reference pictures, and all of it: the window's size, the
+/// start of a frame, and the frame read back from the drawing buffer. Everything else the reference
+/// tour does goes through the renderer, the window's present and the X server.
+/// </summary>
+internal static unsafe class ReferenceWindow
 {
+    /// <summary>The window's size in pixels, as frames are drawn into it.</summary>
+    public static (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Starts a frame's drawing.</summary>
+    public static void BeginFrame() => Raylib.BeginDrawing();
+
     /// <summary>
     /// The drawing buffer's pixels as RGBA, rows top down, alpha 255, once every call of the frame has
     /// been drawn; read before the frame is shown, since a swap leaves the buffer undefined.
