@@ -4,7 +4,8 @@
 #   tools/references.sh            remakes tests/references (commit the result)
 #   tools/references.sh compare    draws the same moments again and compares them with tests/references
 #                                  and the window's pixels with the drawn frames, as dotnet test does;
-#                                  the findings go to references-findings.txt in the current folder
+#                                  the findings go to references-findings.txt in the current folder, and
+#                                  each picture that differs into references-findings.txt.pictures
 # Extra arguments go to the game (for developers: --plant-fault flipped-copy|late-picture).
 set -uo pipefail
 findings="$PWD/references-findings.txt"
@@ -36,6 +37,7 @@ case "$mode" in
         rc=$?
         grep -E " (warning|error): " "$work/compare.log"
         grep -v " same$" "$findings"
+        if [ -n "$(ls "$findings.pictures" 2> /dev/null)" ]; then echo "the pictures that differ are in $findings.pictures"; fi
         ;;
     *)
         echo "usage: tools/references.sh [record|compare] [game options...]" >&2

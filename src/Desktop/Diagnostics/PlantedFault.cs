@@ -9,7 +9,7 @@ public enum PlantedFault
     /// <summary>Nothing planted: the game as it is.</summary>
     None,
 
-    /// <summary>Boxes copied out of the drawing buffer into the window are taken and put upside down (their y turned over), so what moves freezes on screen while the buffer is right.</summary>
+    /// <summary>Boxes copied out of the drawing buffer into the window have their y axis turned over: the box across the middle from each changed one is copied instead, so what moves freezes on screen while the buffer is right.</summary>
     FlippedCopy,
 
     /// <summary>The picture that moved most in a step is drawn as it stood the step before.</summary>

@@ -13,7 +13,7 @@ public static class PlantedFaults
         ["late-picture"] = PlantedFault.LatePicture,
     };
 
-    /// <summary>Whether boxes copied into the window are turned upside down.</summary>
+    /// <summary>Whether the copies of changed boxes into the window have their y axis turned over.</summary>
     public static bool FlippedCopy => Active == PlantedFault.FlippedCopy;
 
     /// <summary>Whether the picture that moved most is drawn a step late.</summary>

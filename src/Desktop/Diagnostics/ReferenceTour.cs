@@ -90,12 +90,21 @@ public sealed class ReferenceTour(World world, SceneRenderer renderer, TextureCa
         return 0;
     }
 
-    /// <summary>Draws every moment again, compares it with its reference and the window with the drawing buffer; writes one line a comparison to the findings; returns the exit code (0 when all match).</summary>
+    /// <summary>Draws every moment again, compares it with its reference and the window with the drawing buffer; writes one line a comparison to the findings, and each picture that differs into FILE.pictures; returns the exit code (0 when all match).</summary>
     public int Compare(string folder, string findings, DeveloperLog log)
     {
         if (WrongWindow(log))
         {
             return 2;
+        }
+
+        // Pictures saved for looking at by an earlier comparison are not this one's.
+        if (Directory.Exists(findings + ".pictures"))
+        {
+            foreach (var old in Directory.EnumerateFiles(findings + ".pictures", "*.png"))
+            {
+                File.Delete(old);
+            }
         }
 
         var lines = new List<string>();
@@ -111,6 +120,10 @@ public sealed class ReferenceTour(World world, SceneRenderer renderer, TextureCa
             ok &= verdict.Same;
             references += verdict.Same ? 0 : 1;
             lines.Add($"reference scene \"{scene}\" moment {moment} {verdict.Text}");
+            if (!verdict.Same)
+            {
+                SaveForLooking(findings, FileName(scene, moment), frame);
+            }
 
             var part = WindowPresent.ShownInPart;
             inPart += part ? 1 : 0;
@@ -124,6 +137,10 @@ public sealed class ReferenceTour(World world, SceneRenderer renderer, TextureCa
 
             var d = PictureDifference.Between(shown, frame, 4, WindowTolerance);
             ok &= d.Off == 0;
+            if (d.Off != 0)
+            {
+                SaveForLooking(findings, FileName(scene, moment).Replace(".png", "-window.png", StringComparison.Ordinal), shown);
+            }
             window += d.Off == 0 ? 0 : 1;
             lines.Add(Invariant($"window scene \"{scene}\" moment {moment} in_part {(part ? "yes" : "no")} max_difference {d.Worst} pixels_off {d.Off} {(d.Off == 0 ? "same" : "DIFFERENT")}"));
         });
@@ -132,6 +149,14 @@ public sealed class ReferenceTour(World world, SceneRenderer renderer, TextureCa
         File.WriteAllLines(findings, lines);
         log.Info($"reference comparison written to {findings}: {(ok ? "every moment matched" : "moments differ")}");
         return ok ? 0 : 1;
+    }
+
+    /// <summary>Saves a picture that differs, at the references' size, into a folder named after the findings file (FILE.pictures), to be looked at beside its reference.</summary>
+    private static void SaveForLooking(string findings, string name, byte[] rgba)
+    {
+        var folder = findings + ".pictures";
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, name), ReferencePng.Encode(Kept(rgba), Width / KeptShrink, Height / KeptShrink));
     }
 
     private static (bool Same, string Text) CompareWithReference(string path, byte[] frame)

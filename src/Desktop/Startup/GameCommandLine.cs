@@ -188,9 +188,15 @@ public static class GameCommandLine
         // A tour loads every scene itself and runs until it is done: nothing else may steer the window.
         var tours = new[] { ("--tour", options.TourFile), ("--check-drawing", options.CheckDrawingFile), ("--record-references", options.RecordReferencesFolder), ("--compare-references", options.CompareReferencesFolder) }
             .Where(t => t.Item2 is not null).Select(t => t.Item1).ToList();
-        if (tours.Count > 0 && (tours.Count > 1 || options.FrameStatsFile is not null || options.ScreenshotFile is not null || options.ScriptFile is not null || options.Scene is not null || options.CameraSize is not null || options.Mode != StartMode.Game))
+        if (tours.Count > 0 && (tours.Count > 1 || options.FrameStatsFile is not null || options.ScreenshotFile is not null || options.ScriptFile is not null || options.Scene is not null || options.Mode != StartMode.Game))
         {
-            return $"{tours[0]} runs alone: it cannot go with --tour, --check-drawing, --record-references, --compare-references, --frame-stats, --screenshot, --script, --scene, --camera-size, --demo or --gallery";
+            return $"{tours[0]} runs alone: it cannot go with --tour, --check-drawing, --record-references, --compare-references, --frame-stats, --screenshot, --script, --scene, --demo or --gallery";
+        }
+
+        // Reference pictures are drawn one way only, the same on every machine.
+        if (options.ReferencesFolder is not null && (options.CameraSize is not null || options.Offline))
+        {
+            return $"{tours[0]} draws the scenes as they are: it cannot go with --camera-size or --offline";
         }
 
         if (options.Scene is not null && options.Mode != StartMode.Game)

@@ -96,7 +96,8 @@ internal static unsafe class WindowPresent
             {
                 if (CopyBox(redrawn[i], width, height) is { } box)
                 {
-                    // A planted fault for the window check: the box taken and put upside down.
+                    // A planted fault for the window check: the copy's y axis turned over, so the box across the
+                    // middle from the changed one is copied and the changed one never reaches the window.
                     var y = PlantedFaults.FlippedCopy ? height - box.Y - box.Height : box.Y;
                     gl.CopySubBuffer(gl.Display(), gl.Drawable(), box.X, y, box.Width, box.Height);
                 }

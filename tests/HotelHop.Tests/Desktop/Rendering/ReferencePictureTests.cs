@@ -10,7 +10,7 @@ namespace HotelHop.Tests.Desktop.Rendering;
 /// the committed reference pictures: the frames must match the references, and what reached the
 /// window, read back through the X server, must match the frame drawn. Each check must also catch
 /// its planted fault, or its passing would prove nothing: a picture drawn a step late changes the
-/// frames but not the copy to the window, and boxes copied upside down change the window but not
+/// frames but not the copy to the window, and copies with their y axis turned over change the window but not
 /// the frames.
 /// </summary>
 public sealed partial class ReferencePictureTests : IDisposable
@@ -45,7 +45,7 @@ public sealed partial class ReferencePictureTests : IDisposable
         Assert.Contains(late.Moments, m => m.Check == "reference" && m.Verdict == "DIFFERENT");
         Assert.All(late.Moments.Where(m => m.Check == "window"), m => Assert.Equal("same", m.Verdict));
 
-        // Boxes copied upside down: the window differs from the frames where they were shown in part; the frames are right.
+        // Copies with their y axis turned over: the window differs from the frames where they were shown in part; the frames are right.
         Assert.Equal(1, flipped.ExitCode);
         Assert.Contains(flipped.Moments, m => m.Check == "window" && m.InPart && m.Verdict == "DIFFERENT");
         Assert.All(flipped.Moments.Where(m => m.Check == "reference" || !m.InPart), m => Assert.Equal("same", m.Verdict));

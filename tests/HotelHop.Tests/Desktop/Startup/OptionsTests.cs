@@ -116,7 +116,8 @@ public class OptionsTests
     [InlineData(new[] { "--record-references" }, "--record-references needs a value")]
     [InlineData(new[] { "--record-references", "refs", "--compare-references", "refs", "f.txt" }, "--record-references runs alone")]
     [InlineData(new[] { "--compare-references", "refs", "f.txt", "--scene", "Pool" }, "--compare-references runs alone")]
-    [InlineData(new[] { "--record-references", "refs", "--camera-size", "3" }, "--record-references runs alone")]
+    [InlineData(new[] { "--record-references", "refs", "--camera-size", "3" }, "--record-references draws the scenes as they are")]
+    [InlineData(new[] { "--compare-references", "refs", "f.txt", "--offline" }, "--compare-references draws the scenes as they are")]
     [InlineData(new[] { "--plant-fault", "sideways" }, "--plant-fault takes flipped-copy or late-picture, not \"sideways\"")]
     public void Bad_command_lines_are_refused_with_the_reason(string[] args, string reason)
     {
