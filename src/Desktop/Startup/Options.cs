@@ -54,6 +54,21 @@ public sealed class Options
     /// <summary>The file that receives the drawing check's findings, or null for normal play.</summary>
     public string? CheckDrawingFile { get; init; }
 
+    /// <summary>The folder the reference pictures are saved into, or null for normal play.</summary>
+    public string? RecordReferencesFolder { get; init; }
+
+    /// <summary>The folder of reference pictures the frames are compared with, or null for normal play.</summary>
+    public string? CompareReferencesFolder { get; init; }
+
+    /// <summary>The file that receives the reference comparison's findings, with <see cref="CompareReferencesFolder"/>.</summary>
+    public string? CompareReferencesFile { get; init; }
+
+    /// <summary>The reference folder drawn into or compared with, or null when the run is not about reference pictures.</summary>
+    public string? ReferencesFolder => RecordReferencesFolder ?? CompareReferencesFolder;
+
+    /// <summary>The fault planted on purpose (for developers proving the picture checks), or none.</summary>
+    public HotelHop.Desktop.Diagnostics.PlantedFault PlantFault { get; init; }
+
     /// <summary>Whether the game sees no network.</summary>
     public bool Offline { get; init; }
 

@@ -91,7 +91,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetExitKey(KeyboardKey.Null);
             // Measured frames run uncapped so that a frame's figure is its work, not the wait for the next one.
             _stats = options.FrameStatsFile is { } statsFile ? new FrameStats(statsFile) : null;
-            var measuring = _stats is not null || options.TourFile is not null || options.CheckDrawingFile is not null;
+            var measuring = _stats is not null || options.TourFile is not null || options.CheckDrawingFile is not null || options.ReferencesFolder is not null;
             // The loop keeps its own 60-a-second beat (see WaitForBeat): the window library's cap counts only
             // drawn frames, so with rested frames between them it would let the drawn ones run unpaced.
             Raylib.SetTargetFPS(0);
@@ -129,7 +129,7 @@ public sealed class DesktopHost : IDisposable
             if (_world.Platform.Ads is TestAdNetwork adverts)
             {
                 // Tours measure and compare the scenes themselves, with no advert over them.
-                adverts.Failing = options.Ads == AdsMode.Failing || options.TourFile is not null || options.CheckDrawingFile is not null;
+                adverts.Failing = options.Ads == AdsMode.Failing || options.TourFile is not null || options.CheckDrawingFile is not null || options.ReferencesFolder is not null;
                 _overlays.Add(new AdvertOverlay(adverts));
             }
 
@@ -174,6 +174,12 @@ public sealed class DesktopHost : IDisposable
             }
 
             CheckScene(options);
+            PlantedFaults.Active = options.PlantFault;
+            if (options.PlantFault != PlantedFault.None)
+            {
+                log.Warning($"fault planted on purpose: {options.PlantFault}");
+            }
+
             var script = LoadScript(options);
             var assets = AssetPaths.Locate(options.AssetsDirectory);
             log.Info($"assets from {assets.Root}");
@@ -209,9 +215,19 @@ public sealed class DesktopHost : IDisposable
     private static Thread CompileAhead() =>
         CodeWarmup.Start(typeof(HotelHopGame).Assembly, typeof(World).Assembly, typeof(DesktopHost).Assembly);
 
-    /// <summary>Runs the measuring tour or the drawing check when asked for; its exit code, or null to play.</summary>
+    /// <summary>Runs the measuring tour, the drawing check or the reference pictures when asked for; its exit code, or null to play.</summary>
     private int? Tour()
     {
+        if (_options.RecordReferencesFolder is { } record)
+        {
+            return new ReferenceTour(_world, _renderer, _textures).Record(record, _log);
+        }
+
+        if (_options.CompareReferencesFolder is { } references)
+        {
+            return new ReferenceTour(_world, _renderer, _textures).Compare(references, _options.CompareReferencesFile!, _log);
+        }
+
         var tour = new SceneTour(_world, _renderer, _textures);
         if (_options.TourFile is { } figures)
         {
