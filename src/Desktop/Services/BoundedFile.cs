@@ -71,7 +71,7 @@ public static class BoundedFile
     /// grew; a file that did is read on, at most to one byte past the cap. A file cut short meanwhile
     /// gives what it still holds.
     /// </summary>
-    private static byte[] ReadUpTo(Stream stream, long expected, long maxBytes)
+    internal static byte[] ReadUpTo(Stream stream, long expected, long maxBytes)
     {
         var bytes = new byte[expected];
         var length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
