@@ -1,7 +1,7 @@
 using HotelHop.Desktop.Rendering;
 using HotelHop.Desktop.Startup;
-using HotelHop.Tests.Desktop.AssetChecks;
 using HotelHop.Engine;
+using HotelHop.Tests.Desktop.AssetChecks;
 
 namespace HotelHop.Tests.Desktop.Rendering;
 
