@@ -47,6 +47,9 @@ internal sealed class PngImageData : Stream
     /// <summary>The problem given for image data that inflates to more bytes than the header needs.</summary>
     public static string PastHeader(long needed) => $"the image data inflates past the {needed} bytes its header needs";
 
+    /// <summary>The problem given for image data the inflater, or the walk over its chunks, refused.</summary>
+    public static string Damaged(InvalidDataException e) => $"the image data is damaged ({e.Message})";
+
     /// <summary>
     /// What is wrong with a checked PNG's image data, or null when it inflates to exactly the bytes its
     /// header needs. It is inflated a block at a time into one small buffer and given up on the moment
@@ -76,7 +79,7 @@ internal sealed class PngImageData : Stream
         }
         catch (InvalidDataException e)
         {
-            return $"the image data is damaged ({e.Message})";
+            return Damaged(e);
         }
         finally
         {

@@ -77,6 +77,10 @@ internal static unsafe class PngReader
         {
             throw new InvalidDataException(PngImageData.CutShort, e);
         }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException(PngImageData.Damaged(e), e);
+        }
 
         Span<byte> more = stackalloc byte[1];
         if (inflater.Read(more) != 0)

@@ -87,18 +87,22 @@ public class PictureDecoderTests
         }
     }
 
-    [Fact]
-    public void Damaged_image_data_with_a_right_checksum_is_named()
+    [Theory]
+    [InlineData(3, 0)] // the window library's kind, its zlib header garbled
+    [InlineData(3, 2)] // and its compressed rows
+    [InlineData(6, 0)] // the game's own reader's kind
+    [InlineData(6, 2)]
+    public void Damaged_image_data_with_a_right_checksum_is_named(int colourType, int from)
     {
-        var png = PngBytes.Exact(13, 7, 8, 3, false);
+        var png = PngBytes.Exact(13, 7, 8, colourType, false);
         var idat = PngBytes.ChunkAt(png, "IDAT");
         var length = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(idat));
         var data = png.AsSpan(idat + 8, length).ToArray();
-        data.AsSpan(2).Fill(0xA5);
+        data.AsSpan(from, 2).Fill(0xFF);
         var damaged = png[..idat].Concat(PngBytes.Chunk("IDAT", data)).Concat(png[(idat + 12 + length)..]).ToArray();
 
         var refused = Assert.Throws<InvalidDataException>(() => PictureDecoder.Read(damaged));
-        Assert.StartsWith("the image data is damaged", refused.Message, StringComparison.Ordinal);
+        Assert.StartsWith("the image data is damaged (", refused.Message, StringComparison.Ordinal);
     }
 
     private static TheoryData<int, int, bool> Every()
