@@ -231,7 +231,7 @@ def zeros(count):
     return b"\x78\xda" + piece * (count // block) + b"\x03\x00" + struct.pack(">I", ((count % 65521) << 16) | 1)
 command, path = sys.argv[1], sys.argv[2]
 if command == "tail":
-    tails = {"huge-length": bytes.fromhex("FFFFFFF4") + b"IDAT" + bytes(16),
+    tails = {"huge-length": bytes.fromhex("FFFFFFF4") + b"tEXt" + bytes(16),
              "lying-data": bytes.fromhex("7FFFFFF0") + b"IDAT" + bytes(64),
              "garbage": b"saved by a picture editor " * 20,
              "cut-chunk": bytes.fromhex("00000400") + b"tEXt" + b"Comm"}

@@ -57,6 +57,7 @@ public class PictureDecoderTests
 
     [Theory]
     [InlineData("a huge length", "FFFFFFF4 49444154 00010203")]
+    [InlineData("a huge length on a chunk of another kind", "FFFFFFF4 74455874 00010203")]
     [InlineData("an image chunk with a lying length", "7FFFFFF0 49444154 0000000000000000")]
     [InlineData("a length running backwards", "FFFFFFFF 49454E44")]
     [InlineData("garbage", "5468697320697320616E206564697469 6E672070726F6772616D27732074726169")]
