@@ -99,6 +99,22 @@ public sealed class AssetFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData(5, 8, 0, "the picture declares a kind of pixels PNG does not have (colour type 5, 8 bits)")]
+    [InlineData(2, 4, 0, "the picture declares a kind of pixels PNG does not have (colour type 2, 4 bits)")]
+    [InlineData(3, 16, 0, "the picture declares a kind of pixels PNG does not have (colour type 3, 16 bits)")]
+    [InlineData(6, 8, 2, "the picture declares a way of storing its pixels PNG does not have (0, 0, 2)")]
+    [InlineData(6, 8, 1, null)]
+    public void A_picture_of_a_kind_png_does_not_have_is_refused_by_its_header(int colourType, int depth, int interlace, string? problem)
+    {
+        var png = PngBytes.Zeros(8, 8, depth, colourType, false, 100);
+        var header = png.AsSpan(16, 13).ToArray();
+        header[12] = (byte)interlace;
+        png = [.. png[..8], .. PngBytes.Chunk("IHDR", header), .. png[33..]];
+
+        Assert.Equal(problem, AssetFile.PictureProblem(Write("kind.png", png)));
+    }
+
+    [Theory]
     [InlineData("garbage.png", "not a PNG picture")]
     [InlineData("garbage.ogg", "not an Ogg sound")]
     [InlineData("garbage.wav", "not a WAV sound")]
