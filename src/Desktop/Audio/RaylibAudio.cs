@@ -20,7 +20,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     private readonly Dictionary<AudioSource, SourceVoice> _sources = new();
     private readonly List<SourceVoice> _streams = new();
     private readonly List<AudioSource> _gone = new();
-    private readonly Dictionary<string, byte[]?> _streamFiles = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _streamsChecked = new(StringComparer.Ordinal);
     private readonly TakeOrder _takes = new(Random.Shared);
     private readonly SoundTally _tally = new();
     private readonly AssetPaths _assets;
@@ -283,31 +283,19 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             Release(voice);
             var path = _assets.Sound(clipId);
 
-            // A stream reads its bytes as it plays: they are read and checked once a run and kept where
-            // the collector never moves them, so the decoder reads the bytes checked and no others
-            // (a file on the disk could change between the check and the play).
-            if (!_streamFiles.TryGetValue(path, out var file))
+            // A stream reads its file as it plays, so the file is checked by path, once per run.
+            if (!_streamsChecked.Contains(path))
             {
-                file = null;
-                if (AssetFile.ReadSound(path, out var bytes) is { } problem)
+                if (AssetFile.SoundProblem(path) is { } problem)
                 {
                     LogUnreadable(path, clipId, problem);
-                }
-                else
-                {
-                    file = GC.AllocateUninitializedArray<byte>(bytes.Length, pinned: true);
-                    bytes.CopyTo(file, 0);
+                    return;
                 }
 
-                _streamFiles[path] = file;
+                _streamsChecked.Add(path);
             }
 
-            if (file is null)
-            {
-                return;
-            }
-
-            var music = Raylib.LoadMusicStreamFromMemory(Path.GetExtension(path), file);
+            var music = Raylib.LoadMusicStream(path);
             if (!Raylib.IsMusicValid(music))
             {
                 _log.Error($"sound file could not be read: {path}");
