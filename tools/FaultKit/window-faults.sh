@@ -4,8 +4,7 @@
 # exit code. Prints one line per check and exits 1 if any failed.
 # Usage: tools/FaultKit/window-faults.sh [path/to/HotelHop.dll]
 # FAULTKIT_CHECKS=window runs only the checks on $DISPLAY, =spare only those that start and stop an X
-# server of their own (on display number FAULTKIT_SPARE_DISPLAY, else the first free one from 150),
-# =pictures only those of damaged pictures;
+# server of their own (on display number FAULTKIT_SPARE_DISPLAY, else the first free one from 150);
 # FAULTKIT_MONKEY_SECONDS sets how long the window monkey plays (default 20).
 set -uo pipefail
 cd "$(dirname "$0")/../.."
@@ -432,6 +431,7 @@ spare_checks() {
     fi
 }
 
+# FAULTKIT_CHECKS=pictures runs only the checks of damaged pictures (on $DISPLAY).
 case "${FAULTKIT_CHECKS:-all}" in
     window) window_checks ;;
     pictures) picture_checks ;;
