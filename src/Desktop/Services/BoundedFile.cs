@@ -66,6 +66,9 @@ public static class BoundedFile
         }
     }
 
+    /// <summary>Reads one of the game's own text files (preferences, settings); its text is the result's <see cref="FileReadResult.Text"/>.</summary>
+    public static FileReadResult ReadText(string path, long maxBytes) => Read(path, maxBytes);
+
     /// <summary>
     /// Reads the stream into a block of the size the file reported, then one byte more to see whether it
     /// grew; a file that did is read on, at most to one byte past the cap. A file cut short meanwhile

@@ -32,7 +32,7 @@ public sealed class FilePreferences : IPreferences
     public static string DefaultPath => Path.Combine(UserFolders.Data(), "prefs.json");
 
     /// <summary>Reads the store from the file (a missing file is an empty store).</summary>
-    public static FilePreferences Open(string path, DeveloperLog log) => Open(path, log, p => BoundedFile.Read(p, MaxBytes));
+    public static FilePreferences Open(string path, DeveloperLog log) => Open(path, log, p => BoundedFile.ReadText(p, MaxBytes));
 
     /// <summary>Reads the store through <paramref name="read"/>, which stands for the disk in tests of what the disk refuses.</summary>
     internal static FilePreferences Open(string path, DeveloperLog log, Func<string, FileReadResult> read)

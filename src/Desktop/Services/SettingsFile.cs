@@ -20,7 +20,7 @@ public static class SettingsFile
     public static Settings Read(string path, DeveloperLog log)
     {
         var settings = new Settings();
-        var file = BoundedFile.Read(path, MaxBytes);
+        var file = BoundedFile.ReadText(path, MaxBytes);
         if (file.Status == FileReadStatus.Missing)
         {
             return settings;
