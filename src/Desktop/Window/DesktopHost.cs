@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using HotelHop.Desktop.Ads;
-using HotelHop.Desktop.AssetChecks;
 using HotelHop.Desktop.Audio;
 using HotelHop.Desktop.Demo;
 using HotelHop.Desktop.Diagnostics;
