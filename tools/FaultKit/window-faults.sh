@@ -299,6 +299,20 @@ PY
     done
     measure=()
 
+    # A picture that is a link to /dev/zero and a folder in another's place: each refused by its kind, once.
+    rm -rf "$work/pictures" && cp -r assets "$work/pictures"
+    ln -sf /dev/zero "$sprites/backgrounds/title.png"
+    rm "$sprites/ui/play.png" && mkdir "$sprites/ui/play.png"
+    line="sprite file could not be read: $sprites/backgrounds/title.png (it is empty or not a regular file)"
+    local folder_line="sprite file could not be read: $sprites/ui/play.png (a folder is in its place)"
+    if run_game not-files 5 --assets "$work/pictures" \
+        && [ "$(grep -cF -- "$line" "$work/not-files.log")" -eq 1 ] && [ "$(grep -cF -- "$folder_line" "$work/not-files.log")" -eq 1 ] \
+        && has "$work/not-files.log" "screenshot saved" && ! errors_other_than "$work/not-files.log" "$line" "$folder_line"; then
+        pass "a picture linked to /dev/zero and a folder in another's place: each named once by its kind, the title plays on"
+    else
+        fail "a picture linked to /dev/zero, a folder in another's place" "$work/not-files.log"
+    fi
+
     # An icon whose image data is garbled under a right checksum: the game's log names it, play goes on.
     rm -rf "$work/pictures" && cp -r assets "$work/pictures"
     "${kit[@]}" damage "$work/pictures/icon.png"
