@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using HotelHop.Desktop.Ads;
-using HotelHop.Desktop.AssetChecks;
 using HotelHop.Desktop.Audio;
 using HotelHop.Desktop.Demo;
 using HotelHop.Desktop.Diagnostics;
@@ -571,21 +570,16 @@ public sealed class DesktopHost : IDisposable
         return saved;
     }
 
-    private static void SetIcon(AssetPaths assets, DeveloperLog log)
+    private static unsafe void SetIcon(AssetPaths assets, DeveloperLog log)
     {
-        if (AssetFile.ReadPicture(assets.Icon, out var bytes) is { } problem)
+        if (WindowIcon.Load(assets.Icon, log) is not { } icon)
         {
-            if (problem != AssetFile.NoSuchFile)
-            {
-                log.Warning($"icon file could not be read: {assets.Icon} ({problem}); the window keeps the system's icon");
-            }
-
             return;
         }
 
-        var icon = Raylib.LoadImageFromMemory(Path.GetExtension(assets.Icon), bytes);
-        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.SetWindowIcon(icon);
-        Raylib.UnloadImage(icon);
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 }
