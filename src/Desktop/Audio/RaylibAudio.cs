@@ -108,7 +108,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         }
 
         var voice = voices.NextVoice();
-        Raylib.SetSoundVolume(voice, Math.Clamp(source.Volume * volumeScale, 0f, 1f));
+        Raylib.SetSoundVolume(voice, Math.Clamp(source.HeardVolume * volumeScale, 0f, 1f));
         Raylib.SetSoundPitch(voice, Pitch(source));
         Raylib.PlaySound(voice);
     }
@@ -145,6 +145,20 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         }
 
         Apply(voice, source);
+    }
+
+    /// <summary>The grown-up's mix changed: every sounding source is heard at its new level.</summary>
+    public void MixChanged()
+    {
+        if (!IsReady)
+        {
+            return;
+        }
+
+        foreach (var (source, voice) in _sources)
+        {
+            Apply(voice, source);
+        }
     }
 
     /// <summary>Feeds the playing streams; the host calls it once a frame.</summary>
@@ -318,13 +332,13 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         if (voice.HasSound)
         {
-            Raylib.SetSoundVolume(voice.Sound, source.Volume);
+            Raylib.SetSoundVolume(voice.Sound, source.HeardVolume);
             Raylib.SetSoundPitch(voice.Sound, Pitch(source));
         }
 
         if (voice.HasMusic)
         {
-            Raylib.SetMusicVolume(voice.Music, source.Volume);
+            Raylib.SetMusicVolume(voice.Music, source.HeardVolume);
             Raylib.SetMusicPitch(voice.Music, Pitch(source));
         }
     }

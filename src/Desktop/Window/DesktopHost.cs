@@ -110,6 +110,9 @@ public sealed class DesktopHost : IDisposable
 
             var platform = PlatformSetup.Create(options, log);
             platform.Audio = _audio;
+            platform.Mix.Changed += _audio.MixChanged;
+            platform.Version = GameVersion.Text;
+            platform.LogLocation = options.LogFile is { } logFile && logFile != "-" ? Path.GetFullPath(logFile) : null;
             _world = options.Mode switch
             {
                 StartMode.Demo => DemoScene.CreateWorld(platform, DemoSprites.Prepare(assets, _textures, log)),
@@ -138,6 +141,11 @@ public sealed class DesktopHost : IDisposable
             _overlays.Add(new GrownUpGateOverlay(GrownUpGate.Install(_world)));
 
             if (options.FullScreen)
+            {
+                _world.Screen.StartFullScreen();
+            }
+
+            if (_world.Screen.FullScreen)
             {
                 WindowController.ToggleFullScreen();
             }

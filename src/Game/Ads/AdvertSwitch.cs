@@ -16,5 +16,6 @@ public static class AdvertSwitch
     /// <summary>Whether the settings switch adverts off: "false", "off" or "no", in any case.</summary>
     public static bool Off(Settings settings) => settings.Get(Key, "true").Trim().ToLowerInvariant() is "false" or "off" or "no";
 
-    internal static bool Off(World world) => Off(world.Platform.Settings);
+    /// <summary>Whether adverts are off in this game: the grown-up's corner decides where it was used, else the settings.</summary>
+    internal static bool Off(World world) => Shell.GrownUpChoices.AdvertsOff(world.Platform);
 }
