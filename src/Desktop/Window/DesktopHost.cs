@@ -74,7 +74,11 @@ public sealed class DesktopHost : IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         NativeHeap.UsePagesForLargeBlocks();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Without AlwaysRunWindow the window library stops the loop inside its event poll while the
+        // window is minimised, so the loop never sees the window minimised: no pause, no resume and no
+        // app-open advert on return where no other channel tells it (Windows). Minimised, the loop
+        // keeps its beat and runs no game step.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady())
         {
