@@ -1,5 +1,6 @@
 using HotelHop.Engine;
 using HotelHop.Game.Ads;
+using HotelHop.Game.Content;
 using HotelHop.Game.Scenes;
 
 namespace HotelHop.Game;
@@ -15,6 +16,8 @@ public static class HotelHopGame
     {
         GameState.Reset();
         var world = new World(CreateBuildList(), platform);
+        // A shown cross marks an open panel: the focus ring keeps to the panel, and Escape taps the cross.
+        world.Keys.CloseSprites.Add(Sprites.UiClose);
         if (platform.Ads is null && !AdvertSwitch.Off(platform.Settings))
         {
             TestAdNetwork.Install(world);

@@ -18,6 +18,9 @@ public enum ScriptCommand
     /// <summary><c>drag "NAME" by DX DY</c>, in screen pixels.</summary>
     DragBy,
 
+    /// <summary><c>press "KEY"</c>: a key or controller button pressed and let go (see <see cref="KeyNames"/>).</summary>
+    Press,
+
     /// <summary><c>expect [not] ...</c>: a check of the game's state.</summary>
     Expect,
 
@@ -26,6 +29,9 @@ public enum ScriptCommand
 
     /// <summary><c>set pref "KEY" N</c>.</summary>
     SetPref,
+
+    /// <summary><c>set setting "KEY" "VALUE"</c>: a settings-file entry, such as "access.scan".</summary>
+    SetSetting,
 
     /// <summary><c>set network on|off</c>.</summary>
     SetNetwork,

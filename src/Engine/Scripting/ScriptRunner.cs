@@ -99,6 +99,13 @@ public static class ScriptRunner
             case ScriptCommand.DragBy:
                 driver.DragBy(names[0], (float)numbers[0], (float)numbers[1]);
                 return null;
+            case ScriptCommand.Press:
+                KeyNames.TryParse(names[0], out var key);
+                driver.Press(key);
+                return null;
+            case ScriptCommand.SetSetting:
+                driver.Platform.Settings.Set(names[0], names[1]);
+                return null;
             case ScriptCommand.Expect:
                 var (holds, got) = Check(driver, line, mark);
                 return holds != line.Negated ? null : $"expected {line.Words}, got {got}";
@@ -189,6 +196,18 @@ public static class ScriptRunner
             case ExpectKind.Tappable:
                 var reason = driver.WhyNotTappable(names[0]);
                 return ((reason is null) == line.Flag, reason is null ? "yes" : $"no: {reason}");
+            case ExpectKind.Focus:
+                var focused = driver.World.Keys.Focused;
+                var seen = focused is { } f ? $"'{f.Name}'" : "no ring";
+                if (focused is not { } on || on.Name == names[0])
+                {
+                    return (focused is not null, seen);
+                }
+
+                return (on.Object is { } thing && ObjectFinder.Matches(driver.World, names[0]).Contains(thing), seen);
+            case ExpectKind.Carrying:
+                var carried = driver.World.Keys.Carried;
+                return (carried is not null && carried == driver.Find(names[0]), carried is null ? "nothing carried" : $"'{carried.Path}'");
             default:
                 var onScreen = driver.Platform.Ads?.IsOnScreen(names[0]) ?? false;
                 return (onScreen == line.Flag, driver.Platform.Ads is null ? "no (no advert network)" : YesNo(onScreen));
@@ -198,6 +217,7 @@ public static class ScriptRunner
     private static string Describe(ScriptLine line) => line.Command switch
     {
         ScriptCommand.Tap => $"to tap \"{line.Names[0]}\"",
+        ScriptCommand.Press => $"to press \"{line.Names[0]}\"",
         ScriptCommand.DragTo => $"to drag \"{line.Names[0]}\" to \"{line.Names[1]}\"",
         ScriptCommand.DragBy => $"to drag \"{line.Names[0]}\"",
         ScriptCommand.Scene => $"scene \"{line.Names[0]}\" to load",
