@@ -317,7 +317,7 @@ public sealed class Keys
             {
                 _byPointer = false;
                 Gather();
-                SetFocus(_targets[0]);
+                SetFocus(_targets.Find(static t => t.Name == HomeName));
             }
         }
         else
