@@ -8,7 +8,7 @@ namespace HotelHop.Engine;
 /// panels on a screen-space canvas that is kept the last root, so it is drawn above the whole scene,
 /// catches no finger, and survives scene loads.
 /// </summary>
-internal sealed class FocusRing
+public sealed class FocusRing
 {
     /// <summary>The name of the ring's root object.</summary>
     public const string RootName = "focus ring";
@@ -30,16 +30,16 @@ internal sealed class FocusRing
     private readonly Image[] _bars = new Image[8];
     private GameObject? _root;
 
-    public FocusRing(World world) => _world = world;
+    internal FocusRing(World world) => _world = world;
 
     /// <summary>The ring's root, or null before it was first shown.</summary>
-    public GameObject? Root => _root is { IsDestroyed: false } ? _root : null;
+    internal GameObject? Root => _root is { IsDestroyed: false } ? _root : null;
 
     /// <summary>Whether the ring shows in the scene.</summary>
-    public bool Shown => Root is { ActiveSelf: true };
+    internal bool Shown => Root is { ActiveSelf: true };
 
     /// <summary>Shows the ring round the box (screen pixels), yellow while carrying, above everything in the scene.</summary>
-    public void Show(AdRect box, bool carrying)
+    internal void Show(AdRect box, bool carrying)
     {
         var root = Root ?? Build();
         root.SetActive(true);
@@ -51,24 +51,41 @@ internal sealed class FocusRing
         var scale = _world.OverlayCamera.UnitsPerPixel;
         root.Transform.LocalScale = new Vector3(scale, scale, 1);
         var origin = new Vector2(_world.Screen.Width / 2f, _world.Screen.Height / 2f);
-        var min = new Vector2(box.X, box.Y) - origin;
+        var bars = Bars(box, carrying);
+        for (var i = 0; i < bars.Length; i++)
+        {
+            var (rect, color) = bars[i];
+            Bar(i, new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2) - origin, new Vector2(rect.Width, rect.Height), color);
+        }
+    }
+
+    /// <summary>
+    /// The ring round a box as eight filled rectangles in screen pixels (origin bottom left), drawn in
+    /// order: the dark edge's four bars, then the white (or, while carrying, yellow) frame's four. A host
+    /// that draws the ring over an overlay draws these.
+    /// </summary>
+    public static (AdRect Rect, Color Color)[] Bars(AdRect box, bool carrying)
+    {
+        var min = new Vector2(box.X, box.Y);
         var max = min + new Vector2(box.Width, box.Height);
-        Frame(0, min - new Vector2(Gap), max + new Vector2(Gap), Thickness + (2 * Edge), _dark);
-        Frame(4, min - new Vector2(Gap + Edge), max + new Vector2(Gap + Edge), Thickness, carrying ? _carrying : _light);
+        var bars = new (AdRect, Color)[8];
+        Frame(bars, 0, min - new Vector2(Gap), max + new Vector2(Gap), Thickness + (2 * Edge), _dark);
+        Frame(bars, 4, min - new Vector2(Gap + Edge), max + new Vector2(Gap + Edge), Thickness, carrying ? _carrying : _light);
+        return bars;
     }
 
     /// <summary>Hides the ring.</summary>
-    public void Hide() => Root?.SetActive(false);
+    internal void Hide() => Root?.SetActive(false);
 
     // Four bars round the inside box, each as thick as asked, outward.
-    private void Frame(int first, Vector2 min, Vector2 max, float thickness, Color color)
+    private static void Frame((AdRect, Color)[] bars, int first, Vector2 min, Vector2 max, float thickness, Color color)
     {
         var width = max.X - min.X;
         var height = max.Y - min.Y;
-        Bar(first, new Vector2(min.X + width / 2, max.Y + thickness / 2), new Vector2(width + (2 * thickness), thickness), color);
-        Bar(first + 1, new Vector2(min.X + width / 2, min.Y - thickness / 2), new Vector2(width + (2 * thickness), thickness), color);
-        Bar(first + 2, new Vector2(min.X - thickness / 2, min.Y + height / 2), new Vector2(thickness, height), color);
-        Bar(first + 3, new Vector2(max.X + thickness / 2, min.Y + height / 2), new Vector2(thickness, height), color);
+        bars[first] = (new AdRect(min.X - thickness, max.Y, width + (2 * thickness), thickness), color);
+        bars[first + 1] = (new AdRect(min.X - thickness, min.Y - thickness, width + (2 * thickness), thickness), color);
+        bars[first + 2] = (new AdRect(min.X - thickness, min.Y, thickness, height), color);
+        bars[first + 3] = (new AdRect(max.X, min.Y, thickness, height), color);
     }
 
     private void Bar(int index, Vector2 centre, Vector2 size, Color color)
