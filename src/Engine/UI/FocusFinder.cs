@@ -16,6 +16,10 @@ internal static class FocusFinder
 
     private static readonly List<Graphic> _graphics = new(256);
 
+    // Where in a picture's box a tap is tried, as fractions of its width and height: the centre first.
+    private static readonly (float X, float Y)[] _tries =
+        [(0.5f, 0.5f), (0.25f, 0.75f), (0.75f, 0.75f), (0.25f, 0.25f), (0.75f, 0.25f), (0.5f, 0.8f), (0.5f, 0.2f), (0.2f, 0.5f), (0.8f, 0.5f)];
+
     /// <summary>
     /// Fills the list with the scene's tap targets in draw order; when a panel is open (a shown close
     /// control whose picture is one of the close sprites), only the panel's controls. Answers the open
@@ -53,12 +57,12 @@ internal static class FocusFinder
                 continue;
             }
 
-            if (events.RaycastTop(centre) is not { } hit || OwnerOf(hit.GameObject) != owner)
+            if (ReachPoint(world, owner, min, size) is not { } point)
             {
                 continue;
             }
 
-            var target = new FocusTarget(owner.Path, owner, new AdRect(min.X, min.Y, size.X, size.Y), centre);
+            var target = new FocusTarget(owner.Path, owner, new AdRect(min.X, min.Y, size.X, size.Y), point);
             if (areas.TryGetValue(owner, out var index))
             {
                 // One ring per thing: around its largest picture that a tap reaches.
@@ -128,6 +132,24 @@ internal static class FocusFinder
 
             into.Add(new FocusTarget(owner.Path, owner, Grown(new AdRect(min.X, min.Y, size.X, size.Y)), centre));
         }
+    }
+
+    /// <summary>
+    /// A point of the box where a tap reaches the owner: its centre, or where something lies over the
+    /// centre (a padlock on a sign), the first of eight points further out that a tap reaches; or null.
+    /// </summary>
+    private static Vector2? ReachPoint(World world, GameObject owner, Vector2 min, Vector2 size)
+    {
+        foreach (var (fx, fy) in _tries)
+        {
+            var point = min + new Vector2(size.X * fx, size.Y * fy);
+            if (world.EventSystem.RaycastTop(point) is { } hit && OwnerOf(hit.GameObject) == owner)
+            {
+                return point;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>What a tap on the object reaches: the thing it drags, else the button above it that takes taps.</summary>
