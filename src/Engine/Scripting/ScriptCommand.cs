@@ -9,6 +9,9 @@ public enum ScriptCommand
     /// <summary><c>wait SECONDS</c>: advance game time.</summary>
     Wait,
 
+    /// <summary><c>wait focus "NAME"</c>: advance game time until the focus ring stands on the object (scanning), at most ten minutes.</summary>
+    WaitFocus,
+
     /// <summary><c>tap "NAME"</c>: press and release at the centre of the object's picture.</summary>
     Tap,
 

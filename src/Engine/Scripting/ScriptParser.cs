@@ -109,6 +109,10 @@ internal sealed class ScriptParser
             case "scene":
                 Name("a scene name");
                 return Done(ScriptCommand.Scene);
+            case "wait" when _next < _tokens.Count && _tokens[_next] is { Quoted: false, Text: "focus" }:
+                _next++;
+                Name("an object name");
+                return Done(ScriptCommand.WaitFocus);
             case "wait":
                 var seconds = Number("seconds");
                 if (seconds < 0)

@@ -99,6 +99,18 @@ public static class ScriptRunner
             case ScriptCommand.DragBy:
                 driver.DragBy(names[0], (float)numbers[0], (float)numbers[1]);
                 return null;
+            case ScriptCommand.WaitFocus:
+                for (var waited = 0.0; !IsFocused(driver, names[0]); waited += 1.0 / HeadlessHost.FramesPerSecond)
+                {
+                    if (waited >= ScriptParser.MaxWaitSeconds)
+                    {
+                        return $"expected the focus ring on \"{names[0]}\" within {ScriptParser.MaxWaitSeconds} seconds, got {Seen(driver)}";
+                    }
+
+                    driver.RunFrames(1);
+                }
+
+                return null;
             case ScriptCommand.Press:
                 KeyNames.TryParse(names[0], out var key);
                 driver.Press(key);
@@ -197,14 +209,7 @@ public static class ScriptRunner
                 var reason = driver.WhyNotTappable(names[0]);
                 return ((reason is null) == line.Flag, reason is null ? "yes" : $"no: {reason}");
             case ExpectKind.Focus:
-                var focused = driver.World.Keys.Focused;
-                var seen = focused is { } f ? $"'{f.Name}'" : "no ring";
-                if (focused is not { } on || on.Name == names[0])
-                {
-                    return (focused is not null, seen);
-                }
-
-                return (on.Object is { } thing && ObjectFinder.Matches(driver.World, names[0]).Contains(thing), seen);
+                return (IsFocused(driver, names[0]), Seen(driver));
             case ExpectKind.Carrying:
                 var carried = driver.World.Keys.Carried;
                 return (carried is not null && carried == driver.Find(names[0]), carried is null ? "nothing carried" : $"'{carried.Path}'");
@@ -213,6 +218,12 @@ public static class ScriptRunner
                 return (onScreen == line.Flag, driver.Platform.Ads is null ? "no (no advert network)" : YesNo(onScreen));
         }
     }
+
+    /// <summary>Whether the ring stands on the overlay control of that name, or on an object the name names.</summary>
+    private static bool IsFocused(GameDriver driver, string name) =>
+        driver.World.Keys.Focused is { } on && (on.Name == name || (on.Object is { } thing && ObjectFinder.Matches(driver.World, name).Contains(thing)));
+
+    private static string Seen(GameDriver driver) => driver.World.Keys.Focused is { } f ? $"'{f.Name}'" : "no ring";
 
     private static string Describe(ScriptLine line) => line.Command switch
     {

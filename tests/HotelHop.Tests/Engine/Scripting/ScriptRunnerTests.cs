@@ -104,6 +104,7 @@ public class ScriptRunnerTests
     [InlineData("set network maybe", "fixture.play:1: malformed line: expected on or off, got maybe")]
     [InlineData("close", "fixture.play:1: malformed line: expected \"advert\", got the end of the line")]
     [InlineData("tap \"Ghost\"\npause now", "fixture.play:2: malformed line: unexpected now at the end of the line")]
+    [InlineData("wait focus Play", "fixture.play:1: malformed line: expected an object name in quotes, got Play")]
     [InlineData("press Enter", "fixture.play:1: malformed line: expected a key name in quotes, got Enter")]
     [InlineData("press \"enter\"", "fixture.play:1: malformed line: unknown key \"enter\" (one of \"Up\", \"Down\", \"Left\", \"Right\", \"Tab\", \"Shift+Tab\", \"Enter\", \"Space\", \"Escape\", \"0\", \"1\", \"2\", \"3\", \"4\", \"5\", \"6\", \"7\", \"8\", \"9\", \"Pad Up\", \"Pad Down\", \"Pad Left\", \"Pad Right\", \"A\", \"B\")")]
     [InlineData("set setting \"access.scan\"", "fixture.play:1: malformed line: expected the quoted value, got the end of the line")]
@@ -131,10 +132,11 @@ public class ScriptRunnerTests
             set setting "access.scan" "1"
             wait 1.1
             expect focus "ball"
+            wait focus "ball"
             expect no errors
             """);
 
-        Assert.Equal(new ScriptResult(ScriptResult.Passed, "fixture.play: 18 lines held"), result);
+        Assert.Equal(new ScriptResult(ScriptResult.Passed, "fixture.play: 19 lines held"), result);
     }
 
     [Fact]
