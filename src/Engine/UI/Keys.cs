@@ -11,7 +11,8 @@ namespace HotelHop.Engine;
 /// thing through the pointer path, at a point where a finger would reach it; Escape or B taps the open
 /// panel's close control. On a thing a finger drags, the tap key picks it up through the drag's own
 /// begin; the ring then moves over the places it can be put, the thing following, and the tap key puts
-/// it down there by ending the drag, so the drop rules are the drag's; Escape carries it back.
+/// it down there by ending the drag, so the drop rules are the drag's; Escape carries it back. On a
+/// slider, Left and Right drag its knob a tenth of the way.
 /// Two grown-up settings widen this: "access.tapToCarry" makes a pointer tap pick a thing up and the next
 /// tap put it down, and "access.scan" (seconds a step) moves the ring by itself, so one switch chooses.
 /// </summary>
@@ -28,6 +29,9 @@ public sealed class Keys
 
     /// <summary>How high a carried thing is held above the place the ring is on, in screen pixels.</summary>
     public const float Lift = 24;
+
+    /// <summary>How far Left or Right moves a focused slider, of its whole length.</summary>
+    public const float SliderStep = 0.1f;
 
     /// <summary>The name of the place a carried thing came from: putting it down there puts it back.</summary>
     public const string HomeName = "where it was";
@@ -117,10 +121,18 @@ public sealed class Keys
                 MoveTo(new Vector2(0, -1));
                 break;
             case GameKey.Left or GameKey.PadLeft:
-                MoveTo(new Vector2(-1, 0));
+                if (!Slide(-SliderStep))
+                {
+                    MoveTo(new Vector2(-1, 0));
+                }
+
                 break;
             case GameKey.Right or GameKey.PadRight:
-                MoveTo(new Vector2(1, 0));
+                if (!Slide(SliderStep))
+                {
+                    MoveTo(new Vector2(1, 0));
+                }
+
                 break;
             case GameKey.Tab:
                 Step(1);
@@ -310,6 +322,10 @@ public sealed class Keys
         {
             PutDown(target.Point);
         }
+        else if (target.Object?.GetComponent<Slider>() is not null)
+        {
+            // A slider is moved with Left and Right, not carried.
+        }
         else if (target.Object is { } thing && FocusFinder.Handles(thing))
         {
             _world.EventSystem.Dispatch(PointerPhase.Began, target.Point);
@@ -344,6 +360,26 @@ public sealed class Keys
             Tap(close.Point);
             _recheck = 0;
         }
+    }
+
+    /// <summary>On a focused slider, drags its knob along the track by the step, as a finger would; answers whether the ring was on one.</summary>
+    private bool Slide(float step)
+    {
+        if (_carried is not null || _focus is not { Object: { } thing } focus || thing.GetComponent<Slider>() is not { } slider)
+        {
+            return false;
+        }
+
+        var camera = _world.CameraFor(thing);
+        Vector2 At(float value) => camera.WorldToScreen(thing.Transform.TransformPoint(new Vector2((value - 0.5f) * slider.Width, 0)));
+        var knob = At(slider.Value);
+        var from = _world.EventSystem.RaycastTop(knob) is { } hit && FocusFinder.OwnerOf(hit.GameObject) == thing ? knob : focus.Point;
+        var to = At(Math.Clamp(slider.Value + step, 0f, 1f));
+        var events = _world.EventSystem;
+        events.Dispatch(PointerPhase.Began, from);
+        events.Dispatch(PointerPhase.Moved, to);
+        events.Dispatch(PointerPhase.Ended, to);
+        return true;
     }
 
     private void Tap(Vector2 point)

@@ -263,4 +263,31 @@ public class KeysTests
         Assert.Single(driver.World.Roots, r => r.Name == FocusRing.RootName);
         Assert.Empty(driver.ErrorsSince(0));
     }
+
+    [Fact]
+    public void Left_and_right_drag_a_focused_slider_a_tenth_of_the_way_and_enter_leaves_it()
+    {
+        var values = new List<float>();
+        var driver = new GameDriver(new BuildList([new SceneDefinition("Slider", s =>
+        {
+            s.Camera();
+            var track = s.Canvas().Child("volume").Image("art/track", 400, 40);
+            var knob = track.Child("knob").Image("art/knob", 40, 40);
+            var slider = track.Add<Slider>();
+            slider.Knob = knob.Object.Transform;
+            slider.SetValueWithoutNotify(0.5f);
+            slider.Bind(values.Add);
+        })]));
+        driver.Boot();
+        driver.Press(GameKey.Tab);
+
+        Press(driver, GameKey.Right, GameKey.Right, GameKey.PadLeft, GameKey.Enter);
+
+        Assert.Equal("volume", Focus(driver));
+        Assert.Null(driver.World.Keys.Carried);
+        // The slider tells its handlers at the drag's begin and at each step, as under a finger.
+        var settled = values.Select(v => MathF.Round(v, 3)).Where((v, i) => i == 0 || v != MathF.Round(values[i - 1], 3)).ToList();
+        Assert.Equal([0.6f, 0.7f, 0.6f], settled);
+        Assert.Equal(0.6f, driver.Find("volume").GetComponent<Slider>()!.Value, 3);
+    }
 }
