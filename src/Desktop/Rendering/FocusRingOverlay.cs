@@ -11,7 +11,7 @@ public sealed class FocusRingOverlay : IOverlayRenderer
     /// <inheritdoc />
     public void Draw(in OverlayFrame frame)
     {
-        if (frame.World.Keys.Focused is not { Object: null } control)
+        if (!frame.World.Keys.RingOnOverlay || frame.World.Keys.Focused is not { } control)
         {
             return;
         }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace HotelHop.Engine;
@@ -27,9 +26,6 @@ public sealed class Keys
     /// <summary>The shortest scanning step, in seconds.</summary>
     public const double MinScanSeconds = 0.25;
 
-    /// <summary>How high a carried thing is held above the place the ring is on, in screen pixels.</summary>
-    public const float Lift = 24;
-
     /// <summary>How far Left or Right moves a focused slider, of its whole length.</summary>
     public const float SliderStep = 0.1f;
 
@@ -44,25 +40,20 @@ public sealed class Keys
     private readonly List<FocusTarget> _targets = new();
     private readonly List<IFocusLayer> _layers = new();
     private readonly HashSet<string> _closeSprites = new(StringComparer.Ordinal);
+    private readonly AccessSettings _settings = new();
+    private readonly Carrying _carry;
     private FocusTarget? _focus;
     private FocusTarget? _close;
     private Vector2 _focusOffset;
     private bool _active;
     private double _recheck;
     private double _scanTimer;
-    // The setting texts last read: a missing setting reads as this same empty text, so values set in code stay.
-    private string _scanText = string.Empty;
-    private string _carryText = string.Empty;
-
-    private GameObject? _carried;
-    private Vector2 _home;
-    private bool _byPointer;
-    private bool _swallowUntilUp;
 
     internal Keys(World world)
     {
         _world = world;
         _ring = new FocusRing(world);
+        _carry = new Carrying(world);
     }
 
     /// <summary>The pictures of close controls (the cross on a panel): a shown one marks an open panel, and Escape taps it.</summary>
@@ -78,7 +69,7 @@ public sealed class Keys
     public FocusTarget? Focused => _active ? _focus : null;
 
     /// <summary>The thing being carried by keys or by taps, or null.</summary>
-    public GameObject? Carried => _carried;
+    public GameObject? Carried => _carry.Thing;
 
     /// <summary>Whether the ring stands on an overlay's control, which the host draws over the overlay.</summary>
     public bool RingOnOverlay => Focused is { Object: null };
@@ -153,49 +144,40 @@ public sealed class Keys
     internal bool TakePointer(PointerPhase phase, Vector2 position)
     {
         var events = _world.EventSystem;
-        if (_swallowUntilUp)
+        if (_carry.SwallowingPointer)
         {
-            _swallowUntilUp = phase != PointerPhase.Ended;
+            _carry.SwallowingPointer = phase != PointerPhase.Ended;
             return true;
         }
 
-        if (_carried is not null)
+        if (_carry.Thing is not null)
         {
             if (phase != PointerPhase.Began)
             {
                 return true;
             }
 
-            if (_byPointer)
+            if (_carry.ByPointer)
             {
                 // Tap to carry: the next press puts the thing down where it lands.
                 PutDown(position);
-                _swallowUntilUp = true;
+                _carry.SwallowingPointer = true;
                 return true;
             }
 
             // A finger on the game while keys carry something: it goes back first, then the finger does as usual.
-            PutDown(_home);
+            PutDown(_carry.Home);
             return false;
         }
 
-        if (TapToCarry && phase == PointerPhase.Ended && events.DragTarget is { } thing && !events.IsDragging
-            && Vector2.Distance(position, events.PressPosition) < EventSystem.DragThreshold)
-        {
-            var press = events.PressPosition;
-            if (PickUp(thing, press, releaseIfNot: false))
-            {
-                _byPointer = true;
-                return true;
-            }
-        }
-
-        return false;
+        return TapToCarry && phase == PointerPhase.Ended && events.DragTarget is { } thing && !events.IsDragging
+            && Vector2.Distance(position, events.PressPosition) < EventSystem.DragThreshold
+            && _carry.PickUp(thing, events.PressPosition, byPointer: true, releaseIfNot: false);
     }
 
     internal void Tick(float deltaTime)
     {
-        ReadSettings();
+        _settings.Read(_world.Platform.Settings, this);
         if (ScanSeconds > 0)
         {
             _active = true;
@@ -228,9 +210,7 @@ public sealed class Keys
 
     internal void Reset()
     {
-        _carried = null;
-        _byPointer = false;
-        _swallowUntilUp = false;
+        _carry.Reset();
         _focus = null;
         _close = null;
         _recheck = 0;
@@ -253,11 +233,11 @@ public sealed class Keys
     private void Gather()
     {
         _close = null;
-        if (_carried is not null)
+        if (_carry.Thing is { } carried)
         {
             _targets.Clear();
-            _targets.Add(new FocusTarget(HomeName, _carried, Box(_home), _home));
-            FocusFinder.Places(_world, _carried, _targets);
+            _targets.Add(new FocusTarget(HomeName, carried, Box(_carry.Home), _carry.Home));
+            FocusFinder.Places(_world, carried, _targets);
         }
         else if (Layer() is { } layer)
         {
@@ -299,10 +279,10 @@ public sealed class Keys
     private void Land(int index)
     {
         SetFocus(index >= 0 ? _targets[index] : null);
-        if (_carried is not null && _focus is { } place)
+        if (_carry.Thing is not null && _focus is { } place)
         {
-            // The carried thing goes with the ring, held a little above the place, as a finger would carry it.
-            _world.EventSystem.Dispatch(PointerPhase.Moved, place.Point + new Vector2(0, Lift));
+            // The carried thing goes with the ring.
+            _carry.Over(place.Point);
         }
     }
 
@@ -318,7 +298,7 @@ public sealed class Keys
         }
 
         var target = _targets[index];
-        if (_carried is not null)
+        if (_carry.Thing is not null)
         {
             PutDown(target.Point);
         }
@@ -329,9 +309,8 @@ public sealed class Keys
         else if (target.Object is { } thing && FocusFinder.Handles(thing))
         {
             _world.EventSystem.Dispatch(PointerPhase.Began, target.Point);
-            if (PickUp(thing, target.Point, releaseIfNot: true))
+            if (_carry.PickUp(thing, target.Point, byPointer: false, releaseIfNot: true))
             {
-                _byPointer = false;
                 Gather();
                 SetFocus(_targets.Find(static t => t.Name == HomeName));
             }
@@ -347,10 +326,9 @@ public sealed class Keys
     private void Back()
     {
         _scanTimer = 0;
-        if (_carried is not null)
+        if (_carry.Thing is not null)
         {
-            PutDown(_home);
-            Refocus();
+            PutDown(_carry.Home);
             return;
         }
 
@@ -365,7 +343,7 @@ public sealed class Keys
     /// <summary>On a focused slider, drags its knob along the track by the step, as a finger would; answers whether the ring was on one.</summary>
     private bool Slide(float step)
     {
-        if (_carried is not null || _focus is not { Object: { } thing } focus || thing.GetComponent<Slider>() is not { } slider)
+        if (_carry.Thing is not null || _focus is not { Object: { } thing } focus || thing.GetComponent<Slider>() is not { } slider)
         {
             return false;
         }
@@ -389,42 +367,10 @@ public sealed class Keys
         events.Dispatch(PointerPhase.Ended, point);
     }
 
-    /// <summary>With the finger down on the thing at the point, moves it past the drag threshold and back above the point, so the drag begins as a finger's would.</summary>
-    private bool PickUp(GameObject thing, Vector2 point, bool releaseIfNot)
-    {
-        var events = _world.EventSystem;
-        if (events.DragTarget != thing)
-        {
-            if (releaseIfNot)
-            {
-                events.Dispatch(PointerPhase.Ended, point);
-            }
-
-            return false;
-        }
-
-        events.Dispatch(PointerPhase.Moved, point + new Vector2(0, EventSystem.DragThreshold + Lift));
-        events.Dispatch(PointerPhase.Moved, point + new Vector2(0, Lift));
-        if (events.DraggedObject != thing)
-        {
-            events.Dispatch(PointerPhase.Ended, point);
-            return false;
-        }
-
-        _carried = thing;
-        _home = point;
-        return true;
-    }
-
-    /// <summary>Moves the carried thing to the point and ends the drag there: the drop is the drag's own.</summary>
+    /// <summary>Puts the carried thing down at the point; the ring goes to it where it lands.</summary>
     private void PutDown(Vector2 point)
     {
-        var thing = _carried;
-        _carried = null;
-        _byPointer = false;
-        var events = _world.EventSystem;
-        events.Dispatch(PointerPhase.Moved, point);
-        events.Dispatch(PointerPhase.Ended, point);
+        var thing = _carry.PutDown(point);
         if (thing is not null && _active)
         {
             Gather();
@@ -450,7 +396,7 @@ public sealed class Keys
             return;
         }
 
-        if (_carried is not null)
+        if (_carry.Thing is not null)
         {
             // The places stay put while the carried thing goes with the ring.
             _ring.Show(focus.Box, carrying: true);
@@ -470,24 +416,4 @@ public sealed class Keys
 
     private static AdRect Box(Vector2 centre) =>
         new(centre.X - FocusFinder.MinSide, centre.Y - FocusFinder.MinSide, 2 * FocusFinder.MinSide, 2 * FocusFinder.MinSide);
-
-    private void ReadSettings()
-    {
-        var settings = _world.Platform.Settings;
-        var scan = settings.Get(ScanSetting, string.Empty);
-        if (!ReferenceEquals(scan, _scanText))
-        {
-            _scanText = scan;
-            ScanSeconds = double.TryParse(scan, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds > 0
-                ? Math.Max(seconds, MinScanSeconds)
-                : 0;
-        }
-
-        var carry = settings.Get(TapToCarrySetting, string.Empty);
-        if (!ReferenceEquals(carry, _carryText))
-        {
-            _carryText = carry;
-            TapToCarry = carry.Trim().ToLowerInvariant() is "true" or "on" or "yes" or "1";
-        }
-    }
 }
