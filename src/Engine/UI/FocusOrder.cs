@@ -11,14 +11,27 @@ internal static class FocusOrder
     /// <summary>Targets whose centres lie this close in height (screen pixels) read as one row.</summary>
     public const float RowHeight = 48;
 
-    /// <summary>Sorts the targets into reading order.</summary>
-    public static void Sort(List<FocusTarget> targets) =>
-        targets.Sort(static (a, b) =>
+    /// <summary>
+    /// Sorts the targets into reading order: from the top, a row is the highest target left and every
+    /// other whose centre lies within <see cref="RowHeight"/> below it; each row reads from the left.
+    /// </summary>
+    public static void Sort(List<FocusTarget> targets)
+    {
+        targets.Sort(static (a, b) => b.Centre.Y.CompareTo(a.Centre.Y));
+        var start = 0;
+        while (start < targets.Count)
         {
-            var rowA = MathF.Floor(-a.Centre.Y / RowHeight);
-            var rowB = MathF.Floor(-b.Centre.Y / RowHeight);
-            return rowA != rowB ? rowA.CompareTo(rowB) : a.Centre.X.CompareTo(b.Centre.X);
-        });
+            var top = targets[start].Centre.Y;
+            var end = start + 1;
+            while (end < targets.Count && top - targets[end].Centre.Y <= RowHeight)
+            {
+                end++;
+            }
+
+            targets.Sort(start, end - start, Comparer<FocusTarget>.Create(static (a, b) => a.Centre.X.CompareTo(b.Centre.X)));
+            start = end;
+        }
+    }
 
     /// <summary>The index of the target after (step 1) or before (step -1) the current one in the sorted list, wrapping round.</summary>
     public static int Step(List<FocusTarget> sorted, int current, int step) =>
