@@ -16,8 +16,10 @@ public static class HotelHopGame
     {
         GameState.Reset();
         var world = new World(CreateBuildList(), platform);
-        // A shown cross marks an open panel: the focus ring keeps to the panel, and Escape taps the cross.
+        // A shown cross (or the family picker's back arrow) marks an open panel: the focus ring keeps to
+        // the panel, and Escape taps the cross.
         world.Keys.CloseSprites.Add(Sprites.UiClose);
+        world.Keys.CloseSprites.Add(Sprites.UiBack);
         if (platform.Ads is null && !AdvertSwitch.Off(platform.Settings))
         {
             TestAdNetwork.Install(world);

@@ -29,7 +29,7 @@ public class CoveredControlTests
         {
             var buttons = VisibleButtons(driver);
             var ring = driver.World.Keys.Targets();
-            var panelHoldsRing = ring.Any(t => t.Object?.GetComponent<Image>() is { Sprite: Sprites.UiClose });
+            var panelHoldsRing = ring.Any(t => t.Object?.GetComponent<Image>() is { Sprite: { } sprite } && driver.World.Keys.CloseSprites.Contains(sprite));
             foreach (var button in buttons)
             {
                 if (!panelHoldsRing && button.AcceptsTaps && driver.World.EventSystem.RaycastTop(driver.CentreOf(button.GameObject)) is { } hit
