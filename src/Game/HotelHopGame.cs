@@ -1,5 +1,6 @@
 using HotelHop.Engine;
 using HotelHop.Game.Ads;
+using HotelHop.Game.Content;
 using HotelHop.Game.Scenes;
 using HotelHop.Game.Shell;
 
@@ -16,6 +17,10 @@ public static class HotelHopGame
     {
         GameState.Reset();
         var world = new World(CreateBuildList(), platform);
+        // A shown cross (or the family picker's back arrow) marks an open panel: the focus ring keeps to
+        // the panel, and Escape taps the cross.
+        world.Keys.CloseSprites.Add(Sprites.UiClose);
+        world.Keys.CloseSprites.Add(Sprites.UiBack);
         GrownUpChoices.Apply(platform);
         if (platform.Ads is null && !GrownUpChoices.AdvertsOff(platform))
         {

@@ -1,3 +1,4 @@
+using HotelHop.Engine;
 using HotelHop.Game.Ads;
 using HotelHop.Game.Shell;
 
@@ -13,8 +14,10 @@ public static class SettingKeys
     public static IReadOnlyDictionary<string, SettingKind> All { get; } =
         StoreLinks.Keys.Concat(AdUnits.Keys).Select(static key => KeyValuePair.Create(key, SettingKind.Text))
             .Append(KeyValuePair.Create(AdvertSwitch.Key, SettingKind.Switch))
+            .Append(KeyValuePair.Create(Keys.TapToCarrySetting, SettingKind.Switch))
+            .Append(KeyValuePair.Create(Keys.ScanSetting, SettingKind.Number))
             .ToDictionary(StringComparer.Ordinal);
 
-    /// <summary>The sections the entries live in ("storeLinks", "adUnits", "adverts").</summary>
+    /// <summary>The sections the entries live in ("storeLinks", "adUnits", "adverts", "access").</summary>
     public static IReadOnlySet<string> Sections { get; } = All.Keys.Select(static key => key[..key.IndexOf('.', StringComparison.Ordinal)]).ToHashSet(StringComparer.Ordinal);
 }

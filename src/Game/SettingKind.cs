@@ -8,4 +8,7 @@ public enum SettingKind
 
     /// <summary>On or off: a JSON <c>true</c> or <c>false</c>, or a word such as "false", "off" or "no".</summary>
     Switch,
+
+    /// <summary>A number of seconds or the like: a JSON number, or text such as "1.5" or "off".</summary>
+    Number,
 }

@@ -103,7 +103,7 @@ public static class SettingsFile
                     }
                     else
                     {
-                        Skip(key, $"is {Describe(entry.Value)}, not {(kind == SettingKind.Switch ? "true, false or text" : "text in quotes")}");
+                        Skip(key, $"is {Describe(entry.Value)}, not {kind switch { SettingKind.Switch => "true, false or text", SettingKind.Number => "a number or text", _ => "text in quotes" }}");
                     }
                 }
             }
@@ -123,6 +123,7 @@ public static class SettingsFile
         JsonValueKind.String => value.GetString(),
         JsonValueKind.True when kind == SettingKind.Switch => "true",
         JsonValueKind.False when kind == SettingKind.Switch => "false",
+        JsonValueKind.Number when kind == SettingKind.Number => value.GetRawText(),
         _ => null,
     };
 

@@ -47,6 +47,7 @@ public sealed class DesktopHost : IDisposable
     private readonly OverlayPainter _painter;
     private readonly World _world;
     private readonly PointerInput _pointer;
+    private readonly GameKeys _keys = new();
     private readonly IButtonEventSource? _buttons;
     private readonly WindowController _window;
     private readonly Script? _script;
@@ -138,6 +139,8 @@ public sealed class DesktopHost : IDisposable
 
             // Leaving the game waits for a grown-up; installed after the adverts so it takes the pointer first and is drawn over them.
             _overlays.Add(new GrownUpGateOverlay(GrownUpGate.Install(_world)));
+            // The focus ring over the overlays' controls, when the keys are on them.
+            _overlays.Add(new FocusRingOverlay());
 
             if (options.FullScreen)
             {
@@ -334,6 +337,8 @@ public sealed class DesktopHost : IDisposable
         {
             _stats?.BeginFrame();
             _window.HandleKeys();
+            // Keys and controller buttons reach the game here, queued in order with the pointer below.
+            _keys.Feed(_world.Keys);
             var minimised = Raylib.IsWindowMinimized();
             _pause.Update(minimised || Raylib.IsWindowHidden(), _buttons as IWindowWatch, _world);
 

@@ -143,6 +143,13 @@ public sealed class GameDriver
         return World.CameraFor(target).WorldToScreen(world);
     }
 
+    /// <summary>Presses a key or controller button and runs the frame that handles it.</summary>
+    public void Press(GameKey key)
+    {
+        World.Keys.Press(key);
+        Host.RunFrames(1);
+    }
+
     /// <summary>Puts the finger down at the screen point and runs the frame.</summary>
     public void PointerDown(Vector2 screen) => Pointer(PointerPhase.Began, screen);
 

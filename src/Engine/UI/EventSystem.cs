@@ -53,28 +53,50 @@ public sealed class EventSystem
     /// <summary>The button that a tap at the screen point would reach (it may not be interactable), or null.</summary>
     public Button? ButtonAt(Vector2 screenPosition) => RaycastTop(screenPosition) is { } hit ? FindUp<Button>(hit.GameObject) : null;
 
+    /// <summary>The thing under the finger that a drag would move (set at the press), or null.</summary>
+    internal GameObject? DragTarget => _down ? _dragTarget : null;
+
+    /// <summary>Where the finger went down.</summary>
+    internal Vector2 PressPosition => _data.PressPosition;
+
     internal void Process()
     {
-        while (_world.Input.TryDequeuePointer(out var action))
+        while (_world.Input.TryDequeue(out var action))
         {
-            if (Interceptor is not null && Interceptor.Intercept(action.Phase, action.Position))
+            if (action.Key is { } key)
             {
-                continue;
+                _world.Keys.Handle(key);
             }
+            else if (!_world.Keys.TakePointer(action.Phase, action.Position))
+            {
+                Dispatch(action.Phase, action.Position);
+            }
+        }
+    }
 
-            _world.Input.PointerPosition = action.Position;
-            switch (action.Phase)
-            {
-                case PointerPhase.Began:
-                    Down(action.Position);
-                    break;
-                case PointerPhase.Moved:
-                    Move(action.Position);
-                    break;
-                case PointerPhase.Ended:
-                    Up(action.Position);
-                    break;
-            }
+    /// <summary>
+    /// One pointer action through the whole pointer path: the overlay that takes the finger first, then
+    /// the press, movement or release in the scene. The keys' taps and carries come through here too.
+    /// </summary>
+    internal void Dispatch(PointerPhase phase, Vector2 position)
+    {
+        if (Interceptor is not null && Interceptor.Intercept(phase, position))
+        {
+            return;
+        }
+
+        _world.Input.PointerPosition = position;
+        switch (phase)
+        {
+            case PointerPhase.Began:
+                Down(position);
+                break;
+            case PointerPhase.Moved:
+                Move(position);
+                break;
+            case PointerPhase.Ended:
+                Up(position);
+                break;
         }
     }
 
@@ -222,7 +244,7 @@ public sealed class EventSystem
         }
     }
 
-    private static GameObject? FindDragTarget(GameObject start)
+    internal static GameObject? FindDragTarget(GameObject start)
     {
         for (var t = start.Transform; t is not null; t = t.Parent)
         {
@@ -239,7 +261,7 @@ public sealed class EventSystem
         return null;
     }
 
-    private static T? FindUp<T>(GameObject start) where T : Behaviour
+    internal static T? FindUp<T>(GameObject start) where T : Behaviour
     {
         for (var t = start.Transform; t is not null; t = t.Parent)
         {

@@ -11,13 +11,17 @@ namespace HotelHop.Game.Shell;
 /// gate, and each gate raised asks a new sum, so a child tapping at random gets through about once in a
 /// hundred tries. A link the wrapped opener would refuse raises no gate: it goes straight on (and is
 /// refused there). While shown the gate takes every pointer action; otherwise the pointer goes to the
-/// interceptor that was in place before it (adverts). It draws nothing: the host draws it from
-/// <see cref="IsShown"/>, <see cref="Question"/>, <see cref="PressedKey"/> and the rectangles.
+/// interceptor that was in place before it (adverts). From the keyboard the digit keys type the answer,
+/// and the focus ring moves over its number keys and close control. It draws nothing: the host draws it
+/// from <see cref="IsShown"/>, <see cref="Question"/>, <see cref="PressedKey"/> and the rectangles.
 /// </summary>
-public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
+public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor, IFocusLayer
 {
     /// <summary>Side of the close control, in logical pixels.</summary>
     public const float CloseSize = 88;
+
+    /// <summary>The focus ring's name for the close control.</summary>
+    public const string CloseControl = "gate close";
 
     /// <summary>Side of a number key, in logical pixels.</summary>
     public const float KeySize = 104;
@@ -81,6 +85,7 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
         var gate = new GrownUpGate(world, world.Platform.Links, world.EventSystem.Interceptor);
         world.Platform.Links = gate;
         world.EventSystem.Interceptor = gate;
+        world.Keys.AddLayer(gate);
         return gate;
     }
 
@@ -100,6 +105,38 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
 
     /// <inheritdoc />
     public bool WillOpen(string url) => _inner.WillOpen(url);
+
+    /// <inheritdoc />
+    public bool HoldsFocus => IsShown;
+
+    /// <inheritdoc />
+    public string? CloseName => CloseControl;
+
+    /// <summary>The focus ring's name for the number key of a digit: "key 7".</summary>
+    public static string KeyControl(int digit) => string.Create(CultureInfo.InvariantCulture, $"key {digit}");
+
+    /// <inheritdoc />
+    public void FocusTargets(List<FocusTarget> into)
+    {
+        for (var digit = 0; digit < 10; digit++)
+        {
+            into.Add(Control(KeyControl(digit), Key(digit)));
+        }
+
+        into.Add(Control(CloseControl, CloseButton));
+    }
+
+    /// <inheritdoc />
+    public bool Type(GameKey key)
+    {
+        if (!IsShown || key is < GameKey.Digit0 or > GameKey.Digit9)
+        {
+            return false;
+        }
+
+        Enter(key - GameKey.Digit0);
+        return true;
+    }
 
     /// <summary>
     /// Raises the gate for the link with a new sum; a gate already up keeps its sum but now guards this
@@ -168,6 +205,7 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
         var link = PendingLink;
         var granted = _pendingGrant;
         Cancel();
+        _world.Log.Info(link is not null ? $"grown-up gate passed: opening {link}" : "grown-up gate passed");
         _world.RunOnMainThread(() =>
         {
             if (link is not null)
@@ -222,6 +260,8 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
 
         return true;
     }
+
+    private static FocusTarget Control(string name, AdRect box) => new(name, null, box, new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
 
     private int? KeyAt(Vector2 point)
     {

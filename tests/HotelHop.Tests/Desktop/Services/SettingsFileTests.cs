@@ -56,6 +56,22 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{"access": {"scan": 1.5, "tapToCarry": true}}""", "1.5", "true", "")]
+    [InlineData("""{"access": {"scan": "2", "tapToCarry": "on"}}""", "2", "on", "")]
+    [InlineData("""{"access": {"scan": [1], "tapToCarry": 1}}""", "off", "off", "\"access.scan\" is a list, not a number or text; skipped")]
+    public void The_access_settings_take_a_number_or_a_switch(string content, string scan, string tapToCarry, string logged)
+    {
+        File.WriteAllText(FilePath, content, new UTF8Encoding(false));
+        var log = new DeveloperLog();
+
+        var settings = SettingsFile.Read(FilePath, log);
+
+        Assert.Equal(scan, settings.Get(Keys.ScanSetting, "off"));
+        Assert.Equal(tapToCarry, settings.Get(Keys.TapToCarrySetting, "off"));
+        Assert.Equal(logged.Length > 0, log.Contains(logged));
+    }
+
+    [Theory]
     [MemberData(nameof(Files))]
     public void Each_entry_is_read_on_its_own_and_a_bad_one_is_named_once_and_skipped(string file, string content, bool advertsOff, string banner, string[] logged)
     {
