@@ -41,4 +41,7 @@ public enum ExpectKind
 
     /// <summary><c>advert "PLACEMENT" yes|no</c>.</summary>
     Advert,
+
+    /// <summary><c>gate yes|no</c>: the grown-up gate covers the game.</summary>
+    Gate,
 }

@@ -103,7 +103,7 @@ internal sealed class ScriptParser
 
     private ScriptLine ParseLine()
     {
-        var command = Keyword("a command", "scene", "wait", "tap", "drag", "expect", "close", "set", "pause", "resume");
+        var command = Keyword("a command", "scene", "wait", "tap", "drag", "expect", "close", "answer", "set", "pause", "resume");
         switch (command)
         {
             case "scene":
@@ -139,8 +139,10 @@ internal sealed class ScriptParser
             case "expect":
                 return ParseExpectation();
             case "close":
-                Keyword("\"advert\"", "advert");
-                return Done(ScriptCommand.CloseAdvert);
+                return Done(Keyword("\"advert\" or \"gate\"", "advert", "gate") == "advert" ? ScriptCommand.CloseAdvert : ScriptCommand.CloseGate);
+            case "answer":
+                Keyword("\"gate\"", "gate");
+                return Done(ScriptCommand.AnswerGate);
             case "set":
                 switch (Keyword("\"pref\", \"network\" or \"seed\"", "pref", "network", "seed"))
                 {
@@ -171,7 +173,7 @@ internal sealed class ScriptParser
         }
 
         var wordsStart = _next;
-        var kind = Keyword("an expectation", "scene", "active", "parent", "position", "scale", "rotation", "text", "log", "no", "pref", "tappable", "advert");
+        var kind = Keyword("an expectation", "scene", "active", "parent", "position", "scale", "rotation", "text", "log", "no", "pref", "tappable", "advert", "gate");
         var flag = false;
         ExpectKind expect;
         switch (kind)
@@ -234,6 +236,10 @@ internal sealed class ScriptParser
                 Name("an object name");
                 flag = YesNo();
                 expect = ExpectKind.Tappable;
+                break;
+            case "gate":
+                flag = YesNo();
+                expect = ExpectKind.Gate;
                 break;
             default:
                 var placement = Name("an advert placement");

@@ -115,6 +115,12 @@ public static class ScriptRunner
 
                 driver.RunFrames(1);
                 return null;
+            case ScriptCommand.AnswerGate:
+                driver.AnswerGate();
+                return null;
+            case ScriptCommand.CloseGate:
+                driver.CloseGate();
+                return null;
             case ScriptCommand.SetPref:
                 driver.Platform.Preferences.SetInt(names[0], (int)numbers[0]);
                 driver.Platform.Preferences.Save();
@@ -189,6 +195,9 @@ public static class ScriptRunner
             case ExpectKind.Tappable:
                 var reason = driver.WhyNotTappable(names[0]);
                 return ((reason is null) == line.Flag, reason is null ? "yes" : $"no: {reason}");
+            case ExpectKind.Gate:
+                var gated = driver.Gate?.IsShown ?? false;
+                return (gated == line.Flag, driver.Gate is null ? "no (no grown-up gate in this game)" : YesNo(gated));
             default:
                 var onScreen = driver.Platform.Ads?.IsOnScreen(names[0]) ?? false;
                 return (onScreen == line.Flag, driver.Platform.Ads is null ? "no (no advert network)" : YesNo(onScreen));
@@ -202,6 +211,8 @@ public static class ScriptRunner
         ScriptCommand.DragBy => $"to drag \"{line.Names[0]}\"",
         ScriptCommand.Scene => $"scene \"{line.Names[0]}\" to load",
         ScriptCommand.Expect => line.Words,
+        ScriptCommand.AnswerGate => "to answer the grown-up gate",
+        ScriptCommand.CloseGate => "to close the grown-up gate",
         _ => $"line {line.Number} to run",
     };
 

@@ -11,10 +11,11 @@ namespace HotelHop.Game.Shell;
 /// gate, and each gate raised asks a new sum, so a child tapping at random gets through about once in a
 /// hundred tries. A link the wrapped opener would refuse raises no gate: it goes straight on (and is
 /// refused there). While shown the gate takes every pointer action; otherwise the pointer goes to the
-/// interceptor that was in place before it (adverts). It draws nothing: the host draws it from
+/// interceptor that was in place before it (adverts). The game puts it up with its world, so headless
+/// play meets it as the window does. It draws nothing: the window host draws it from
 /// <see cref="IsShown"/>, <see cref="Question"/>, <see cref="PressedKey"/> and the rectangles.
 /// </summary>
-public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
+public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor, IScreenGate
 {
     /// <summary>Side of the close control, in logical pixels.</summary>
     public const float CloseSize = 88;
@@ -44,6 +45,9 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
         _random = new Random(world.Platform.Seed * 31 + 7);
     }
 
+    /// <summary>The opener a right answer hands the link to.</summary>
+    public ILinkOpener Inner => _inner;
+
     /// <summary>Whether the gate covers the game.</summary>
     public bool IsShown => PendingLink is not null;
 
@@ -58,6 +62,12 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
 
     /// <summary>The answer the gate waits for: always two digits.</summary>
     public int Answer => First + Second;
+
+    /// <inheritdoc />
+    public string AnswerDigits => Answer.ToString(CultureInfo.InvariantCulture);
+
+    /// <inheritdoc />
+    public Vector2 ClosePoint => Centre(CloseButton);
 
     /// <summary>The digits typed so far.</summary>
     public string Entered { get; private set; } = string.Empty;
@@ -93,6 +103,9 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
         var y = panel.Y + KeysBottom + (slot < 5 ? KeySize + KeyGap : 0);
         return new AdRect(x, y, KeySize, KeySize);
     }
+
+    /// <inheritdoc />
+    public Vector2 KeyPoint(int digit) => Centre(Key(digit));
 
     /// <inheritdoc />
     public bool WillOpen(string url) => _inner.WillOpen(url);
@@ -148,6 +161,7 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
         }
 
         Cancel();
+        _world.Log.Info($"link handed on past the grown-up gate: {link}");
         _world.RunOnMainThread(() => _inner.Open(link));
     }
 
@@ -192,6 +206,8 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
 
         return true;
     }
+
+    private static Vector2 Centre(AdRect r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
 
     private int? KeyAt(Vector2 point)
     {

@@ -72,6 +72,9 @@ public class ScriptRunnerTests
     [InlineData("expect scene \"Room\" or \"Hall\"", "fixture.play:1: expected scene \"Room\" or \"Hall\", got \"Menu\"")]
     [InlineData("expect advert \"banner\" yes", "fixture.play:1: expected advert \"banner\" yes, got no (no advert network)")]
     [InlineData("close advert", "fixture.play:1: expected a full-screen advert to close, got no advert network")]
+    [InlineData("expect gate yes", "fixture.play:1: expected gate yes, got no (no grown-up gate in this game)")]
+    [InlineData("answer gate", "fixture.play:1: expected to answer the grown-up gate, got no grown-up gate on screen")]
+    [InlineData("close gate", "fixture.play:1: expected to close the grown-up gate, got no grown-up gate on screen")]
     public void The_first_line_that_does_not_hold_fails_the_run_with_its_place(string text, string message)
     {
         var result = Play(text);
@@ -99,7 +102,9 @@ public class ScriptRunnerTests
     [InlineData("expect no error", "fixture.play:1: malformed line: expected \"errors\", got error")]
     [InlineData("set seed 1.5", "fixture.play:1: malformed line: expected a whole-number seed, got 1.5")]
     [InlineData("set network maybe", "fixture.play:1: malformed line: expected on or off, got maybe")]
-    [InlineData("close", "fixture.play:1: malformed line: expected \"advert\", got the end of the line")]
+    [InlineData("close", "fixture.play:1: malformed line: expected \"advert\" or \"gate\", got the end of the line")]
+    [InlineData("answer", "fixture.play:1: malformed line: expected \"gate\", got the end of the line")]
+    [InlineData("expect gate", "fixture.play:1: malformed line: expected yes or no, got the end of the line")]
     [InlineData("tap \"Ghost\"\npause now", "fixture.play:2: malformed line: unexpected now at the end of the line")]
     public void A_malformed_script_is_refused_before_anything_runs(string text, string message) =>
         Assert.Equal(new ScriptResult(ScriptResult.Malformed, message), Play(text));
