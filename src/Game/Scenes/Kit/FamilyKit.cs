@@ -32,7 +32,7 @@ public static class FamilyKit
 
     /// <summary>A chair: holder and collider owner, with a collider that catches a figure let go anywhere over it.</summary>
     public static ObjectBuilder Chair(ObjectBuilder parent, string name, float x, float y, string? sprite = null, float size = 150) =>
-        LifeKit.Answers(parent.Child(name).At(x, y).Image(sprite ?? Sprites.FurnitureChair, size, size, raycastTarget: false).Collider(size + 30, size + 20), TapMotion.Squash, LifeKit.Creaks);
+        LifeKit.Answers(parent.Child(name).Tag("chair").At(x, y).Image(sprite ?? Sprites.FurnitureChair, size, size, raycastTarget: false).Collider(size + 30, size + 20), TapMotion.Squash, LifeKit.Creaks);
 
     /// <summary>A chair standing on the room's floor at canvas x.</summary>
     public static ObjectBuilder FloorChair(Room room, string name, float x, float size = 130)
