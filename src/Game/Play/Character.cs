@@ -311,6 +311,9 @@ public sealed class Character : Behaviour
             StaticVariable.characterName = Name;
             World.Log.Info(StaticVariable.characterName);
         }
+
+        // Let go on the shut lift, the figure is not shut away unseen: the doors open on it.
+        if (FindObjectOfType<LiftScene>() is { } panel && panel.lift.Transform == liftch.Transform.Parent) panel.OpenForRider();
     }
 
     /// <summary>The name of the figure sitting in the lift (the first, if two landed at once), or nothing.</summary>
