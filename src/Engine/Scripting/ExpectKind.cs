@@ -44,4 +44,7 @@ public enum ExpectKind
 
     /// <summary><c>gate yes|no</c>: the grown-up gate covers the game.</summary>
     Gate,
+
+    /// <summary><c>picture "NAME" "SPRITE"</c>: the object's picture shows that sprite.</summary>
+    Picture,
 }

@@ -173,7 +173,7 @@ internal sealed class ScriptParser
         }
 
         var wordsStart = _next;
-        var kind = Keyword("an expectation", "scene", "active", "parent", "position", "scale", "rotation", "text", "log", "no", "pref", "tappable", "advert", "gate");
+        var kind = Keyword("an expectation", "scene", "active", "parent", "position", "scale", "rotation", "text", "log", "no", "pref", "tappable", "advert", "gate", "picture");
         var flag = false;
         ExpectKind expect;
         switch (kind)
@@ -236,6 +236,11 @@ internal sealed class ScriptParser
                 Name("an object name");
                 flag = YesNo();
                 expect = ExpectKind.Tappable;
+                break;
+            case "picture":
+                Name("an object name");
+                Name("the quoted picture id");
+                expect = ExpectKind.Picture;
                 break;
             case "gate":
                 flag = YesNo();

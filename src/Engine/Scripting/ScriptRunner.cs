@@ -195,6 +195,10 @@ public static class ScriptRunner
             case ExpectKind.Tappable:
                 var reason = driver.WhyNotTappable(names[0]);
                 return ((reason is null) == line.Flag, reason is null ? "yes" : $"no: {reason}");
+            case ExpectKind.Picture:
+                var shown = driver.Find(names[0]);
+                var image = shown.GetComponent<Image>();
+                return image is null ? (false, $"'{shown.Path}' has no picture") : (image.Sprite == names[1], image.Sprite is null ? "no picture id" : Quote(image.Sprite));
             case ExpectKind.Gate:
                 var gated = driver.Gate?.IsShown ?? false;
                 return (gated == line.Flag, driver.Gate is null ? "no (no grown-up gate in this game)" : YesNo(gated));

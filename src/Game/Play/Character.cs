@@ -374,6 +374,9 @@ public sealed class Character : Behaviour
     {
         GameObject.SetActive(false);
         ride.SetActive(true);
+
+        // A ride that every figure shares shows whoever took it.
+        ride.GetComponent<RideLook>()?.Show(sitting);
         Transform.LocalPosition = position;
         Invoke(comeBack, seconds);
     }
