@@ -139,7 +139,7 @@ public sealed class Character : Behaviour
     public int count6;
 
     // Let go, or back from a slide, and not yet down: the floor it comes down on makes room for it.
-    private bool _landing;
+    private readonly FigureLanding _landing = new();
 
     private BoxCollider2D Own => GetComponent<BoxCollider2D>()!;
 
@@ -209,7 +209,7 @@ public sealed class Character : Behaviour
         rb.GravityScale = 1;
         Transform.SetAsFirstSibling();
         Transform.SetParent(Parent.Transform);
-        _landing = true;
+        _landing.LetGo();
     }
 
     /// <inheritdoc />
@@ -244,12 +244,6 @@ public sealed class Character : Behaviour
         if (player && other == "slide1") Slide(slidech, new Vector3(-1346, -225, 0), nameof(SLideCharacterGetTrue), 1.5f);
         if (player && other == "slide2") Slide(slidech2, new Vector3(-2657, -225, 0), nameof(SLide1CharacterGetTrue), 2f);
 
-        if (other == "floor" && _landing)
-        {
-            _landing = false;
-            Invoke(nameof(MakeRoom), Landing.Delay);
-        }
-
         if (player && other == "layer") Transform.SetParent(collision.Transform);
         if (player && other == "layer1") ToLayer1(collision.Transform);
 
@@ -265,7 +259,7 @@ public sealed class Character : Behaviour
         if (name == "baby" && otherTag == "item") DragRules.Ignore(collision);
         if (name == "baby" && otherTag == "Player") DragRules.Ignore(collision);
         if (name == "baby" && otherTag == "col") DragRules.Ignore(collision);
-        if (Transform.Parent == Parent.Transform && GameObject.ActiveSelf) Landing.PassIfNoPlace(collision);
+        _landing.Touched(this, collision, Parent, [jumper], [.. chair, table, liftch, bed, hand1]);
     }
 
     /// <summary>Bound to the picker's controls: "Button", "boys", "girls", "baby boy", "baby girl", "main", "back".</summary>
@@ -283,24 +277,14 @@ public sealed class Character : Behaviour
 
     private void SLideCharacterGetTrue()
     {
-        GameObject.SetActive(true);
+        _landing.Back(GameObject);
         slidech.SetActive(false);
-        Landing.KeepInView(GameObject);
-        _landing = true;
     }
 
     private void SLide1CharacterGetTrue()
     {
-        GameObject.SetActive(true);
+        _landing.Back(GameObject);
         slidech2.SetActive(false);
-        Landing.KeepInView(GameObject);
-        _landing = true;
-    }
-
-    // Still standing where it came down (no seat, ride or slide took it): beside, not over, the others.
-    private void MakeRoom()
-    {
-        if (GameObject.ActiveSelf && Transform.Parent == Parent.Transform) Landing.MakeRoom(GameObject, [jumper], [.. chair, table, liftch, bed, hand1]);
     }
 
     private void Lift(Vector3 position, float scale)
