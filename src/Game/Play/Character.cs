@@ -141,6 +141,9 @@ public sealed class Character : Behaviour
     // Let go, or back from a slide, and not yet down: the floor it comes down on makes room for it.
     private readonly FigureLanding _landing = new();
 
+    // How fast a figure tapped in the picker leaves it upwards, in world units a second: a small hop.
+    private const float HopSpeed = 3f;
+
     private BoxCollider2D Own => GetComponent<BoxCollider2D>()!;
 
     /// <inheritdoc />
@@ -260,6 +263,27 @@ public sealed class Character : Behaviour
         if (name == "baby" && otherTag == "Player") DragRules.Ignore(collision);
         if (name == "baby" && otherTag == "col") DragRules.Ignore(collision);
         _landing.Touched(this, collision, Parent, [jumper], [.. chair, table, liftch, bed, hand1]);
+    }
+
+    /// <summary>
+    /// Bound to the figure's own tap: a figure waiting in the picker comes into the room as a drag out
+    /// of the picker would bring it, to the nearest free place on the floor beneath its place there, with
+    /// a hop. A tap on a figure already in the room does nothing here.
+    /// </summary>
+    public void OnTapInPicker()
+    {
+        var waiting = Transform.Parent?.GameObject;
+        if (waiting is null || (waiting != item1 && waiting != item2 && waiting != item3 && waiting != item4)) return;
+        var p = Transform.Position;
+        var finger = new PointerEventData(World.CameraFor(GameObject).WorldToScreen(new Vector2(p.X, p.Y)));
+        OnDrag(finger);
+        OnEndDrag(finger);
+
+        // Straight down to the floor beneath and aside to a free place there, so no seat it would pass
+        // on the way catches it; then a little hop on the spot.
+        Landing.StandOnFloor(GameObject);
+        Landing.MakeRoom(GameObject, [jumper], [.. chair, table, liftch, bed, hand1]);
+        rb.Velocity = new Vector2(0, HopSpeed);
     }
 
     /// <summary>Bound to the picker's controls: "Button", "boys", "girls", "baby boy", "baby girl", "main", "back".</summary>
