@@ -20,8 +20,8 @@ internal static class SelectionScene
     private const float GlassesScale = 0.7f, GlassesLift = -69;
     private const float HatScale = 0.8f, HatLift = -128;
 
-    // Where the face masks' middle lies on the standing canvas, above the picture's centre.
-    private const float MaskHead = 110;
+    // The family's heads are 128 wide, their middle 104 below the top of the 440-tall standing canvas.
+    private const float HeadSize = 128, StandHead = 440 / 2f - 104;
 
     // The head sits 104 below the top of both canvases: 30 lower, from the centre, on the 380-tall sitting one than on the 440-tall standing one.
     private const float SitHeadDrop = -30;
@@ -42,13 +42,16 @@ internal static class SelectionScene
         outfit.pants = Pictures(standing, "pants {0} worn", 4, n => $"wardrobe/pants{n}_stand", 440, on: 1);
         outfit.shoes = Pictures(standing, "shoes {0} worn", 4, n => $"wardrobe/shoes{n}_stand", 440, on: 1);
         wardrobe.shirt = Pictures(standing, "shirt {0} stand", 18, n => $"wardrobe/shirt{n:00}_stand", 440, on: 1);
-        wardrobe.expression = Pictures(standing, "face {0}", 5, n => $"wardrobe/face_{Faces[n - 1]}", 440, on: 1);
+        // The faces are the family's own head art (the body's, girl1's), drawn over the head in each of the five moods.
+        wardrobe.expression = Enumerable.Range(1, 5)
+            .Select(n => (GameObject)standing.Child($"face {n}").At(0, StandHead).Image($"wardrobe/head_{Faces[n - 1]}", HeadSize, HeadSize, raycastTarget: false).Active(n == 1))
+            .ToArray();
 
         // Closed eyes for each face, and a laugh worn for a moment over whichever face is on.
         var blinks = wardrobe.expression
-            .Select((face, i) => LifeKit.Overlay(new ObjectBuilder(face).Child("closed eyes").At(0, MaskHead), $"feelings/mask_{Faces[i]}_blink", 112))
+            .Select(face => LifeKit.Overlay(new ObjectBuilder(face).Child("closed eyes"), Sprites.FeelingsGirl1Blink, HeadSize))
             .ToList();
-        var laugh = LifeKit.Overlay(standing.Child("laughing face").At(0, MaskHead), Sprites.FeelingsMaskHappy, 112);
+        var laugh = LifeKit.Overlay(standing.Child("laughing face").At(0, StandHead), Sprites.FeelingsGirl1Happy, HeadSize);
         wardrobe.glasses = Pictures(standing, "glasses {0} worn", 10, n => $"wardrobe/glasses{n:00}", 440, on: 0);
         wardrobe.hat = Pictures(standing, "hat {0} worn", 11, n => $"wardrobe/hat{n:00}", 440, on: 0);
 
