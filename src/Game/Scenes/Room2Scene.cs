@@ -35,8 +35,8 @@ internal static class Room2Scene
             var x = -470 + 135 * (b - 1);
 
             // Behind the body, the glow that shows it can wear the dress being carried.
-            glows[b - 1] = room.Furniture.Child($"body{b} glow").At(x, -150).Panel(130, 300, Color.FromBytes(255, 226, 90, 150))
-                .Animator("glow", new AnimationClip("glow", 0.8f, true, new AnimationTrack(string.Empty, AnimatedProperty.Scale, [new(0, 1), new(0.4f, 1.08f), new(0.8f, 1)], Relative: true)))
+            glows[b - 1] = room.Furniture.Child($"body{b} glow").At(x, -150).Panel(116, 250, Color.FromBytes(255, 226, 90, 150))
+                .Animator("glow", new AnimationClip("glow", 0.8f, true, new AnimationTrack(string.Empty, AnimatedProperty.Scale, [new(0, 1), new(0.4f, 1.05f), new(0.8f, 1)], Relative: true)))
                 .Inactive();
             var body = room.Furniture.Child($"body{b}").At(x, -150).Scale(BodyScale).Image($"dressup/body{b}_stand", 200, 440).Collider(160, 400);
             bodies[b - 1] = body;
