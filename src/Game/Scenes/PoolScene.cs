@@ -48,7 +48,7 @@ internal static class PoolScene
         return room.Furniture.Child(name).At(x, room.FloorTop + side / 2).Scale(-1, 1).Image(Sprites.ToysPlaygroundSlide, side, side, raycastTarget: false).Collider(side * 0.8f, side * 0.9f);
     }
 
-    /// <summary>The figure on the slide splashing down into the water, drawn with the rider's own picture, in a ring of spray.</summary>
+    /// <summary>The figure on the slide splashing down into the water, drawn with the rider's own picture, in a wave.</summary>
     private static GameObject Ride(Room room, string name, float x)
     {
         var ride = room.Front.Child(name).At(x, room.FloorTop + 40).Inactive();
