@@ -12,7 +12,11 @@ public static class HotelHopGame
     /// <summary>The scenes in build-index order.</summary>
     public static BuildList CreateBuildList() => new(SceneList.All);
 
-    /// <summary>A new running game over the platform; shared game values start afresh; without an advert network the local test network serves, unless adverts are switched off, when there is none at all.</summary>
+    /// <summary>
+    /// A new running game over the platform; shared game values start afresh; without an advert network
+    /// the local test network serves, unless adverts are switched off, when there is none at all. The
+    /// grown-up gate stands in front of the platform's links and of the adverts' pointer.
+    /// </summary>
     public static World CreateWorld(Platform platform)
     {
         GameState.Reset();
@@ -27,6 +31,7 @@ public static class HotelHopGame
             TestAdNetwork.Install(world);
         }
 
+        GrownUpGate.Install(world);
         return world;
     }
 }

@@ -114,7 +114,7 @@ public static class HeadlessCommand
     internal static World CreateScriptWorld(Platform platform, PlayOptions options)
     {
         var world = CreateWorld(platform, options);
-        GrownUpGate.Install(world);
+        _ = GrownUpGate.Of(world);
         return world;
     }
 

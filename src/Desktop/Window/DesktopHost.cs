@@ -137,8 +137,9 @@ public sealed class DesktopHost : IDisposable
                 _overlays.Add(new AdvertOverlay(adverts));
             }
 
-            // Leaving the game waits for a grown-up; installed after the adverts so it takes the pointer first and is drawn over them.
-            _overlays.Add(new GrownUpGateOverlay(GrownUpGate.Install(_world)));
+            // Leaving the game waits for a grown-up: the game puts its gate up with its world (the demo and
+            // the gallery get one here), in front of the adverts; it is drawn over them.
+            _overlays.Add(new GrownUpGateOverlay(_world.Platform.Links as GrownUpGate ?? GrownUpGate.Install(_world)));
             // The focus ring over the overlays' controls, when the keys are on them.
             _overlays.Add(new FocusRingOverlay());
 

@@ -7,7 +7,7 @@ namespace HotelHop.Engine;
 /// Looks for pictures that do nothing. For each scene it taps every visible picture through the real
 /// pointer path, each time on a freshly loaded scene, and compares the next second with the same
 /// second untouched: a tap that changes nothing seen (no picture moved, turned, swapped, tinted,
-/// shown or hidden) and nothing heard is a dead picture. It also checks that the scene moves by itself:
+/// shown or hidden), nothing heard and no grown-up gate raised is a dead picture. It also checks that the scene moves by itself:
 /// two frames some way apart must differ; and that the focus ring, walked with Tab through its whole
 /// round, stands on every thing that a tap on one of those pictures reaches.
 /// </summary>
@@ -90,6 +90,7 @@ public sealed class TapAudit
     private void Prepare(string scene)
     {
         var world = _driver.World;
+        _driver.Gate?.Cancel();
         world.Random.Reseed(_seed);
         _driver.LoadScene(scene);
         _driver.Wait(Settle);
@@ -113,7 +114,8 @@ public sealed class TapAudit
             looks[i] = SceneLook.Of(world);
         }
 
-        left = world.Scenes.Current != scene;
+        // A store link answers with the grown-up gate over the game: the child sees that as much as a scene change.
+        left = world.Scenes.Current != scene || _driver.Gate is { IsShown: true };
         sounds = _driver.Audio.Events
             .Where(static e => e.Kind is AudioEventKind.Play or AudioEventKind.OneShot)
             .Select(static e => (e.Kind, e.SourcePath, e.ClipId))

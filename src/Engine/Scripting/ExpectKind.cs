@@ -47,4 +47,10 @@ public enum ExpectKind
 
     /// <summary><c>carrying "NAME"</c>: the object is carried by keys or taps.</summary>
     Carrying,
+
+    /// <summary><c>gate yes|no</c>: the grown-up gate covers the game.</summary>
+    Gate,
+
+    /// <summary><c>picture "NAME" "SPRITE"</c>: the object's picture shows that sprite.</summary>
+    Picture,
 }

@@ -30,6 +30,12 @@ public enum ScriptCommand
     /// <summary><c>close advert</c>: press the close control of the full-screen advert.</summary>
     CloseAdvert,
 
+    /// <summary><c>answer gate</c>: type the right answer on the grown-up gate's keys.</summary>
+    AnswerGate,
+
+    /// <summary><c>close gate</c>: press the grown-up gate's close control.</summary>
+    CloseGate,
+
     /// <summary><c>set pref "KEY" N</c>.</summary>
     SetPref,
 

@@ -103,7 +103,7 @@ internal sealed class ScriptParser
 
     private ScriptLine ParseLine()
     {
-        var command = Keyword("a command", "scene", "wait", "tap", "drag", "press", "expect", "close", "set", "pause", "resume");
+        var command = Keyword("a command", "scene", "wait", "tap", "drag", "press", "expect", "close", "answer", "set", "pause", "resume");
         switch (command)
         {
             case "scene":
@@ -151,8 +151,10 @@ internal sealed class ScriptParser
             case "expect":
                 return ParseExpectation();
             case "close":
-                Keyword("\"advert\"", "advert");
-                return Done(ScriptCommand.CloseAdvert);
+                return Done(Keyword("\"advert\" or \"gate\"", "advert", "gate") == "advert" ? ScriptCommand.CloseAdvert : ScriptCommand.CloseGate);
+            case "answer":
+                Keyword("\"gate\"", "gate");
+                return Done(ScriptCommand.AnswerGate);
             case "set":
                 switch (Keyword("\"pref\", \"setting\", \"network\" or \"seed\"", "pref", "setting", "network", "seed"))
                 {
@@ -187,7 +189,7 @@ internal sealed class ScriptParser
         }
 
         var wordsStart = _next;
-        var kind = Keyword("an expectation", "scene", "active", "parent", "position", "scale", "rotation", "text", "log", "no", "pref", "tappable", "advert", "focus", "carrying");
+        var kind = Keyword("an expectation", "scene", "active", "parent", "position", "scale", "rotation", "text", "log", "no", "pref", "tappable", "advert", "focus", "carrying", "gate", "picture");
         var flag = false;
         ExpectKind expect;
         switch (kind)
@@ -258,6 +260,15 @@ internal sealed class ScriptParser
             case "carrying":
                 Name("an object name");
                 expect = ExpectKind.Carrying;
+                break;
+            case "picture":
+                Name("an object name");
+                Name("the quoted picture id");
+                expect = ExpectKind.Picture;
+                break;
+            case "gate":
+                flag = YesNo();
+                expect = ExpectKind.Gate;
                 break;
             default:
                 var placement = Name("an advert placement");

@@ -134,6 +134,12 @@ public static class ScriptRunner
 
                 driver.RunFrames(1);
                 return null;
+            case ScriptCommand.AnswerGate:
+                driver.AnswerGate();
+                return null;
+            case ScriptCommand.CloseGate:
+                driver.CloseGate();
+                return null;
             case ScriptCommand.SetPref:
                 driver.Platform.Preferences.SetInt(names[0], (int)numbers[0]);
                 driver.Platform.Preferences.Save();
@@ -213,6 +219,13 @@ public static class ScriptRunner
             case ExpectKind.Carrying:
                 var carried = driver.World.Keys.Carried;
                 return (carried is not null && carried == driver.Find(names[0]), carried is null ? "nothing carried" : $"'{carried.Path}'");
+            case ExpectKind.Picture:
+                var shown = driver.Find(names[0]);
+                var image = shown.GetComponent<Image>();
+                return image is null ? (false, $"'{shown.Path}' has no picture") : (image.Sprite == names[1], image.Sprite is null ? "no picture id" : Quote(image.Sprite));
+            case ExpectKind.Gate:
+                var gated = driver.Gate?.IsShown ?? false;
+                return (gated == line.Flag, driver.Gate is null ? "no (no grown-up gate in this game)" : YesNo(gated));
             default:
                 var onScreen = driver.Platform.Ads?.IsOnScreen(names[0]) ?? false;
                 return (onScreen == line.Flag, driver.Platform.Ads is null ? "no (no advert network)" : YesNo(onScreen));
@@ -233,6 +246,8 @@ public static class ScriptRunner
         ScriptCommand.DragBy => $"to drag \"{line.Names[0]}\"",
         ScriptCommand.Scene => $"scene \"{line.Names[0]}\" to load",
         ScriptCommand.Expect => line.Words,
+        ScriptCommand.AnswerGate => "to answer the grown-up gate",
+        ScriptCommand.CloseGate => "to close the grown-up gate",
         _ => $"line {line.Number} to run",
     };
 

@@ -197,7 +197,7 @@ public sealed class EventSystem
         if (pressed is not null)
         {
             pressed.IsPressed = false;
-            if (!_dragging && !pressed.ClickOnPress && pressed.AcceptsTaps && RaycastTop(position) is { } hit && FindUp<Button>(hit.GameObject) == pressed)
+            if (!_dragging && !pressed.ClickOnPress && pressed.AcceptsTaps && RaycastTop(position) is { } hit && StillOn(hit.GameObject, pressed))
             {
                 pressed.Click();
             }
@@ -259,6 +259,24 @@ public sealed class EventSystem
         }
 
         return null;
+    }
+
+    // The finger let go on the button it pressed: on it or its own pictures, or on the thing it is part
+    // of (a figure whose picture leans away under the finger while it is held).
+    private static bool StillOn(GameObject hit, Button pressed) =>
+        FindUp<Button>(hit) == pressed || IsWithin(pressed.GameObject, hit);
+
+    private static bool IsWithin(GameObject inner, GameObject outer)
+    {
+        for (var t = inner.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == outer)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal static T? FindUp<T>(GameObject start) where T : Behaviour

@@ -11,11 +11,12 @@ namespace HotelHop.Game.Shell;
 /// gate, and each gate raised asks a new sum, so a child tapping at random gets through about once in a
 /// hundred tries. A link the wrapped opener would refuse raises no gate: it goes straight on (and is
 /// refused there). While shown the gate takes every pointer action; otherwise the pointer goes to the
-/// interceptor that was in place before it (adverts). From the keyboard the digit keys type the answer,
-/// and the focus ring moves over its number keys and close control. It draws nothing: the host draws it
-/// from <see cref="IsShown"/>, <see cref="Question"/>, <see cref="PressedKey"/> and the rectangles.
+/// interceptor that was in place before it (adverts). The game puts it up with its world, so headless
+/// play meets it as the window does. From the keyboard the digit keys type the answer, and the focus
+/// ring moves over its number keys and close control. It draws nothing: the window host draws it from
+/// <see cref="IsShown"/>, <see cref="Question"/>, <see cref="PressedKey"/> and the rectangles.
 /// </summary>
-public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor, IFocusLayer
+public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor, IFocusLayer, IScreenGate
 {
     /// <summary>Side of the close control, in logical pixels.</summary>
     public const float CloseSize = 88;
@@ -49,6 +50,9 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor, IFocusLayer
         _random = new Random(world.Platform.Seed * 31 + 7);
     }
 
+    /// <summary>The opener a right answer hands the link to.</summary>
+    public ILinkOpener Inner => _inner;
+
     /// <summary>Whether the gate covers the game.</summary>
     public bool IsShown => PendingLink is not null || _pendingGrant is not null;
 
@@ -63,6 +67,12 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor, IFocusLayer
 
     /// <summary>The answer the gate waits for: always two digits.</summary>
     public int Answer => First + Second;
+
+    /// <inheritdoc />
+    public string AnswerDigits => Answer.ToString(CultureInfo.InvariantCulture);
+
+    /// <inheritdoc />
+    public Vector2 ClosePoint => Centre(CloseButton);
 
     /// <summary>The digits typed so far.</summary>
     public string Entered { get; private set; } = string.Empty;
@@ -102,6 +112,9 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor, IFocusLayer
         var y = panel.Y + KeysBottom + (slot < 5 ? KeySize + KeyGap : 0);
         return new AdRect(x, y, KeySize, KeySize);
     }
+
+    /// <inheritdoc />
+    public Vector2 KeyPoint(int digit) => Centre(Key(digit));
 
     /// <inheritdoc />
     public bool WillOpen(string url) => _inner.WillOpen(url);
@@ -205,7 +218,7 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor, IFocusLayer
         var link = PendingLink;
         var granted = _pendingGrant;
         Cancel();
-        _world.Log.Info(link is not null ? $"grown-up gate passed: opening {link}" : "grown-up gate passed");
+        _world.Log.Info(link is not null ? $"link handed on past the grown-up gate: {link}" : "grown-up gate passed: the grown-up's corner opens");
         _world.RunOnMainThread(() =>
         {
             if (link is not null)
@@ -262,6 +275,8 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor, IFocusLayer
     }
 
     private static FocusTarget Control(string name, AdRect box) => new(name, null, box, new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
+
+    private static Vector2 Centre(AdRect r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
 
     private int? KeyAt(Vector2 point)
     {

@@ -75,6 +75,10 @@ public class ScriptRunnerTests
     [InlineData("expect focus \"Play\"", "fixture.play:1: expected focus \"Play\", got no ring")]
     [InlineData("press \"Tab\"\nexpect focus \"Play\"", "fixture.play:2: expected focus \"Play\", got 'Canvas/Fault'")]
     [InlineData("expect carrying \"ball\"", "fixture.play:1: expected carrying \"ball\", got nothing carried")]
+    [InlineData("expect picture \"Play\" \"ui/play\"", "fixture.play:1: expected picture \"Play\" \"ui/play\", got \"art/play\"")]
+    [InlineData("expect gate yes", "fixture.play:1: expected gate yes, got no (no grown-up gate in this game)")]
+    [InlineData("answer gate", "fixture.play:1: expected to answer the grown-up gate, got no grown-up gate on screen")]
+    [InlineData("close gate", "fixture.play:1: expected to close the grown-up gate, got no grown-up gate on screen")]
     public void The_first_line_that_does_not_hold_fails_the_run_with_its_place(string text, string message)
     {
         var result = Play(text);
@@ -102,7 +106,10 @@ public class ScriptRunnerTests
     [InlineData("expect no error", "fixture.play:1: malformed line: expected \"errors\", got error")]
     [InlineData("set seed 1.5", "fixture.play:1: malformed line: expected a whole-number seed, got 1.5")]
     [InlineData("set network maybe", "fixture.play:1: malformed line: expected on or off, got maybe")]
-    [InlineData("close", "fixture.play:1: malformed line: expected \"advert\", got the end of the line")]
+    [InlineData("close", "fixture.play:1: malformed line: expected \"advert\" or \"gate\", got the end of the line")]
+    [InlineData("expect picture \"Play\"", "fixture.play:1: malformed line: expected the quoted picture id, got the end of the line")]
+    [InlineData("answer", "fixture.play:1: malformed line: expected \"gate\", got the end of the line")]
+    [InlineData("expect gate", "fixture.play:1: malformed line: expected yes or no, got the end of the line")]
     [InlineData("tap \"Ghost\"\npause now", "fixture.play:2: malformed line: unexpected now at the end of the line")]
     [InlineData("wait focus Play", "fixture.play:1: malformed line: expected an object name in quotes, got Play")]
     [InlineData("press Enter", "fixture.play:1: malformed line: expected a key name in quotes, got Enter")]

@@ -29,7 +29,9 @@ public class CoveredControlTests
         {
             var buttons = VisibleButtons(driver);
             var ring = driver.World.Keys.Targets();
-            var panelHoldsRing = ring.Any(t => t.Object?.GetComponent<Image>() is { Sprite: { } sprite } && driver.World.Keys.CloseSprites.Contains(sprite));
+            // An open panel, or the grown-up gate over everything, keeps the ring to its own controls.
+            var panelHoldsRing = (driver.Gate?.IsShown ?? false)
+                || ring.Any(t => t.Object?.GetComponent<Image>() is { Sprite: { } sprite } && driver.World.Keys.CloseSprites.Contains(sprite));
             foreach (var button in buttons)
             {
                 if (!panelHoldsRing && button.AcceptsTaps && driver.World.EventSystem.RaycastTop(driver.CentreOf(button.GameObject)) is { } hit

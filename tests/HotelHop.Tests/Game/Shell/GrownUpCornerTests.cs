@@ -10,7 +10,7 @@ namespace HotelHop.Tests.Game.Shell;
 
 public class GrownUpCornerTests
 {
-    /// <summary>The real title with adverts loading, past its loading panel, the gate in front as the window host puts it.</summary>
+    /// <summary>The real title with adverts loading, past its loading panel, and its grown-up gate.</summary>
     private static (World World, GrownUpGate Gate) Title(IPreferences? prefs = null)
     {
         var platform = new Platform { Network = new FixedNetworkStatus(NetworkReachability.ReachableViaLocalAreaNetwork) };
@@ -20,7 +20,7 @@ public class GrownUpCornerTests
         }
 
         var world = HotelHopGame.CreateWorld(platform);
-        var gate = GrownUpGate.Install(world);
+        var gate = GrownUpGate.Of(world);
         world.Boot();
         world.Run(6f);
         if (world.Platform.Ads is TestAdNetwork network && network.FullScreen is not null)

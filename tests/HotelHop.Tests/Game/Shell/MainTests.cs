@@ -20,7 +20,22 @@ public class MainTests
         world.FindObjectOfType<Main>()!.OnBtn();
     }
 
-    private static List<string> Opened(World world) => ((RecordingLinkOpener)world.Platform.Links).Opened;
+    // The game's links go through the grown-up gate: a grown-up answers it, and the page reaches the platform's opener.
+    private static List<string> Opened(World world)
+    {
+        var gate = (GrownUpGate)world.Platform.Links;
+        if (gate.IsShown)
+        {
+            foreach (var digit in gate.AnswerDigits)
+            {
+                world.TapAt(gate.KeyPoint(digit - '0'));
+            }
+
+            world.Step(Fixture.Frame);
+        }
+
+        return ((RecordingLinkOpener)gate.Inner).Opened;
+    }
 
     [Theory]
     [InlineData("rate us", "rateUs")]
