@@ -9,18 +9,10 @@ dotnet build -c Release src/Desktop > /dev/null || { echo "bench: the game did n
 dotnet build -c Release tools/Benchmarks > /dev/null || { echo "bench: the benchmarks did not build"; exit 1; }
 dotnet build -c Release tools/RenderBench > /dev/null || { echo "bench: the window benchmarks did not build"; exit 1; }
 
-xvfb_pid=""
-trap '[ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2> /dev/null' EXIT
+source tools/display.sh
+trap display_stop EXIT
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb > /dev/null; then
-    for n in $(seq 150 199); do
-        if [ ! -e "/tmp/.X$n-lock" ] && [ ! -e "/tmp/.X11-unix/X$n" ]; then
-            Xvfb ":$n" -screen 0 1600x900x24 -nolisten tcp > /dev/null 2>&1 &
-            xvfb_pid=$!
-            for _ in $(seq 1 50); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
-            export DISPLAY=":$n"
-            break
-        fi
-    done
+    display_start || echo "bench: Xvfb did not start; the window figures are skipped"
 fi
 
 dotnet tools/Benchmarks/bin/Release/net10.0/HotelHop.Benchmarks.dll --suite --game src/Desktop/bin/Release/net10.0/HotelHop.dll "$@"

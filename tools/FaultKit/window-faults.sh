@@ -4,7 +4,7 @@
 # exit code. Prints one line per check and exits 1 if any failed.
 # Usage: tools/FaultKit/window-faults.sh [path/to/HotelHop.dll]
 # FAULTKIT_CHECKS=window runs only the checks on $DISPLAY, =spare only those that start and stop an X
-# server of their own (on display number FAULTKIT_SPARE_DISPLAY, else the first free one from 150);
+# server of their own (started through tools/display.sh on the first free display number);
 # FAULTKIT_MONKEY_SECONDS sets how long the window monkey plays (default 20).
 set -uo pipefail
 cd "$(dirname "$0")/../.."
@@ -252,20 +252,17 @@ window_monkey() {
 
 # Checks that need an X server of their own, to take it away: started here on a free display number.
 spare_checks() {
-    local number=${FAULTKIT_SPARE_DISPLAY:-} rc
-    if [ -z "$number" ]; then
-        for n in $(seq 150 199); do
-            if [ ! -e "/tmp/.X$n-lock" ] && [ ! -e "/tmp/.X11-unix/X$n" ]; then number=$n; break; fi
-        done
-    fi
-    [ -n "$number" ] || { fail "no free display number for the spare X server"; return; }
+    local number="" rc
+    # shellcheck source=../display.sh
+    source tools/display.sh
     start_x() {
-        Xvfb ":$number" -screen 0 1600x900x24 -nolisten tcp "$@" > "$work/spare-x.log" 2>&1 &
-        spare_x_pid=$!
-        for _ in $(seq 1 50); do [ -e "/tmp/.X11-unix/X$number" ] && return 0; sleep 0.1; done
-        return 1
+        local own=$DISPLAY
+        display_start "$@" || { DISPLAY=$own; return 1; }
+        number=${DISPLAY#:}
+        spare_x_pid=$DISPLAY_PID
+        export DISPLAY=$own
     }
-    stop_x() { kill "$spare_x_pid" 2> /dev/null; wait "$spare_x_pid" 2> /dev/null; spare_x_pid=""; }
+    stop_x() { display_stop; spare_x_pid=""; }
 
     # A display without OpenGL: the window library would crash on it; the game says so and exits 2.
     rc=0

@@ -85,6 +85,7 @@ public sealed class DesktopHost : IDisposable
         try
         {
             DisplayLoss.Watch(log);
+            WindowSystemErrors.Watch(log);
             Raylib.SetWindowMinSize(320, 192);
             // Escape must not close a child's game.
             Raylib.SetExitKey(KeyboardKey.Null);

@@ -55,7 +55,8 @@ internal static unsafe class WindowPresent
     /// <summary>Ends a frame the renderer drew, copying out what it redrew (all of the window when it drew it whole); swaps when frames cannot be shown in part.</summary>
     public static void Show(ChangedArea redrawn)
     {
-        if (!Partial)
+        // After an error from the window system the frame is shown by a plain swap, and the next one drawn whole.
+        if (!Partial || WindowSystemErrors.TakeWholeFrame())
         {
             Swap();
             return;
@@ -87,13 +88,29 @@ internal static unsafe class WindowPresent
         {
             for (var i = 0; i < redrawn.Count; i++)
             {
-                var box = redrawn[i];
-                gl.CopySubBuffer(gl.Display(), gl.Drawable(), box.MinX, height - box.MaxY, box.Width, box.Height);
+                if (CopyBox(redrawn[i], width, height) is { } box)
+                {
+                    gl.CopySubBuffer(gl.Display(), gl.Drawable(), box.X, box.Y, box.Width, box.Height);
+                }
             }
         }
 
         _holds = true;
         Raylib.PollInputEvents();
+    }
+
+    /// <summary>
+    /// The part of a box (y down) inside a drawing buffer of this size, in the copy's terms (y up from
+    /// the bottom edge); null when nothing of it is inside. The window system ends the game for a copy
+    /// that reaches past the buffer's edge, so no box is handed over unclipped.
+    /// </summary>
+    public static (int X, int Y, int Width, int Height)? CopyBox(in PixelBox box, int width, int height)
+    {
+        var minX = Math.Max(box.MinX, 0);
+        var minY = Math.Max(box.MinY, 0);
+        var maxX = Math.Min(box.MaxX, width);
+        var maxY = Math.Min(box.MaxY, height);
+        return minX >= maxX || minY >= maxY ? null : (minX, height - maxY, maxX - minX, maxY - minY);
     }
 
     /// <summary>Ends a frame with a whole swap, for drawing that is not the scene's renderer's: the next frame is drawn whole.</summary>

@@ -130,13 +130,20 @@ public sealed partial class DrawingSavingsTests : IDisposable
 
         public void Dispose()
         {
-            if (!_server.HasExited)
+            // Asked to end, the server removes its lock file and socket; killed outright it leaves them
+            // behind, and the next server started on that number finds it taken.
+            if (!_server.HasExited && (Terminate(_server.Id, SigTerm) != 0 || !_server.WaitForExit(5000)))
             {
                 _server.Kill();
-                _server.WaitForExit();
             }
 
+            _server.WaitForExit();
             _server.Dispose();
         }
+
+        private const int SigTerm = 15;
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+        private static extern int Terminate(int pid, int signal);
     }
 }
