@@ -52,6 +52,12 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
     /// <summary>The clips decoded so far, by id (null for one that could not be read).</summary>
     internal IReadOnlyDictionary<string, ClipVoices?> Clips => _clips;
 
+    /// <summary>The device the voices play on; 0 when silent.</summary>
+    internal SDL_AudioDeviceID Device => _device;
+
+    /// <summary>The source's own voice, once it has played.</summary>
+    internal SourceVoice? Voice(AudioSource source) => _sources.GetValueOrDefault(source);
+
     /// <summary>Opens the default sound device; with none, a silent output that logs one line saying so.</summary>
     /// <param name="assets">Where the sound files are.</param>
     /// <param name="log">The game's log.</param>
