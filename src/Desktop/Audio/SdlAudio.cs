@@ -17,8 +17,12 @@ namespace HotelHop.Desktop.Audio;
 /// </summary>
 public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
 {
-    /// <summary>Sample frames the device asks for at a time: small, so a tapped note is heard at once.</summary>
-    public const int DeviceSampleFrames = 256;
+    /// <summary>
+    /// Sample frames the device mixes at a time: about 11 ms, so a tapped note is heard at once (SDL
+    /// would take 1024 at 44.1 kHz). With PulseAudio its own short buffer (see <see cref="PulseLatency"/>) decides;
+    /// measured there, 256 frames were no quicker than this.
+    /// </summary>
+    public const int DeviceSampleFrames = 512;
 
     private readonly Dictionary<string, ClipVoices?> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]?> _streamed = new(StringComparer.Ordinal);

@@ -10,6 +10,13 @@ namespace HotelHop.Desktop.Audio;
 /// </summary>
 internal static unsafe class VoiceStream
 {
+    /// <summary>
+    /// The share of full scale a voice at volume 1 plays at in each speaker: a centred voice's level
+    /// under the usual pan law, as the game has always sounded, which leaves headroom for several
+    /// taps ringing together before the mix clips.
+    /// </summary>
+    public const float Level = 0.6875f;
+
     /// <summary>A stream for samples of the given shape, bound to the device; null where SDL refused.</summary>
     public static SDL_AudioStream* Open(SDL_AudioDeviceID device, int channels, int rate)
     {
@@ -65,7 +72,7 @@ internal static unsafe class VoiceStream
     /// <summary>Volume (0 to 1) and pitch (1 as recorded).</summary>
     public static void Tune(SDL_AudioStream* stream, float volume, float pitch)
     {
-        SDL_SetAudioStreamGain(stream, volume);
+        SDL_SetAudioStreamGain(stream, volume * Level);
         SDL_SetAudioStreamFrequencyRatio(stream, pitch);
     }
 
