@@ -352,7 +352,7 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
         voice.Tune(source.Volume, Pitch(source));
         if (voice.Holds(clipId, streamed: false))
         {
-            voice.Restart(_scratch);
+            voice.Restart(loop: false, _scratch);
         }
         else if (voice.Start(_device, clipId, clip.Clip, loop: false))
         {
@@ -369,11 +369,11 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
         {
             // Decoded already (preloaded, or played once before), or cheap to read whole: the samples loop as they are.
             started = (decoded ?? Clip(clipId)) is { } clip
-                && (voice.Holds(clipId, streamed: false) ? Guarded(voice, clipId, () => voice.Restart(_scratch)) : voice.Start(_device, clipId, clip.Clip, loop: true));
+                && (voice.Holds(clipId, streamed: false) ? Guarded(voice, clipId, () => voice.Restart(loop: true, _scratch)) : voice.Start(_device, clipId, clip.Clip, loop: true));
         }
         else if (voice.Holds(clipId, streamed: true))
         {
-            started = Guarded(voice, clipId, () => voice.Restart(_scratch));
+            started = Guarded(voice, clipId, () => voice.Restart(loop: true, _scratch));
         }
         else
         {

@@ -73,8 +73,12 @@ public sealed unsafe class SourceVoice : IDisposable
         return true;
     }
 
-    /// <summary>Restarts the held clip from its start.</summary>
-    internal void Restart(Span<float> scratch) => Seek(0, scratch);
+    /// <summary>Restarts the held clip from its start, once or looping (a streamed clip always loops).</summary>
+    internal void Restart(bool loop, Span<float> scratch)
+    {
+        Looping = loop || _feed is not null;
+        Seek(0, scratch);
+    }
 
     /// <summary>Moves the clip to a position in seconds from its start.</summary>
     internal void Seek(double seconds, Span<float> scratch)

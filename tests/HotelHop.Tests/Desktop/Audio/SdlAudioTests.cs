@@ -96,6 +96,23 @@ public sealed class SdlAudioTests : IDisposable
     }
 
     [Fact]
+    public void A_source_that_played_its_clip_once_loops_it_when_played_as_a_loop_and_back()
+    {
+        using var audio = OpenPaused();
+        var drum = SourceIn(audio, s => s.Root("drum").Sound(Kick));
+        var looping = new List<bool>();
+        foreach (var loop in new[] { false, true, false })
+        {
+            drum.Loop = loop;
+            drum.Play();
+            audio.Update();
+            looping.Add(audio.Voice(drum)!.Looping);
+        }
+
+        Assert.Equal([false, true, false], looping);
+    }
+
+    [Fact]
     public void Missing_and_damaged_files_are_each_named_once_and_the_other_sounds_play_on()
     {
         var damaged = File.ReadAllBytes(Path.Combine(_root, "sounds", Kick.Id + ".ogg"));
