@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using HotelHop.Desktop.AssetChecks;
 using HotelHop.Desktop.Startup;
 using HotelHop.Engine;
 using SDL;
@@ -24,16 +23,13 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
     /// </summary>
     public const int DeviceSampleFrames = 512;
 
-    private readonly Dictionary<string, ClipVoices?> _clips = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, byte[]?> _streamed = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, SourceVoice> _sources = new();
     private readonly List<SourceVoice> _looping = new();
     private readonly List<AudioSource> _gone = new();
-    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly TakeOrder _takes = new(Random.Shared);
     private readonly SoundTally _tally = new();
     private readonly float[] _scratch = new float[SourceVoice.FramesPerFill * 8];
-    private readonly AssetPaths _assets;
+    private readonly ClipLibrary _clips;
     private readonly DeveloperLog _log;
     private readonly SoundDeviceWatch? _watch;
     private readonly SDL_AudioDeviceID _device;
@@ -42,7 +38,7 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
 
     private SdlAudio(AssetPaths assets, DeveloperLog log, SDL_AudioDeviceID device, bool subsystem)
     {
-        _assets = assets;
+        _clips = new ClipLibrary(assets, log, device);
         _log = log;
         _device = device;
         _subsystem = subsystem;
@@ -54,7 +50,7 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
     public bool IsReady { get; private set; }
 
     /// <summary>The clips decoded so far, by id (null for one that could not be read).</summary>
-    internal IReadOnlyDictionary<string, ClipVoices?> Clips => _clips;
+    internal IReadOnlyDictionary<string, ClipVoices?> Clips => _clips.Decoded;
 
     /// <summary>The device the voices play on; 0 when silent.</summary>
     internal SDL_AudioDeviceID Device => _device;
@@ -156,7 +152,7 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
     {
         _tally.Count(clip.Id);
-        if (IsReady && Clip(_takes.Next(clip)) is { } voices)
+        if (IsReady && _clips.Decode(_takes.Next(clip)) is { } voices)
         {
             voices.Start(Math.Clamp(source.Volume * volumeScale, 0f, 1f), Pitch(source));
         }
@@ -172,7 +168,7 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
 
         foreach (var take in clip.Takes)
         {
-            Clip(take);
+            _clips.Decode(take);
         }
     }
 
@@ -237,15 +233,9 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
             voice.Dispose();
         }
 
-        foreach (var clip in _clips.Values)
-        {
-            clip?.Dispose();
-        }
-
+        _clips.Dispose();
         _sources.Clear();
-        _clips.Clear();
         _looping.Clear();
-        _streamed.Clear();
         if (_device != 0)
         {
             SDL_CloseAudioDevice(_device);
@@ -283,68 +273,10 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
         return voice;
     }
 
-    private ClipVoices? Clip(string id)
-    {
-        if (_clips.TryGetValue(id, out var clip))
-        {
-            return clip;
-        }
-
-        clip = null;
-        var path = _assets.Sound(id);
-        if (AssetFile.ReadSound(path, out var bytes) is { } unreadable)
-        {
-            LogUnreadable(path, id, unreadable);
-        }
-        else if (SoundDecoder.Decode(bytes, Path.GetExtension(path), out var pcm) is { } undecodable)
-        {
-            LogUnreadable(path, id, undecodable);
-        }
-        else
-        {
-            clip = new ClipVoices(pcm!, _device);
-        }
-
-        _clips[id] = clip;
-        return clip;
-    }
-
-    /// <summary>A looping Ogg file's checked bytes, read once a run; null when it cannot be played.</summary>
-    private byte[]? StreamedBytes(string id, string path)
-    {
-        if (!_streamed.TryGetValue(id, out var bytes))
-        {
-            bytes = null;
-            if (AssetFile.ReadSound(path, out var read) is { } problem)
-            {
-                LogUnreadable(path, id, problem);
-            }
-            else
-            {
-                bytes = read;
-            }
-
-            _streamed[id] = bytes;
-        }
-
-        return bytes;
-    }
-
-    private void LogUnreadable(string path, string clipId, string problem)
-    {
-        // A file is named once a run, however often its clip is asked for and in whichever way.
-        if (_reported.Add(path))
-        {
-            _log.Error(problem == AssetFile.NoSuchFile
-                ? $"missing sound file: {path} (clip \"{clipId}\")"
-                : $"sound file could not be read: {path} ({problem})");
-        }
-    }
-
     private void PlayOwnSound(SourceVoice voice, string clipId, AudioSource source)
     {
         Silence(voice);
-        if (Clip(clipId) is not { } clip)
+        if (_clips.Decode(clipId) is not { } clip)
         {
             return;
         }
@@ -363,12 +295,11 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
     private void PlayLoop(SourceVoice voice, string clipId, AudioSource source)
     {
         Silence(voice);
-        var path = _assets.Sound(clipId);
         bool started;
-        if (_clips.TryGetValue(clipId, out var decoded) || Path.GetExtension(path) != ".ogg")
+        if (_clips.Tried(clipId) || !_clips.Streamable(clipId))
         {
             // Decoded already (preloaded, or played once before), or cheap to read whole: the samples loop as they are.
-            started = (decoded ?? Clip(clipId)) is { } clip
+            started = _clips.Decode(clipId) is { } clip
                 && (voice.Holds(clipId, streamed: false) ? Guarded(voice, clipId, () => voice.Restart(loop: true, _scratch)) : voice.Start(_device, clipId, clip.Clip, loop: true));
         }
         else if (voice.Holds(clipId, streamed: true))
@@ -377,7 +308,7 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
         }
         else
         {
-            started = StreamedBytes(clipId, path) is { } bytes
+            started = _clips.Streamed(clipId) is { } bytes
                 && Guarded(voice, clipId, () => voice.Start(_device, clipId, new OggFeed(bytes), _scratch));
         }
 
@@ -403,8 +334,7 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            LogUnreadable(_assets.Sound(clipId), clipId, $"the sound could not be decoded: {e.Message}");
-            _streamed[clipId] = null;
+            _clips.Unreadable(clipId, $"the sound could not be decoded: {e.Message}");
             Silence(voice);
             voice.Dispose();
             return false;
