@@ -1,6 +1,7 @@
 using HotelHop.Engine;
 using HotelHop.Game.Ads;
 using HotelHop.Game.Scenes;
+using HotelHop.Game.Shell;
 
 namespace HotelHop.Game;
 
@@ -15,7 +16,8 @@ public static class HotelHopGame
     {
         GameState.Reset();
         var world = new World(CreateBuildList(), platform);
-        if (platform.Ads is null && !AdvertSwitch.Off(platform.Settings))
+        GrownUpChoices.Apply(platform);
+        if (platform.Ads is null && !GrownUpChoices.AdvertsOff(platform))
         {
             TestAdNetwork.Install(world);
         }

@@ -10,12 +10,17 @@ internal static class SoundCheck
     private const int MaxChannels = 8;
     private const uint MaxRate = 384_000;
 
-    public static string? Problem(byte[] data, string extension) => extension switch
+    /// <summary>What is wrong with the sound's bytes, or null with where its last page or its data ends.</summary>
+    public static string? Problem(byte[] data, string extension, out int end)
     {
-        ".ogg" => OggProblem(data),
-        ".wav" => WavProblem(data),
-        _ => "not an .ogg or .wav sound",
-    };
+        end = data.Length;
+        return extension switch
+        {
+            ".ogg" => OggProblem(data),
+            ".wav" => WavProblem(data, out end),
+            _ => "not an .ogg or .wav sound",
+        };
+    }
 
     private static string? OggProblem(byte[] data)
     {
@@ -87,8 +92,10 @@ internal static class SoundCheck
         return channels is 0 or > MaxChannels || rate is 0 or > MaxRate ? $"the sound declares {channels} channels at {rate} Hz" : null;
     }
 
-    private static string? WavProblem(byte[] data)
+    /// <summary>What is wrong with the WAV, or null with where its data ends: the decoder walks no chunk after it.</summary>
+    private static string? WavProblem(byte[] data, out int end)
     {
+        end = 0;
         if (!Bytes.Is(data, 0, "RIFF") || !Bytes.Is(data, 8, "WAVE"))
         {
             return "not a WAV sound";
@@ -118,6 +125,7 @@ internal static class SoundCheck
                     return "the sound has no format before its data";
                 }
 
+                end = (int)Math.Min(data.Length, at + 8 + length);
                 return Bytes.Fits(data, at + 8, length) ? null : "the sound is cut short";
             }
 

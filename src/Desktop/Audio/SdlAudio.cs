@@ -154,7 +154,7 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
         _tally.Count(clip.Id);
         if (IsReady && _clips.Decode(_takes.Next(clip)) is { } voices)
         {
-            voices.Start(Math.Clamp(source.Volume * volumeScale, 0f, 1f), Pitch(source));
+            voices.Start(Math.Clamp(source.HeardVolume * volumeScale, 0f, 1f), Pitch(source));
         }
     }
 
@@ -186,7 +186,21 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
     {
         if (IsReady && _sources.TryGetValue(source, out var voice))
         {
-            voice.Tune(source.Volume, Pitch(source));
+            voice.Tune(source.HeardVolume, Pitch(source));
+        }
+    }
+
+    /// <summary>The grown-up's mix changed: every sounding source is heard at its new level.</summary>
+    public void MixChanged()
+    {
+        if (!IsReady)
+        {
+            return;
+        }
+
+        foreach (var (source, voice) in _sources)
+        {
+            voice.Tune(source.HeardVolume, Pitch(source));
         }
     }
 
@@ -281,14 +295,14 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
             return;
         }
 
-        voice.Tune(source.Volume, Pitch(source));
+        voice.Tune(source.HeardVolume, Pitch(source));
         if (voice.Holds(clipId, streamed: false))
         {
             voice.Restart(loop: false, _scratch);
         }
         else if (voice.Start(_device, clipId, clip.Clip, loop: false))
         {
-            voice.Tune(source.Volume, Pitch(source));
+            voice.Tune(source.HeardVolume, Pitch(source));
         }
     }
 
@@ -314,7 +328,7 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
 
         if (started)
         {
-            voice.Tune(source.Volume, Pitch(source));
+            voice.Tune(source.HeardVolume, Pitch(source));
             _looping.Add(voice);
         }
     }

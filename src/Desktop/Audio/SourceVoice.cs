@@ -28,6 +28,9 @@ public sealed unsafe class SourceVoice : IDisposable
     /// <summary>Whether the voice plays a streamed loop.</summary>
     public bool Streaming => _feed is not null;
 
+    /// <summary>The share of full scale the device plays the voice at: its volume times the voices' level.</summary>
+    public float Gain => _stream is null ? 0f : SDL3.SDL_GetAudioStreamGain(_stream);
+
     /// <summary>Bytes queued for the device to play.</summary>
     public int Queued => _stream is null ? 0 : VoiceStream.Queued(_stream);
 

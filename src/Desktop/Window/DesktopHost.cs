@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using HotelHop.Desktop.Ads;
-using HotelHop.Desktop.AssetChecks;
 using HotelHop.Desktop.Audio;
 using HotelHop.Desktop.Demo;
 using HotelHop.Desktop.Diagnostics;
@@ -67,7 +66,7 @@ public sealed class DesktopHost : IDisposable
     private int _shownWidth;
     private int _shownHeight;
 
-    private DesktopHost(Options options, AssetPaths assets, DeveloperLog log, Script? script)
+    private DesktopHost(Options options, AssetPaths assets, DeveloperLog log, string? logPath, Script? script)
     {
         _options = options;
         _script = script;
@@ -91,7 +90,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetExitKey(KeyboardKey.Null);
             // Measured frames run uncapped so that a frame's figure is its work, not the wait for the next one.
             _stats = options.FrameStatsFile is { } statsFile ? new FrameStats(statsFile) : null;
-            var measuring = _stats is not null || options.TourFile is not null || options.CheckDrawingFile is not null;
+            var measuring = _stats is not null || options.TourFile is not null || options.CheckDrawingFile is not null || options.ReferencesFolder is not null;
             // The loop keeps its own 60-a-second beat (see WaitForBeat): the window library's cap counts only
             // drawn frames, so with rested frames between them it would let the drawn ones run unpaced.
             Raylib.SetTargetFPS(0);
@@ -106,6 +105,9 @@ public sealed class DesktopHost : IDisposable
 
             var platform = PlatformSetup.Create(options, log);
             platform.Audio = _audio;
+            platform.Mix.Changed += _audio.MixChanged;
+            platform.Version = GameVersion.Number;
+            platform.LogLocation = logPath;
             _world = options.Mode switch
             {
                 StartMode.Demo => DemoScene.CreateWorld(platform, DemoSprites.Prepare(assets, _textures, log)),
@@ -126,7 +128,7 @@ public sealed class DesktopHost : IDisposable
             if (_world.Platform.Ads is TestAdNetwork adverts)
             {
                 // Tours measure and compare the scenes themselves, with no advert over them.
-                adverts.Failing = options.Ads == AdsMode.Failing || options.TourFile is not null || options.CheckDrawingFile is not null;
+                adverts.Failing = options.Ads == AdsMode.Failing || options.TourFile is not null || options.CheckDrawingFile is not null || options.ReferencesFolder is not null;
                 _overlays.Add(new AdvertOverlay(adverts));
             }
 
@@ -134,6 +136,11 @@ public sealed class DesktopHost : IDisposable
             _overlays.Add(new GrownUpGateOverlay(GrownUpGate.Install(_world)));
 
             if (options.FullScreen)
+            {
+                _world.Screen.StartFullScreen();
+            }
+
+            if (_world.Screen.FullScreen)
             {
                 WindowController.ToggleFullScreen();
             }
@@ -152,7 +159,7 @@ public sealed class DesktopHost : IDisposable
     public static int Run(Options options, TextWriter error)
     {
         var log = new DeveloperLog();
-        using var sink = LogSink.Open(log, error, options.LogFile);
+        using var sink = LogSink.ForRun(log, error, options.LogFile);
         try
         {
             if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
@@ -166,16 +173,23 @@ public sealed class DesktopHost : IDisposable
             }
 
             CheckScene(options);
+            PlantedFaults.Active = options.PlantFault;
+            if (options.PlantFault != PlantedFault.None)
+            {
+                log.Warning($"fault planted on purpose: {options.PlantFault}");
+            }
+
             var script = LoadScript(options);
             var assets = AssetPaths.Locate(options.AssetsDirectory);
             log.Info($"assets from {assets.Root}");
             assets.Font();
-            using var host = new DesktopHost(options, assets, log, script);
+            using var host = new DesktopHost(options, assets, log, sink.FilePath, script);
             host.Boot();
             return host.Tour() ?? host.Loop();
         }
         catch (StartupException e)
         {
+            sink.FileOnly(LogLevel.Error, e.Message);
             error.WriteLine(LogText.Escape(e.Message));
             return e.ExitCode;
         }
@@ -200,9 +214,19 @@ public sealed class DesktopHost : IDisposable
     private static Thread CompileAhead() =>
         CodeWarmup.Start(typeof(HotelHopGame).Assembly, typeof(World).Assembly, typeof(DesktopHost).Assembly);
 
-    /// <summary>Runs the measuring tour or the drawing check when asked for; its exit code, or null to play.</summary>
+    /// <summary>Runs the measuring tour, the drawing check or the reference pictures when asked for; its exit code, or null to play.</summary>
     private int? Tour()
     {
+        if (_options.RecordReferencesFolder is { } record)
+        {
+            return new ReferenceTour(_world, _renderer, _textures).Record(record, _log);
+        }
+
+        if (_options.CompareReferencesFolder is { } references)
+        {
+            return new ReferenceTour(_world, _renderer, _textures).Compare(references, _options.CompareReferencesFile!, _log);
+        }
+
         var tour = new SceneTour(_world, _renderer, _textures);
         if (_options.TourFile is { } figures)
         {
@@ -546,21 +570,16 @@ public sealed class DesktopHost : IDisposable
         return saved;
     }
 
-    private static void SetIcon(AssetPaths assets, DeveloperLog log)
+    private static unsafe void SetIcon(AssetPaths assets, DeveloperLog log)
     {
-        if (AssetFile.ReadPicture(assets.Icon, out var bytes) is { } problem)
+        if (WindowIcon.Load(assets.Icon, log) is not { } icon)
         {
-            if (problem != AssetFile.NoSuchFile)
-            {
-                log.Warning($"icon file could not be read: {assets.Icon} ({problem}); the window keeps the system's icon");
-            }
-
             return;
         }
 
-        var icon = Raylib.LoadImageFromMemory(Path.GetExtension(assets.Icon), bytes);
-        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.SetWindowIcon(icon);
-        Raylib.UnloadImage(icon);
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 }

@@ -11,11 +11,13 @@ namespace HotelHop.Desktop.Window;
 public sealed class WindowController
 {
     private readonly DeveloperLog _log;
+    private readonly Screen _screen;
 
     /// <summary>Notes the game's resolution requests.</summary>
     public WindowController(Screen screen, DeveloperLog log)
     {
         _log = log;
+        _screen = screen;
         screen.ResolutionRequested += OnResolutionRequested;
     }
 
@@ -25,11 +27,16 @@ public sealed class WindowController
     /// <summary>Goes full screen or back to the window.</summary>
     public static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 
-    /// <summary>Handles the full-screen keys of this frame.</summary>
+    /// <summary>Handles the full-screen keys of this frame, then brings the window to what the game wants (the keys, the grown-up's corner).</summary>
     public void HandleKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+        {
+            _screen.FullScreen = !_screen.FullScreen;
+        }
+
+        if (_screen.FullScreen != IsFullScreen)
         {
             ToggleFullScreen();
         }

@@ -34,6 +34,7 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
     private readonly Random _random;
     private bool _touchOnGate;
     private bool _pressOnClose;
+    private Action? _pendingGrant;
 
     private GrownUpGate(World world, ILinkOpener inner, IPointerInterceptor? previous)
     {
@@ -45,7 +46,7 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
     }
 
     /// <summary>Whether the gate covers the game.</summary>
-    public bool IsShown => PendingLink is not null;
+    public bool IsShown => PendingLink is not null || _pendingGrant is not null;
 
     /// <summary>The link that a right answer hands over, or null when the gate is down.</summary>
     public string? PendingLink { get; private set; }
@@ -83,6 +84,9 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
         return gate;
     }
 
+    /// <summary>The world's gate: the one in place in front of its link opener, else one installed now.</summary>
+    public static GrownUpGate Of(World world) => world.Platform.Links as GrownUpGate ?? Install(world);
+
     /// <summary>The key of a digit: 1 to 5 on the upper row, 6 to 9 and 0 on the lower one.</summary>
     public AdRect Key(int digit)
     {
@@ -115,12 +119,26 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
         }
 
         PendingLink = url;
+        _pendingGrant = null;
+    }
+
+    /// <summary>Raises the gate with a new sum for something other than a link (the grown-up's corner): the right answer runs it.</summary>
+    public void Ask(Action granted)
+    {
+        if (!IsShown)
+        {
+            NewSum();
+        }
+
+        PendingLink = null;
+        _pendingGrant = granted;
     }
 
     /// <summary>Takes the gate down without opening anything.</summary>
     public void Cancel()
     {
         PendingLink = null;
+        _pendingGrant = null;
         PressedKey = null;
         _pressOnClose = false;
     }
@@ -128,7 +146,7 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
     /// <summary>Types one digit of the answer: a wrong one closes the gate, the last right one opens the link.</summary>
     public void Enter(int digit)
     {
-        if (PendingLink is not { } link)
+        if (!IsShown)
         {
             return;
         }
@@ -147,8 +165,20 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
             return;
         }
 
+        var link = PendingLink;
+        var granted = _pendingGrant;
         Cancel();
-        _world.RunOnMainThread(() => _inner.Open(link));
+        _world.RunOnMainThread(() =>
+        {
+            if (link is not null)
+            {
+                _inner.Open(link);
+            }
+            else
+            {
+                granted?.Invoke();
+            }
+        });
     }
 
     /// <summary>While shown (and until the finger that pressed on it lifts) takes every pointer action; otherwise passes it on.</summary>

@@ -17,7 +17,7 @@ public class VorbisSetupCheckTests
     public void A_setup_header_that_would_build_huge_tables_is_refused_before_the_decoder_sees_it(int offset, byte[] bytes, string problem)
     {
         var file = WithSetupBytes(offset, bytes);
-        Assert.Contains(problem, SoundCheck.Problem(file, ".ogg"));
+        Assert.Contains(problem, SoundCheck.Problem(file, ".ogg", out _));
     }
 
     [Fact]
@@ -25,7 +25,7 @@ public class VorbisSetupCheckTests
     {
         foreach (var path in Directory.EnumerateFiles(Repository.Path("assets", "sounds"), "*.ogg", SearchOption.AllDirectories))
         {
-            Assert.True(SoundCheck.Problem(File.ReadAllBytes(path), ".ogg") is null, path);
+            Assert.True(SoundCheck.Problem(File.ReadAllBytes(path), ".ogg", out _) is null, path);
         }
     }
 
@@ -40,7 +40,7 @@ public class VorbisSetupCheckTests
             var file = (byte[])Kick.Clone();
             file[random.Next(setup + 8, page.At + page.Size)] ^= (byte)(1 << random.Next(8));
             OggFiles.Reseal(file, page.At, page.Size);
-            if (SoundCheck.Problem(file, ".ogg") is not null)
+            if (SoundCheck.Problem(file, ".ogg", out _) is not null)
             {
                 refused++;
                 continue;

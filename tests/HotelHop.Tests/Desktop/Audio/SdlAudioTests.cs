@@ -82,6 +82,25 @@ public sealed class SdlAudioTests : IDisposable
     }
 
     [Fact]
+    public void The_grown_ups_mix_turns_a_sounding_source_up_and_down_and_mutes_it()
+    {
+        using var audio = OpenPaused();
+        var music = SourceIn(audio, s => s.Root("music").Sound(Theme, 0.4f, loop: true));
+        music.IsMusic = true;
+        music.Play();
+        var mix = music.World.Platform.Mix;
+        var heard = new List<float>();
+        foreach (var change in new Action[] { () => { }, () => mix.Music = 0.5f, () => mix.Effects = 0.1f, () => mix.Muted = true })
+        {
+            change();
+            audio.MixChanged();
+            heard.Add(audio.Voice(music)!.Gain / VoiceStream.Level);
+        }
+
+        Assert.Equal([0.4f, 0.2f, 0.2f, 0f], heard.Select(g => MathF.Round(g, 4)));
+    }
+
+    [Fact]
     public void A_preloaded_clip_that_loops_plays_its_decoded_samples_again_and_again()
     {
         using var audio = OpenPaused();
