@@ -2,8 +2,8 @@ namespace HotelHop.Desktop.AssetChecks;
 
 /// <summary>
 /// An Ogg Vorbis or WAV sound checked before its decoder reads it: every Ogg page inside the file with
-/// its checksum right, a Vorbis header first and the stream's last page last; a WAV's format and
-/// data inside the file.
+/// its checksum right, a Vorbis header first, a setup header a decoder can build its tables from, and
+/// the stream's last page last; a WAV's format and data inside the file.
 /// </summary>
 internal static class SoundCheck
 {
@@ -26,6 +26,7 @@ internal static class SoundCheck
     {
         long at = 0;
         var page = 0;
+        var headers = new VorbisHeaders();
         while (at < data.Length)
         {
             if (!Bytes.Is(data, at, "OggS") || !Bytes.Fits(data, at, 27) || data[at + 4] != 0)
@@ -61,12 +62,18 @@ internal static class SoundCheck
                 return header;
             }
 
+            if (!headers.Complete && Bytes.U32LE(data, at + 14) == Bytes.U32LE(data, 14) && headers.Take(data, at, segments) is { } setup)
+            {
+                return setup;
+            }
+
             var last = (data[at + 5] & 0x04) != 0;
             at += size;
             page++;
             if (last)
             {
-                return at == data.Length ? null : "the sound has data after its end";
+                return at != data.Length ? "the sound has data after its end"
+                    : headers.Complete ? null : "not an Ogg Vorbis sound (its headers are incomplete)";
             }
         }
 

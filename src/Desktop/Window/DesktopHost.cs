@@ -42,7 +42,7 @@ public sealed class DesktopHost : IDisposable
     private readonly PauseWatcher _pause = new();
     private readonly TextureCache _textures;
     private readonly GameFont _font;
-    private readonly RaylibAudio _audio;
+    private readonly SdlAudio _audio;
     private readonly SceneRenderer _renderer;
     private readonly OverlayPainter _painter;
     private readonly World _world;
@@ -104,7 +104,7 @@ public sealed class DesktopHost : IDisposable
 
             _font = GameFont.Load(assets);
             _textures = new TextureCache(assets, log);
-            _audio = RaylibAudio.Open(assets, log);
+            _audio = SdlAudio.Open(assets, log);
             _renderer = new SceneRenderer(_textures, _font);
             _painter = new OverlayPainter(_textures, _font);
 
