@@ -7,9 +7,16 @@ set -eu
 
 here=$(cd "$(dirname "$0")" && pwd)
 data=${XDG_DATA_HOME:-$HOME/.local/share}
+# The XDG rules ignore a relative data folder.
+case $data in /*) ;; *) data=$HOME/.local/share ;; esac
 target=$HOME/.local/opt/hotel-hop
 entry=$data/applications/hotel-hop.desktop
 icon=$data/icons/hicolor/256x256/apps/hotel-hop.png
+
+refuse() {
+    echo "install.sh: $1; nothing was installed" >&2
+    exit 1
+}
 
 refresh_menu() {
     if command -v update-desktop-database > /dev/null 2>&1; then update-desktop-database "$data/applications" > /dev/null 2>&1 || true; fi
@@ -29,6 +36,48 @@ if [ ! -x "$here/HotelHop" ] || [ ! -d "$here/assets" ]; then
     exit 1
 fi
 
+# The menu entry names the installed game by its path, so the path must be one a desktop entry can
+# hold: absolute, UTF-8, and with no control character (a newline would end the line it is on).
+case $HOME in /*) ;; *) refuse "the home folder \"$HOME\" is not an absolute path" ;; esac
+case $target in *[[:cntrl:]]*) refuse "the home folder's path holds a newline or another control character, which a menu entry cannot name" ;; esac
+if command -v iconv > /dev/null 2>&1 && ! printf '%s' "$target" | iconv -f UTF-8 -t UTF-8 > /dev/null 2>&1; then
+    refuse "the home folder's path is not UTF-8, which a menu entry must be"
+fi
+
+# Values follow the Desktop Entry rules. Path= is a plain string, whose escape is a backslash doubled.
+# Exec= quotes the program's path, with \ " ` and $ escaped by a backslash inside the quotes and %
+# doubled (it starts a field code), then the string rule again doubles every backslash: a backslash
+# in the path becomes four, and ", ` and $ get two before them.
+path_value=$(printf '%s' "$target" | sed -e 's/\\/\\\\/g')
+exec_path=$(printf '%s' "$target/HotelHop" | sed -e 's/\\/\\\\\\\\/g' -e 's/["`$]/\\\\&/g' -e 's/%/%%/g')
+# GLib's menus look for the program named first in Exec= before they undo the %%, and drop an entry
+# whose program they cannot find: a path with a % in it is started by sh instead, which they find
+# (sh -c 'exec "$0"' PATH; not env, which would take a path with an = in it for a variable).
+exec_line="\"$exec_path\""
+case $target in *%*) exec_line="sh -c \"exec \\\\\"\\\\\$0\\\\\"\" $exec_line" ;; esac
+
+# The entry is written and checked before anything is copied, so a refusal leaves nothing behind.
+drafts=$(mktemp -d "${TMPDIR:-/tmp}/hotel-hop.XXXXXX")
+trap 'rm -rf "$drafts"' EXIT
+draft=$drafts/hotel-hop.desktop
+cat > "$draft" << ENTRY
+[Desktop Entry]
+Type=Application
+Name=Hotel Hop
+GenericName=Hotel role-play game
+Comment=A hotel to play in for children aged three to seven: tap and drag, no reading needed
+Exec=$exec_line
+Path=$path_value
+Icon=hotel-hop
+Terminal=false
+StartupWMClass=Hotel Hop
+Categories=Game;KidsGame;
+Keywords=hotel;children;kids;play;
+ENTRY
+if command -v desktop-file-validate > /dev/null 2>&1 && ! problems=$(desktop-file-validate --no-hints "$draft" 2>&1); then
+    refuse "the menu entry would not be valid: $problems"
+fi
+
 if [ "$here" != "$target" ]; then
     rm -rf "$target.new"
     mkdir -p "$target.new"
@@ -39,23 +88,7 @@ fi
 
 mkdir -p "$(dirname "$entry")" "$(dirname "$icon")"
 cp "$here/hotel-hop.png" "$icon"
-
-# The desktop entry quotes the path: a backslash becomes four, ", ` and $ get two before them, % is doubled.
-exec_path=$(printf '%s' "$target/HotelHop" | sed -e 's/\\/\\\\\\\\/g' -e 's/["`$]/\\\\&/g' -e 's/%/%%/g')
-cat > "$entry.new" << ENTRY
-[Desktop Entry]
-Type=Application
-Name=Hotel Hop
-GenericName=Hotel role-play game
-Comment=A hotel to play in for children aged three to seven: tap and drag, no reading needed
-Exec="$exec_path"
-Path=$target
-Icon=hotel-hop
-Terminal=false
-StartupWMClass=Hotel Hop
-Categories=Game;KidsGame;
-Keywords=hotel;children;kids;play;
-ENTRY
+cp "$draft" "$entry.new"
 mv "$entry.new" "$entry"
 refresh_menu
 echo "Hotel Hop is in the applications menu (entry $entry)."

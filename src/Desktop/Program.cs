@@ -30,6 +30,12 @@ public static class Program
             return 0;
         }
 
+        if (options.Version)
+        {
+            Console.WriteLine(GameVersion.Line);
+            return 0;
+        }
+
         if (OutputPaths.Problem(options) is { } problem)
         {
             Console.Error.WriteLine($"HotelHop: {LogText.Escape(problem)}");

@@ -88,6 +88,7 @@ public static partial class WindowSuite
         // The player's own preferences and settings stay out of the figures.
         start.Environment["XDG_DATA_HOME"] = Path.Combine(dir, "data");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(dir, "config");
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(dir, "state");
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEnd();

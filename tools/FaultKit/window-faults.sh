@@ -33,12 +33,14 @@ errors_other_than() { grep " error: " "$1" | grep -vF -- "$2" | grep -vF -- "${3
 printf 'pcm.!default { type null }\nctl.!default { type hw card 0 }\n' > "$work/null-asound.conf"
 null_sound=(env PULSE_SERVER=unix:/nonexistent ALSA_CONFIG_PATH="$work/null-asound.conf")
 no_sound=(env PULSE_SERVER=unix:/nonexistent ALSA_CONFIG_PATH=/nonexistent)
+# Runs that measure the game's peak memory set this to a command writing it (in KB) to a file.
+measure=()
 # The player's folders in the work area, so no run touches the real ones.
-folders=(env XDG_DATA_HOME="$work/data" XDG_CONFIG_HOME="$work/config")
+folders=(env XDG_DATA_HOME="$work/data" XDG_CONFIG_HOME="$work/config" XDG_STATE_HOME="$work/state")
 
 run_game() { # name, seconds, game options...; the environment comes from $sound; leaves $work/NAME.log, .png, .out
     local name=$1 after=$2; shift 2
-    timeout 60 "${sound[@]}" "${folders[@]}" dotnet "$game" --screenshot "$work/$name.png" --after "$after" --log "$work/$name.log" "$@" > "$work/$name.out" 2>&1
+    "${measure[@]}" timeout 60 "${sound[@]}" "${folders[@]}" dotnet "$game" --screenshot "$work/$name.png" --after "$after" --log "$work/$name.log" "$@" > "$work/$name.out" 2>&1
 }
 
 wait_for() { # file, text, seconds
@@ -133,6 +135,7 @@ window_checks() {
         fail "window resized tiny and huge" "$work/resize.log"
     fi
     hostile_checks
+    picture_checks
     window_monkey
 }
 
@@ -209,6 +212,117 @@ PY
             fail "$option $path exited $rc" "$work/paths.out"
         fi
     done
+}
+
+# Pictures with bytes after their end marker, pictures whose data would inflate to gigabytes, and a
+# damaged window icon: each loads or is named once, the title plays on, and the game's peak memory
+# stays within a tenth of a clean run's.
+picture_checks() {
+    cat > "$work/pngkit.py" << 'PY'
+import struct, sys, zlib
+def chunk(kind, data):
+    return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data))
+def zeros(count):
+    # Zlib data of COUNT zeros (a multiple of 16 MiB): one block of 16 MiB flushed so that it can repeat.
+    block = 16 << 20
+    deflate = zlib.compressobj(9, zlib.DEFLATED, -15)
+    piece = deflate.compress(bytes(block)) + deflate.flush(zlib.Z_FULL_FLUSH)
+    return b"\x78\xda" + piece * (count // block) + b"\x03\x00" + struct.pack(">I", ((count % 65521) << 16) | 1)
+command, path = sys.argv[1], sys.argv[2]
+if command == "tail":
+    tails = {"huge-length": bytes.fromhex("FFFFFFF4") + b"tEXt" + bytes(16),
+             "lying-data": bytes.fromhex("7FFFFFF0") + b"IDAT" + bytes(64),
+             "garbage": b"saved by a picture editor " * 20,
+             "cut-chunk": bytes.fromhex("00000400") + b"tEXt" + b"Comm"}
+    open(path, "ab").write(tails[sys.argv[3]])
+elif command == "bomb":
+    # A 64x64 palette picture (4160 bytes of rows) whose data inflates to the bytes given.
+    header = struct.pack(">IIBBBBB", 64, 64, 8, 3, 0, 0, 0)
+    picture = chunk(b"IHDR", header) + chunk(b"PLTE", bytes(768)) + chunk(b"IDAT", zeros(int(sys.argv[3]))) + chunk(b"IEND", b"")
+    open(path, "wb").write(b"\x89PNG\r\n\x1a\n" + picture)
+elif command == "damage":
+    # The image data's first two bytes garbled, the checksum made right again: only a decoder can tell.
+    png = bytearray(open(path, "rb").read())
+    at = 8
+    while png[at + 4:at + 8] != b"IDAT":
+        at += 12 + struct.unpack(">I", png[at:at + 4])[0]
+    length = struct.unpack(">I", png[at:at + 4])[0]
+    garbled = b"\xff\xff" + png[at + 10:at + 8 + length]
+    open(path, "wb").write(png[:at] + chunk(b"IDAT", bytes(garbled)) + png[at + 12 + length:])
+PY
+    local kit=(python3 "$work/pngkit.py") sprites=$work/pictures/sprites line
+    sound=("${null_sound[@]}")
+
+    # The title's background and the icon with each kind of bytes after their end marker: both load.
+    local what
+    for kind in huge-length lying-data garbage cut-chunk; do
+        case $kind in
+            huge-length) what="a chunk length of 0xFFFFFFF4" ;;
+            lying-data) what="a data chunk claiming 0x7FFFFFF0 bytes" ;;
+            garbage) what="garbage" ;;
+            cut-chunk) what="a chunk cut short" ;;
+        esac
+        rm -rf "$work/pictures" && cp -r assets "$work/pictures"
+        "${kit[@]}" tail "$sprites/backgrounds/title.png" $kind
+        "${kit[@]}" tail "$work/pictures/icon.png" $kind
+        if run_game "trailing-$kind" 5 --assets "$work/pictures" && has "$work/trailing-$kind.log" "screenshot saved" \
+            && ! grep -q " error: " "$work/trailing-$kind.log" && ! has "$work/trailing-$kind.log" "icon file"; then
+            pass "a picture and the icon with $what after their end marker: both load, the title plays on"
+        else
+            fail "a picture and the icon with $what after their end marker" "$work/trailing-$kind.log"
+        fi
+    done
+
+    # A clean run's peak memory, then the title's background and the icon as palette pictures of 64x64
+    # whose data inflates to 1 GiB and to 4 GiB: each named once, the title plays on in no more memory.
+    rm -rf "$work/pictures" && cp -r assets "$work/pictures"
+    printf 'import resource, subprocess, sys\nrc = subprocess.call(sys.argv[2:])\nopen(sys.argv[1], "w").write(str(resource.getrusage(resource.RUSAGE_CHILDREN).ru_maxrss))\nsys.exit(rc)\n' > "$work/peak.py"
+    measure=(python3 "$work/peak.py" "$work/clean.rss")
+    run_game clean 5 --assets "$work/pictures"
+    local clean_kb
+    clean_kb=$(cat "$work/clean.rss" 2> /dev/null || echo 0)
+    for size in 1 4; do
+        "${kit[@]}" bomb "$sprites/backgrounds/title.png" $((size << 30))
+        cp "$sprites/backgrounds/title.png" "$work/pictures/icon.png"
+        measure=(python3 "$work/peak.py" "$work/bomb-$size.rss")
+        line="sprite file could not be read: $sprites/backgrounds/title.png (the image data inflates past the 4160 bytes its header needs)"
+        local icon_line="icon file could not be read: $work/pictures/icon.png (the image data inflates past the 4160 bytes its header needs)"
+        local kb
+        if run_game "bomb-$size" 5 --assets "$work/pictures"; then kb=$(cat "$work/bomb-$size.rss"); else kb=0; fi
+        if [ "$kb" -gt 0 ] && [ "$clean_kb" -gt 0 ] && [ $((kb * 10)) -le $((clean_kb * 11)) ] \
+            && [ "$(grep -cF -- "$line" "$work/bomb-$size.log")" -eq 1 ] && [ "$(grep -cF -- "$icon_line" "$work/bomb-$size.log")" -eq 1 ] \
+            && has "$work/bomb-$size.log" "screenshot saved" && ! errors_other_than "$work/bomb-$size.log" "$line"; then
+            pass "a $(($(stat -c %s "$sprites/backgrounds/title.png") >> 10)) KB picture and icon inflating to $size GiB: each named once, peak memory $((kb >> 10)) MB beside a clean run's $((clean_kb >> 10)) MB"
+        else
+            fail "pictures inflating to $size GiB: peak memory $((kb >> 10)) MB beside a clean run's $((clean_kb >> 10)) MB" "$work/bomb-$size.log"
+        fi
+    done
+    measure=()
+
+    # A picture that is a link to /dev/zero and a folder in another's place: each refused by its kind, once.
+    rm -rf "$work/pictures" && cp -r assets "$work/pictures"
+    ln -sf /dev/zero "$sprites/backgrounds/title.png"
+    rm "$sprites/ui/play.png" && mkdir "$sprites/ui/play.png"
+    line="sprite file could not be read: $sprites/backgrounds/title.png (it is empty or not a regular file)"
+    local folder_line="sprite file could not be read: $sprites/ui/play.png (a folder is in its place)"
+    if run_game not-files 5 --assets "$work/pictures" \
+        && [ "$(grep -cF -- "$line" "$work/not-files.log")" -eq 1 ] && [ "$(grep -cF -- "$folder_line" "$work/not-files.log")" -eq 1 ] \
+        && has "$work/not-files.log" "screenshot saved" && ! errors_other_than "$work/not-files.log" "$line" "$folder_line"; then
+        pass "a picture linked to /dev/zero and a folder in another's place: each named once by its kind, the title plays on"
+    else
+        fail "a picture linked to /dev/zero, a folder in another's place" "$work/not-files.log"
+    fi
+
+    # An icon whose image data is garbled under a right checksum: the game's log names it, play goes on.
+    rm -rf "$work/pictures" && cp -r assets "$work/pictures"
+    "${kit[@]}" damage "$work/pictures/icon.png"
+    line="icon file could not be read: $work/pictures/icon.png (the image data is damaged"
+    if run_game icon 2 --assets "$work/pictures" && [ "$(grep -cF -- "$line" "$work/icon.log")" -eq 1 ] \
+        && has "$work/icon.log" "screenshot saved" && ! grep -q " error: " "$work/icon.log"; then
+        pass "a damaged window icon: named in the log, the window keeps the system's icon and the title plays on"
+    else
+        fail "a damaged window icon" "$work/icon.log"
+    fi
 }
 
 # Quick taps, minimise and restore, and resizes, for a while: the game logs no error and draws on.
@@ -328,8 +442,10 @@ spare_checks() {
     fi
 }
 
+# FAULTKIT_CHECKS=pictures runs only the checks of damaged pictures (on $DISPLAY).
 case "${FAULTKIT_CHECKS:-all}" in
     window) window_checks ;;
+    pictures) picture_checks ;;
     spare) spare_checks ;;
     *) window_checks; spare_checks ;;
 esac

@@ -17,6 +17,7 @@ internal static class GameProcess
 
         start.Environment["XDG_DATA_HOME"] = Path.Combine(dir, "data");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(dir, "config");
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(dir, "state");
         return start;
     }
 }

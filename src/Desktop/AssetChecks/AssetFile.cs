@@ -1,9 +1,13 @@
+using HotelHop.Desktop.Services;
+
 namespace HotelHop.Desktop.AssetChecks;
 
 /// <summary>
 /// The one gate between an asset file and the native decoders: a font, a picture or a sound is
-/// read and its structure checked here before the window library sees it, because a damaged file
-/// handed to native code can take the whole process down with no message.
+/// read (through <see cref="BoundedFile"/>, like every file from outside) and its structure checked
+/// here before the window library sees it, because a damaged file handed to native code can take
+/// the whole process down with no message. The bytes handed on end where the check ended: whatever
+/// a file carries past its end marker (editors and downloads often leave some) is never walked.
 /// </summary>
 public static class AssetFile
 {
@@ -11,13 +15,16 @@ public static class AssetFile
     public const long MaxFileBytes = 64L * 1024 * 1024;
 
     /// <summary>The problem given for a path where there is no file.</summary>
-    public const string NoSuchFile = "there is no such file";
+    public const string NoSuchFile = BoundedFile.NoSuchFile;
+
+    /// <summary>A check of a file's bytes: what is wrong, or null with the number of bytes it walked.</summary>
+    private delegate string? Check(byte[] data, string extension, out int end);
 
     /// <summary>What is wrong with the font file, or null when it can go to the font loader.</summary>
-    public static string? FontProblem(string path) => Check(path, FontCheck.Problem);
+    public static string? FontProblem(string path) => Read(path, FontCheck.Problem, out _);
 
     /// <summary>What is wrong with the picture file (damage, or more pixels than a picture may have), or null.</summary>
-    public static string? PictureProblem(string path) => Check(path, PictureCheck.Problem);
+    public static string? PictureProblem(string path) => Read(path, PictureCheck.Problem, out _);
 
     /// <summary>
     /// Reads a picture file and checks it; null with the bytes checked, which are the ones to decode
@@ -32,37 +39,23 @@ public static class AssetFile
     public static string? ReadSound(string path, out byte[] bytes) => Read(path, SoundCheck.Problem, out bytes);
 
     /// <summary>What is wrong with the sound file, or null when it can go to the sound decoder.</summary>
-    public static string? SoundProblem(string path) => Check(path, SoundCheck.Problem);
+    public static string? SoundProblem(string path) => Read(path, SoundCheck.Problem, out _);
 
-    private static string? Check(string path, Func<byte[], string, string?> problem) => Read(path, problem, out _);
-
-    private static string? Read(string path, Func<byte[], string, string?> problem, out byte[] bytes)
+    private static string? Read(string path, Check check, out byte[] bytes)
     {
         bytes = [];
-        try
+        var file = BoundedFile.Read(path, MaxFileBytes);
+        if (file.Status != FileReadStatus.Read)
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                return NoSuchFile;
-            }
-
-            if (info.Length > MaxFileBytes)
-            {
-                return $"it is {info.Length} bytes, more than the {MaxFileBytes} an asset may have";
-            }
-
-            if (info.Length == 0)
-            {
-                return "it is empty or not a regular file";
-            }
-
-            bytes = File.ReadAllBytes(path);
-            return problem(bytes, Path.GetExtension(path).ToLowerInvariant());
+            return file.Problem;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        if (check(file.Bytes, Path.GetExtension(path).ToLowerInvariant(), out var end) is { } problem)
         {
-            return e.Message;
+            return problem;
         }
+
+        bytes = end < file.Bytes.Length ? file.Bytes[..end] : file.Bytes;
+        return null;
     }
 }

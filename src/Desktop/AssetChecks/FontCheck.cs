@@ -9,8 +9,10 @@ internal static class FontCheck
 {
     private const uint HeadMagic = 0x5F0F3CF5;
 
-    public static string? Problem(byte[] data, string extension)
+    /// <summary>What is wrong with the font's bytes, or null with where its last table ends.</summary>
+    public static string? Problem(byte[] data, string extension, out int end)
     {
+        end = 0;
         if (extension is not (".ttf" or ".otf"))
         {
             return "not a .ttf or .otf font";
@@ -29,6 +31,7 @@ internal static class FontCheck
         }
 
         var tables = new Dictionary<string, (long Offset, long Length)>(StringComparer.Ordinal);
+        var last = 12 + (count * 16L);
         for (var i = 0; i < count; i++)
         {
             long entry = 12 + (i * 16);
@@ -47,6 +50,7 @@ internal static class FontCheck
             }
 
             tables[tag] = (offset, length);
+            last = Math.Max(last, offset + length);
         }
 
         foreach (var required in new[] { "cmap", "head", "hhea", "hmtx", "maxp" })
@@ -82,6 +86,7 @@ internal static class FontCheck
             return glyphProblem;
         }
 
+        end = (int)last;
         return CharacterMapProblem(data, tables["cmap"]);
     }
 

@@ -3,7 +3,8 @@ namespace HotelHop.Desktop.AssetChecks;
 /// <summary>
 /// A PNG checked chunk by chunk (each inside the file, its checksum right, the header first and the
 /// end marker last) and its declared size held to a cap, since the decoder allocates what the header
-/// declares: a small file that declares 16000x16000 pixels would take gigabytes.
+/// declares: a small file that declares 16000x16000 pixels would take gigabytes. The check ends at the
+/// end marker, and so do the bytes handed to a decoder: what follows it is never read.
 /// </summary>
 public static class PictureCheck
 {
@@ -15,9 +16,10 @@ public static class PictureCheck
 
     private static readonly byte[] Signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
-    /// <summary>What is wrong with the PNG's bytes, or null.</summary>
-    public static string? Problem(byte[] data, string extension)
+    /// <summary>What is wrong with the PNG's bytes, or null with where its end marker ends.</summary>
+    public static string? Problem(byte[] data, string extension, out int end)
     {
+        end = 0;
         if (extension != ".png")
         {
             return "not a .png picture";
@@ -58,6 +60,11 @@ public static class PictureCheck
                     return size;
                 }
 
+                if (PngHeader.KindProblem(data.AsSpan((int)at + 8, 13)) is { } kind)
+                {
+                    return kind;
+                }
+
                 first = false;
             }
 
@@ -65,6 +72,7 @@ public static class PictureCheck
             at += 12 + length.Value;
             if (type == "IEND")
             {
+                end = (int)at;
                 return sawData ? null : "the picture has no image data";
             }
         }

@@ -2,25 +2,31 @@ namespace HotelHop.Desktop.AssetChecks;
 
 /// <summary>
 /// An Ogg Vorbis or WAV sound checked before its decoder reads it: every Ogg page inside the file with
-/// its checksum right, a Vorbis header first and the stream's last page last; a WAV's format and
-/// data inside the file.
+/// its checksum right, a Vorbis header first, a setup header a decoder can build its tables from, and
+/// the stream's last page last; a WAV's format and data inside the file.
 /// </summary>
 internal static class SoundCheck
 {
     private const int MaxChannels = 8;
     private const uint MaxRate = 384_000;
 
-    public static string? Problem(byte[] data, string extension) => extension switch
+    /// <summary>What is wrong with the sound's bytes, or null with where its last page or its data ends.</summary>
+    public static string? Problem(byte[] data, string extension, out int end)
     {
-        ".ogg" => OggProblem(data),
-        ".wav" => WavProblem(data),
-        _ => "not an .ogg or .wav sound",
-    };
+        end = data.Length;
+        return extension switch
+        {
+            ".ogg" => OggProblem(data),
+            ".wav" => WavProblem(data, out end),
+            _ => "not an .ogg or .wav sound",
+        };
+    }
 
     private static string? OggProblem(byte[] data)
     {
         long at = 0;
         var page = 0;
+        var headers = new VorbisHeaders();
         while (at < data.Length)
         {
             if (!Bytes.Is(data, at, "OggS") || !Bytes.Fits(data, at, 27) || data[at + 4] != 0)
@@ -56,12 +62,18 @@ internal static class SoundCheck
                 return header;
             }
 
+            if (!headers.Complete && Bytes.U32LE(data, at + 14) == Bytes.U32LE(data, 14) && headers.Take(data, at, segments) is { } setup)
+            {
+                return setup;
+            }
+
             var last = (data[at + 5] & 0x04) != 0;
             at += size;
             page++;
             if (last)
             {
-                return at == data.Length ? null : "the sound has data after its end";
+                return at != data.Length ? "the sound has data after its end"
+                    : headers.Complete ? null : "not an Ogg Vorbis sound (its headers are incomplete)";
             }
         }
 
@@ -80,8 +92,10 @@ internal static class SoundCheck
         return channels is 0 or > MaxChannels || rate is 0 or > MaxRate ? $"the sound declares {channels} channels at {rate} Hz" : null;
     }
 
-    private static string? WavProblem(byte[] data)
+    /// <summary>What is wrong with the WAV, or null with where its data ends: the decoder walks no chunk after it.</summary>
+    private static string? WavProblem(byte[] data, out int end)
     {
+        end = 0;
         if (!Bytes.Is(data, 0, "RIFF") || !Bytes.Is(data, 8, "WAVE"))
         {
             return "not a WAV sound";
@@ -111,6 +125,7 @@ internal static class SoundCheck
                     return "the sound has no format before its data";
                 }
 
+                end = (int)Math.Min(data.Length, at + 8 + length);
                 return Bytes.Fits(data, at + 8, length) ? null : "the sound is cut short";
             }
 

@@ -1,52 +1,36 @@
-using Raylib_cs;
-
 namespace HotelHop.Desktop.Audio;
 
 /// <summary>
-/// Notices the sound device going away mid-play (the sound server stopped or restarted), which the
-/// window library does not report: a quiet stream of silence is kept playing, and when the device
-/// has taken none of it for <see cref="Patience"/> seconds, the device is taken as lost.
+/// Notices the sound device going away mid-play (the sound server stopped, the last card unplugged).
+/// SDL keeps a lost device's voices running in silence, and moves them by itself to another device
+/// when the one they played on goes but another remains; what tells that nothing is left to play on
+/// is the list of playback devices staying empty. It is read a few times a second, from the draw
+/// thread, without the event queue (which the window owns); a list empty for <see cref="Patience"/>
+/// seconds counts as lost, so a device being swapped for another is not.
 /// </summary>
-internal sealed unsafe class SoundDeviceWatch : IDisposable
+internal sealed class SoundDeviceWatch(double now)
 {
-    /// <summary>Seconds of wall time without the device taking a buffer before it counts as lost.</summary>
+    /// <summary>Seconds with no playback device before the device counts as lost.</summary>
     public const double Patience = 2.0;
 
-    private const int Rate = 22050;
+    /// <summary>Seconds between two looks at the device list.</summary>
+    public const double Interval = 0.25;
 
-    private readonly short[] _silence = new short[RaylibAudio.StreamBufferFrames];
-    private readonly AudioStream _stream;
-    private double _lastTaken;
+    private double _lastSeen = now;
+    private double _lastLooked = now;
 
-    public SoundDeviceWatch(double now)
+    /// <summary>False once no playback device has been listed for too long; asks for the list only when a look is due.</summary>
+    public bool Alive(double now, Func<bool> anyDevice)
     {
-        _stream = Raylib.LoadAudioStream(Rate, 16, 1);
-        Raylib.SetAudioStreamVolume(_stream, 0f);
-        Feed();
-        Feed();
-        Raylib.PlayAudioStream(_stream);
-        _lastTaken = now;
-    }
-
-    /// <summary>Refills the stream when the device took a buffer; false once it has taken none for too long.</summary>
-    public bool Alive(double now)
-    {
-        if (Raylib.IsAudioStreamProcessed(_stream))
+        if (now - _lastLooked >= Interval)
         {
-            Feed();
-            _lastTaken = now;
+            _lastLooked = now;
+            if (anyDevice())
+            {
+                _lastSeen = now;
+            }
         }
 
-        return now - _lastTaken <= Patience;
-    }
-
-    public void Dispose() => Raylib.UnloadAudioStream(_stream);
-
-    private void Feed()
-    {
-        fixed (short* samples = _silence)
-        {
-            Raylib.UpdateAudioStream(_stream, samples, _silence.Length);
-        }
+        return now - _lastSeen <= Patience;
     }
 }

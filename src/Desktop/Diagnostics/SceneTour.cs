@@ -214,7 +214,7 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
     {
         batch.Flush();
         var (width, height) = window.PixelSize;
-        return WindowPixels.Read(width, height);
+        return DrawnPixels.Read(width, height);
     }
 
     /// <summary>One game step, then the picture drawn and shown; returns the frame's milliseconds.</summary>

@@ -1,6 +1,7 @@
 using HotelHop.Desktop.Startup;
 using HotelHop.Engine;
 using HotelHop.Game;
+using HotelHop.Game.Shell;
 
 namespace HotelHop.Desktop.Headless;
 
@@ -54,7 +55,7 @@ public static class HeadlessCommand
             return report.Clean ? ScriptResult.Passed : ScriptResult.Failed;
         }
 
-        var result = ScriptRunner.RunFile(path, CreateWorld, options);
+        var result = ScriptRunner.RunFile(path, CreateScriptWorld, options);
         (result.Succeeded ? output : error).WriteLine(result.Message);
         return result.ExitCode;
     }
@@ -107,6 +108,14 @@ public static class HeadlessCommand
 
         output.WriteLine($"tap audit: {dead} dead pictures{(clean ? string.Empty : "; not clean")}{(errors.Count > 0 ? $"; {errors.Count} errors logged" : string.Empty)}");
         return clean && errors.Count == 0 ? ScriptResult.Passed : ScriptResult.Failed;
+    }
+
+    /// <summary>The real game for a scripted run: as the window plays it, with the grown-up gate before every link.</summary>
+    internal static World CreateScriptWorld(Platform platform, PlayOptions options)
+    {
+        var world = CreateWorld(platform, options);
+        _ = GrownUpGate.Of(world);
+        return world;
     }
 
     /// <summary>The real game for a headless run; the options are where the test advert network's fill comes from.</summary>

@@ -1,7 +1,7 @@
-using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using HotelHop.Desktop.AssetChecks;
 
 namespace HotelHop.Desktop.Rendering;
 
@@ -13,24 +13,24 @@ namespace HotelHop.Desktop.Rendering;
 /// </summary>
 internal static unsafe class PngReader
 {
-    private const int HeaderAt = 8;
     private const int BytesPerPixel = 4;
 
     /// <summary>
     /// Reads a PNG whose chunks have been checked into an RGBA picture; false, with nothing read, for
-    /// a kind it does not read. Damaged image data throws <see cref="InvalidDataException"/>.
+    /// a kind it does not read. Damaged image data, or data that inflates to more or fewer bytes than
+    /// the header needs, throws <see cref="InvalidDataException"/>.
     /// </summary>
     public static bool TryRead(byte[] png, out Picture image)
     {
         image = default;
-        var header = png.AsSpan(HeaderAt + 8, 13);
-        int width = BinaryPrimitives.ReadInt32BigEndian(header), height = BinaryPrimitives.ReadInt32BigEndian(header[4..]);
-        const byte EightBits = 8, Rgba = 6, Deflate = 0, Adaptive = 0, NotInterlaced = 0;
-        if (header[8] != EightBits || header[9] != Rgba || header[10] != Deflate || header[11] != Adaptive || header[12] != NotInterlaced)
+        var header = PngHeader.Of(png);
+        const int EightBits = 8, Rgba = 6;
+        if (header.BitDepth != EightBits || header.ColourType != Rgba || header.Interlaced)
         {
             return false;
         }
 
+        int width = (int)header.Width, height = (int)header.Height;
         var stride = (long)width * BytesPerPixel;
         var filtered = (stride + 1) * height;
         var size = Math.Max(filtered, Mipmaps.Chain(width, height).Bytes);
@@ -60,30 +60,31 @@ internal static unsafe class PngReader
         return true;
     }
 
-    /// <summary>Inflates the image data of every data chunk, in order, into the target, which it must fill exactly.</summary>
+    /// <summary>
+    /// Inflates the image data of every data chunk before the end marker, in order, into the target,
+    /// which it must fill exactly: one byte more is looked for and refused, so no data past what the
+    /// header needs is ever inflated beyond that byte.
+    /// </summary>
     private static void Inflate(byte[] png, Span<byte> target)
     {
-        using var data = new MemoryStream();
-        for (var at = HeaderAt; at + 8 <= png.Length;)
-        {
-            var length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
-            if (png.AsSpan(at + 4, 4).SequenceEqual("IDAT"u8))
-            {
-                data.Write(png, at + 8, length);
-            }
-
-            at += 12 + length;
-        }
-
-        data.Position = 0;
-        using var inflater = new ZLibStream(data, CompressionMode.Decompress);
+        using var inflater = new ZLibStream(new PngImageData(png), CompressionMode.Decompress);
         try
         {
             inflater.ReadExactly(target);
         }
         catch (EndOfStreamException e)
         {
-            throw new InvalidDataException("the image data is cut short", e);
+            throw new InvalidDataException(PngImageData.CutShort, e);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException(PngImageData.Damaged(e), e);
+        }
+
+        Span<byte> more = stackalloc byte[1];
+        if (inflater.Read(more) != 0)
+        {
+            throw new InvalidDataException(PngImageData.PastHeader(target.Length));
         }
     }
 

@@ -440,29 +440,32 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Reads a sprite's file into memory; the one place a picture file is read. Safe on any thread:
-    /// it touches no texture and no window.
+    /// it touches no texture and no window. Whatever goes wrong becomes the picture's error, naming
+    /// the file, for the draw thread to log: nothing a file holds may end a worker's read with an
+    /// exception the draw thread would meet when it takes the result.
     /// </summary>
     private static DecodedPicture Decode(string path, string id)
     {
-        if (AssetFile.ReadPicture(path, out var bytes) is { } problem)
-        {
-            return new DecodedPicture(default, false, default, problem == AssetFile.NoSuchFile
-                ? $"missing sprite file: {path} (sprite \"{id}\")"
-                : $"sprite file could not be read: {path} ({problem})");
-        }
-
-        Picture image;
         try
         {
-            if (!PngReader.TryRead(bytes, out image))
-            {
-                return new DecodedPicture(default, false, default, $"sprite file could not be read: {path} (not an 8-bit RGBA PNG)");
-            }
+            return DecodeFile(path, id);
         }
-        catch (InvalidDataException e)
+        catch (Exception e)
         {
-            return new DecodedPicture(default, false, default, $"sprite file could not be read: {path} ({e.Message})");
+            return Unreadable(path, e.Message);
         }
+    }
+
+    private static DecodedPicture DecodeFile(string path, string id)
+    {
+        if (AssetFile.ReadPicture(path, out var bytes) is { } problem)
+        {
+            return problem == AssetFile.NoSuchFile
+                ? new DecodedPicture(default, false, default, $"missing sprite file: {path} (sprite \"{id}\")")
+                : Unreadable(path, problem);
+        }
+
+        var image = PictureDecoder.Read(bytes);
 
         // Sprites are mostly drawn smaller than their files; mipmaps keep them smooth instead of grainy.
         // They are made here, off the draw thread: the software renderer takes milliseconds for each
@@ -472,6 +475,9 @@ public sealed class TextureCache : IDisposable
         Mipmaps.Make(ref image);
         return new DecodedPicture(image, opaque, filled, null);
     }
+
+    private static DecodedPicture Unreadable(string path, string problem) =>
+        new(default, false, default, $"sprite file could not be read: {path} ({problem})");
 
     private static unsafe FilledBox Filled(Picture image, bool opaque) =>
         !opaque

@@ -67,6 +67,13 @@ public sealed class FilePreferences : IPreferences
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     /// <inheritdoc />
+    public void DeleteAll()
+    {
+        _values.Clear();
+        Save();
+    }
+
+    /// <inheritdoc />
     public void Save()
     {
         if (_keepOnDisk)

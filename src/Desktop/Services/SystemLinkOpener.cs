@@ -14,6 +14,12 @@ public sealed class SystemLinkOpener(DeveloperLog log, Func<ProcessStartInfo, bo
     /// <inheritdoc />
     public void Open(string url)
     {
+        if (url.Length == 0)
+        {
+            log.Warning("link not opened: this button has no link (the store links are set in settings.json)");
+            return;
+        }
+
         if (Checked(url) is not { } link)
         {
             log.Warning($"link not opened: \"{url}\" is not an absolute https link");

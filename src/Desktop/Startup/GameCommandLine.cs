@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
+using HotelHop.Desktop.Diagnostics;
 using HotelHop.Engine;
 
 namespace HotelHop.Desktop.Startup;
@@ -23,9 +24,10 @@ public static class GameCommandLine
     private static readonly ArgumentArity Repeatable = ArgumentArity.ZeroOrMore;
 
     private static readonly Option<bool> WindowHelp = Flag("--help", "show this text", "-h");
+    private static readonly Option<bool> WindowVersion = Flag("--version", "print the game's version and exit");
     private static readonly Option<bool> FullScreen = Flag("--fullscreen", "start full screen (F11 or Alt+Enter toggles)");
     private static readonly Option<string?> Scene = Text("--scene", "NAME", "start in the named scene");
-    private static readonly Option<string?> Log = Text("--log", "FILE", "write every developer log line to FILE (- for standard error, else warnings and errors only)");
+    private static readonly Option<string?> Log = Text("--log", "FILE", "write every developer log line to FILE instead of the log folder (- for standard error)");
     private static readonly Option<string?> DumpUi = Text("--dump-ui", "FILE", "write the buttons and pictures on screen to FILE once a second (JSON lines)");
     private static readonly Option<string?> Screenshot = Text("--screenshot", "FILE", "save the window as a PNG after --after seconds of game time, then exit");
     private static readonly Option<double?> After = Number<double>("--after", "SECONDS", "game time before the screenshot (default 0), counted from when the window goes live", v => v >= 0, "--after needs a number of seconds (0 or more)");
@@ -39,6 +41,9 @@ public static class GameCommandLine
     private static readonly Option<string?> FrameStats = Text("--frame-stats", "FILE", "measure frames (one game step each, no frame cap), write the figures to FILE, exit");
     private static readonly Option<string?> Tour = Text("--tour", "FILE", "measure every scene with adverts off (first visits, frames with and without the drawing savings, memory), write the figures to FILE, exit");
     private static readonly Option<string?> CheckDrawing = Text("--check-drawing", "FILE", "draw every scene with and without the drawing savings, write how far the pictures differ to FILE, exit 1 if they differ");
+    private static readonly Option<string?> RecordReferences = Text("--record-references", "DIR", "draw every scene at three moments (fixed dice, adverts off), save the pictures into DIR as references, exit");
+    private static readonly Option<string[]?> CompareReferences = Pair("--compare-references", "DIR FILE", "draw the moments of --record-references again, compare them with the references in DIR and the window's pixels with the drawn frame, write the findings to FILE, exit 1 if one differs");
+    private static readonly Option<PlantedFault?> PlantFault = Fault();
     private static readonly Option<bool> WindowHeadless = new("--headless") { HelpName = "...", Description = "play without a window (scripted play or the random player, below)", Arity = ArgumentArity.Zero };
 
     private static readonly Option<bool> Headless = new("--headless") { Arity = ArgumentArity.Zero };
@@ -53,7 +58,7 @@ public static class GameCommandLine
 
     private static readonly Command WindowCommand = new("HotelHop")
     {
-        FullScreen, Scene, Log, DumpUi, Screenshot, After, WindowAds, WindowOffline, Assets, Demo, Gallery, WindowScript, CameraSize, FrameStats, Tour, CheckDrawing, WindowHeadless, WindowHelp,
+        FullScreen, Scene, Log, DumpUi, Screenshot, After, WindowAds, WindowOffline, Assets, Demo, Gallery, WindowScript, CameraSize, FrameStats, Tour, CheckDrawing, RecordReferences, CompareReferences, PlantFault, WindowHeadless, WindowVersion, WindowHelp,
     };
 
     private static readonly Command HeadlessCommandLine = new("HotelHop")
@@ -64,7 +69,7 @@ public static class GameCommandLine
     /// <summary>The synopsis of headless play, as the usage text and the README show it.</summary>
     public const string HeadlessSynopsis = "HotelHop --headless (--script FILE | --monkey EVENTS | --audit-taps [--scene NAME]...) [--ads loaded|failing] [--offline] [--seed N]";
 
-    /// <summary>The window's options as the usage lists them ("--scene NAME", "--ads loaded|failing"), in order.</summary>
+    /// <summary>The window's options as the usage and the README list them ("--scene NAME", "--ads loaded|failing"), in order; the developers' hidden ones the usage leaves out.</summary>
     public static IReadOnlyList<string> WindowSignatures { get; } = WindowCommand.Options.Select(Signature).ToArray();
 
     /// <summary>The options headless play alone takes, as the usage lists them.</summary>
@@ -93,6 +98,7 @@ public static class GameCommandLine
         options = new Options
         {
             Help = result.GetValue(WindowHelp),
+            Version = result.GetValue(WindowVersion),
             Mode = mode,
             FullScreen = result.GetValue(FullScreen),
             Scene = result.GetValue(Scene),
@@ -108,6 +114,10 @@ public static class GameCommandLine
             FrameStatsFile = result.GetValue(FrameStats),
             TourFile = result.GetValue(Tour),
             CheckDrawingFile = result.GetValue(CheckDrawing),
+            RecordReferencesFolder = result.GetValue(RecordReferences),
+            CompareReferencesFolder = result.GetValue(CompareReferences) is [var folder, _] ? folder : null,
+            CompareReferencesFile = result.GetValue(CompareReferences) is [_, var file] ? file : null,
+            PlantFault = result.GetValue(PlantFault) ?? PlantedFault.None,
         };
         error = CombinationProblem(options, result.GetValue(After) is not null) ?? string.Empty;
         return error.Length == 0;
@@ -178,10 +188,17 @@ public static class GameCommandLine
         }
 
         // A tour loads every scene itself and runs until it is done: nothing else may steer the window.
-        var tour = options.TourFile is not null ? "--tour" : options.CheckDrawingFile is not null ? "--check-drawing" : null;
-        if (tour is not null && ((options.TourFile is not null && options.CheckDrawingFile is not null) || options.FrameStatsFile is not null || options.ScreenshotFile is not null || options.ScriptFile is not null || options.Scene is not null || options.Mode != StartMode.Game))
+        var tours = new[] { ("--tour", options.TourFile), ("--check-drawing", options.CheckDrawingFile), ("--record-references", options.RecordReferencesFolder), ("--compare-references", options.CompareReferencesFolder) }
+            .Where(t => t.Item2 is not null).Select(t => t.Item1).ToList();
+        if (tours.Count > 0 && (tours.Count > 1 || options.FrameStatsFile is not null || options.ScreenshotFile is not null || options.ScriptFile is not null || options.Scene is not null || options.Mode != StartMode.Game))
         {
-            return $"{tour} runs alone: it cannot go with --tour, --check-drawing, --frame-stats, --screenshot, --script, --scene, --demo or --gallery";
+            return $"{tours[0]} runs alone: it cannot go with --tour, --check-drawing, --record-references, --compare-references, --frame-stats, --screenshot, --script, --scene, --demo or --gallery";
+        }
+
+        // Reference pictures are drawn one way only, the same on every machine.
+        if (options.ReferencesFolder is not null && (options.CameraSize is not null || options.Offline))
+        {
+            return $"{tours[0]} draws the scenes as they are: it cannot go with --camera-size or --offline";
         }
 
         if (options.Scene is not null && options.Mode != StartMode.Game)
@@ -267,6 +284,49 @@ public static class GameCommandLine
             },
         };
 
+    /// <summary>An option that takes two words (a folder, then a file); fewer, or another option in their place, is refused.</summary>
+    private static Option<string[]?> Pair(string name, string values, string description) =>
+        new(name)
+        {
+            HelpName = values,
+            Description = description,
+            Arity = Repeatable,
+            AllowMultipleArgumentsPerToken = true,
+            CustomParser = result =>
+            {
+                var words = result.Tokens.Select(t => t.Value).ToArray();
+                if (words.Length < 2 || words.Length % 2 != 0 || words.Any(w => w.Length == 0 || w.StartsWith("--", StringComparison.Ordinal)))
+                {
+                    result.AddError($"{name} needs a folder and a file");
+                    return null;
+                }
+
+                return words[^2..];
+            },
+        };
+
+    /// <summary>The developer option that plants a fault for the picture checks to catch; left out of the usage.</summary>
+    private static Option<PlantedFault?> Fault() =>
+        new("--plant-fault")
+        {
+            HelpName = string.Join('|', PlantedFaults.Names.Keys),
+            Description = "for developers: plant a fault the picture checks must catch",
+            Hidden = true,
+            Arity = Repeatable,
+            AllowMultipleArgumentsPerToken = false,
+            CustomParser = result =>
+            {
+                var word = Last(result);
+                if (PlantedFaults.Names.TryGetValue(word, out var fault))
+                {
+                    return fault;
+                }
+
+                result.AddError($"--plant-fault takes {string.Join(" or ", PlantedFaults.Names.Keys)}, not \"{word}\"");
+                return null;
+            },
+        };
+
     private static bool IsFinite<T>(T number)
         where T : struct, INumber<T> => T.IsFinite(number);
 
@@ -303,16 +363,16 @@ public static class GameCommandLine
     {
         var text = new System.Text.StringBuilder();
         text.AppendLine("usage: HotelHop [options]");
-        foreach (var option in WindowCommand.Options)
+        foreach (var option in WindowCommand.Options.Where(o => !o.Hidden))
         {
-            text.Append("  ").Append(Signature(option).PadRight(DescriptionColumn - 2)).AppendLine(option.Description);
+            text.Append("  ").Append(Signature(option).PadRight(DescriptionColumn - 3)).Append(' ').AppendLine(option.Description);
         }
 
         text.AppendLine();
         text.Append("usage: ").AppendLine(HeadlessSynopsis);
         foreach (var option in HeadlessCommandLine.Options.Where(o => HeadlessSignatures.Contains(Signature(o))))
         {
-            text.Append("  ").Append(Signature(option).PadRight(DescriptionColumn - 2)).AppendLine(option.Description);
+            text.Append("  ").Append(Signature(option).PadRight(DescriptionColumn - 3)).Append(' ').AppendLine(option.Description);
         }
 
         return text.ToString().TrimEnd();

@@ -12,6 +12,9 @@ public sealed class Options
     /// <summary>True when only the usage was asked for.</summary>
     public bool Help { get; init; }
 
+    /// <summary>True when only the version was asked for.</summary>
+    public bool Version { get; init; }
+
     /// <summary>What the window shows.</summary>
     public StartMode Mode { get; init; } = StartMode.Game;
 
@@ -21,7 +24,7 @@ public sealed class Options
     /// <summary>The scene to start in, or null for the game's first scene.</summary>
     public string? Scene { get; init; }
 
-    /// <summary>A file that receives the developer log as well as standard error, or null.</summary>
+    /// <summary>A file that receives the developer log instead of this run's file in the log folder ("-" for standard error), or null.</summary>
     public string? LogFile { get; init; }
 
     /// <summary>The file the on-screen buttons and pictures are written to once a second, or null.</summary>
@@ -50,6 +53,21 @@ public sealed class Options
 
     /// <summary>The file that receives the drawing check's findings, or null for normal play.</summary>
     public string? CheckDrawingFile { get; init; }
+
+    /// <summary>The folder the reference pictures are saved into, or null for normal play.</summary>
+    public string? RecordReferencesFolder { get; init; }
+
+    /// <summary>The folder of reference pictures the frames are compared with, or null for normal play.</summary>
+    public string? CompareReferencesFolder { get; init; }
+
+    /// <summary>The file that receives the reference comparison's findings, with <see cref="CompareReferencesFolder"/>.</summary>
+    public string? CompareReferencesFile { get; init; }
+
+    /// <summary>The reference folder drawn into or compared with, or null when the run is not about reference pictures.</summary>
+    public string? ReferencesFolder => RecordReferencesFolder ?? CompareReferencesFolder;
+
+    /// <summary>The fault planted on purpose (for developers proving the picture checks), or none.</summary>
+    public HotelHop.Desktop.Diagnostics.PlantedFault PlantFault { get; init; }
 
     /// <summary>Whether the game sees no network.</summary>
     public bool Offline { get; init; }

@@ -17,6 +17,7 @@ public static class OutputPaths
             ("--frame-stats", options.FrameStatsFile),
             ("--tour", options.TourFile),
             ("--check-drawing", options.CheckDrawingFile),
+            ("--compare-references", options.CompareReferencesFile),
             ("--dump-ui", options.DumpUiFile),
         };
         foreach (var (option, path) in outputs)
@@ -25,6 +26,17 @@ public static class OutputPaths
             {
                 return $"{option} \"{path}\" cannot be written: {problem}";
             }
+        }
+
+        if (options.CompareReferencesFolder is { } references && !Directory.Exists(references))
+        {
+            return $"--compare-references \"{references}\" is not a folder";
+        }
+
+        // The references' folder is made if need be, inside a folder that is there.
+        if (options.RecordReferencesFolder is { } record && !Directory.Exists(record) && Problem(record) is { } recordProblem)
+        {
+            return $"--record-references \"{record}\" cannot be written: {recordProblem}";
         }
 
         return null;

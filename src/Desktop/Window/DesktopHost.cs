@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using HotelHop.Desktop.Ads;
-using HotelHop.Desktop.AssetChecks;
 using HotelHop.Desktop.Audio;
 using HotelHop.Desktop.Demo;
 using HotelHop.Desktop.Diagnostics;
@@ -39,8 +38,6 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>The smallest window height, in points.</summary>
     public const int MinHeight = 192;
 
-    /// <summary>How far a stick must lean, of its full travel, to count as pushed.</summary>
-    private const float StickDeadZone = 0.5f;
 
     /// <summary>The length of a frame at the loop's beat of 60 frames a second.</summary>
     private const double FrameSeconds = 1.0 / 60;
@@ -58,18 +55,18 @@ public sealed unsafe class DesktopHost : IDisposable
     private readonly WindowPresent _present;
     private readonly TextureCache _textures;
     private readonly GameFont _font;
-    private readonly RaylibAudio _audio;
+    private readonly SdlAudio _audio;
     private readonly SceneRenderer _renderer;
     private readonly OverlayPainter _painter;
     private readonly World _world;
     private readonly PointerInput _pointer;
+    private readonly GameKeys _keys = new();
     private readonly WindowController _window;
     private readonly Dictionary<SDL_JoystickID, nint> _gamepads = new();
     private readonly long _started = Stopwatch.GetTimestamp();
     private bool _quit;
     private bool _minimised;
     private bool _exposed;
-    private bool _stickLeaning;
     private readonly Script? _script;
     private readonly FrameStats? _stats;
     private long _framesDrawn;
@@ -87,7 +84,7 @@ public sealed unsafe class DesktopHost : IDisposable
     private int _shownWidth;
     private int _shownHeight;
 
-    private DesktopHost(Options options, AssetPaths assets, DeveloperLog log, Script? script)
+    private DesktopHost(Options options, AssetPaths assets, DeveloperLog log, string? logPath, Script? script)
     {
         _options = options;
         _script = script;
@@ -106,7 +103,7 @@ public sealed unsafe class DesktopHost : IDisposable
 
             // Measured frames run uncapped so that a frame's figure is its work, not the wait for the next one.
             _stats = options.FrameStatsFile is { } statsFile ? new FrameStats(statsFile) : null;
-            var measuring = _stats is not null || options.TourFile is not null || options.CheckDrawingFile is not null;
+            var measuring = _stats is not null || options.TourFile is not null || options.CheckDrawingFile is not null || options.ReferencesFolder is not null;
 
             // The loop keeps its own 60-a-second beat (see WaitForBeat), rested frames included.
             _paced = !measuring;
@@ -114,12 +111,15 @@ public sealed unsafe class DesktopHost : IDisposable
 
             _font = GameFont.Load(assets);
             _textures = new TextureCache(assets, log);
-            _audio = RaylibAudio.Open(assets, log);
+            _audio = SdlAudio.Open(assets, log);
             _renderer = new SceneRenderer(_batch, _textures, _font);
             _painter = new OverlayPainter(_batch, _textures, _font);
 
             var platform = PlatformSetup.Create(options, log);
             platform.Audio = _audio;
+            platform.Mix.Changed += _audio.MixChanged;
+            platform.Version = GameVersion.Number;
+            platform.LogLocation = logPath;
             _world = options.Mode switch
             {
                 StartMode.Demo => DemoScene.CreateWorld(platform, DemoSprites.Prepare(assets, _textures, log)),
@@ -140,14 +140,22 @@ public sealed unsafe class DesktopHost : IDisposable
             if (_world.Platform.Ads is TestAdNetwork adverts)
             {
                 // Tours measure and compare the scenes themselves, with no advert over them.
-                adverts.Failing = options.Ads == AdsMode.Failing || options.TourFile is not null || options.CheckDrawingFile is not null;
+                adverts.Failing = options.Ads == AdsMode.Failing || options.TourFile is not null || options.CheckDrawingFile is not null || options.ReferencesFolder is not null;
                 _overlays.Add(new AdvertOverlay(adverts));
             }
 
-            // Leaving the game waits for a grown-up; installed after the adverts so it takes the pointer first and is drawn over them.
-            _overlays.Add(new GrownUpGateOverlay(GrownUpGate.Install(_world)));
+            // Leaving the game waits for a grown-up: the game puts its gate up with its world (the demo and
+            // the gallery get one here), in front of the adverts; it is drawn over them.
+            _overlays.Add(new GrownUpGateOverlay(_world.Platform.Links as GrownUpGate ?? GrownUpGate.Install(_world)));
+            // The focus ring over the overlays' controls, when the keys are on them.
+            _overlays.Add(new FocusRingOverlay());
 
             if (options.FullScreen)
+            {
+                _world.Screen.StartFullScreen();
+            }
+
+            if (_world.Screen.FullScreen)
             {
                 _window.ToggleFullScreen();
             }
@@ -166,7 +174,7 @@ public sealed unsafe class DesktopHost : IDisposable
     public static int Run(Options options, TextWriter error)
     {
         var log = new DeveloperLog();
-        using var sink = LogSink.Open(log, error, options.LogFile);
+        using var sink = LogSink.ForRun(log, error, options.LogFile);
         try
         {
             if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
@@ -180,16 +188,23 @@ public sealed unsafe class DesktopHost : IDisposable
             }
 
             CheckScene(options);
+            PlantedFaults.Active = options.PlantFault;
+            if (options.PlantFault != PlantedFault.None)
+            {
+                log.Warning($"fault planted on purpose: {options.PlantFault}");
+            }
+
             var script = LoadScript(options);
             var assets = AssetPaths.Locate(options.AssetsDirectory);
             log.Info($"assets from {assets.Root}");
             assets.Font();
-            using var host = OpenShowingFailures(options, assets, log, script);
+            using var host = OpenShowingFailures(options, assets, log, sink.FilePath, script);
             host.Boot();
             return host.Tour() ?? host.Loop();
         }
         catch (StartupException e)
         {
+            sink.FileOnly(LogLevel.Error, e.Message);
             error.WriteLine(LogText.Escape(e.Message));
             return e.ExitCode;
         }
@@ -217,9 +232,19 @@ public sealed unsafe class DesktopHost : IDisposable
     private static Thread CompileAhead() =>
         CodeWarmup.Start(typeof(HotelHopGame).Assembly, typeof(World).Assembly, typeof(DesktopHost).Assembly);
 
-    /// <summary>Runs the measuring tour or the drawing check when asked for; its exit code, or null to play.</summary>
+    /// <summary>Runs the measuring tour, the drawing check or the reference pictures when asked for; its exit code, or null to play.</summary>
     private int? Tour()
     {
+        if (_options.RecordReferencesFolder is { } record)
+        {
+            return new ReferenceTour(_world, _renderer, _textures, _batch, _present, _gameWindow).Record(record, _log);
+        }
+
+        if (_options.CompareReferencesFolder is { } references)
+        {
+            return new ReferenceTour(_world, _renderer, _textures, _batch, _present, _gameWindow).Compare(references, _options.CompareReferencesFile!, _log);
+        }
+
         var tour = new SceneTour(_world, _renderer, _textures, _batch, _present, _gameWindow);
         if (_options.TourFile is { } figures)
         {
@@ -327,6 +352,9 @@ public sealed unsafe class DesktopHost : IDisposable
             {
                 return 0;
             }
+
+            // The window brought to what the game wants: the keys above, or the grown-up's corner.
+            _window.Sync();
 
             var box = CurrentLetterbox();
             _pointer.Poll(box);
@@ -500,38 +528,29 @@ public sealed unsafe class DesktopHost : IDisposable
         var alt = (mods & SDL_Keymod.SDL_KMOD_ALT) != 0;
         if (!repeat && (key == SDL_Keycode.SDLK_F11 || (alt && key is SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER)))
         {
-            _window.ToggleFullScreen();
+            _world.Screen.FullScreen = !_world.Screen.FullScreen;
             return;
         }
 
-        // Game keys: forwarded to the engine here once it takes them.
+        // Game keys: each press reaches the game here, in the queue's order with the pointer's presses.
+        if (!repeat)
+        {
+            _keys.Key(_world.Keys, key, mods);
+        }
     }
 
     /// <summary>A game controller's button pressed (the d-pad's four directions are buttons too).</summary>
-    private void OnGamepadButton(SDL_GamepadButton button)
-    {
-        // Controller buttons: forwarded to the engine here once it takes them.
-        _ = button;
-    }
+    private void OnGamepadButton(SDL_GamepadButton button) =>
+        // Controller buttons reach the game here, in the queue's order.
+        GameKeys.Button(_world.Keys, button);
 
-    /// <summary>A controller's stick moved: the left stick leaning past its dead zone counts as the d-pad's direction, once per lean.</summary>
+    /// <summary>A controller's stick moved: the left stick leaning into a direction is the d-pad's push that way, once per lean.</summary>
     private void OnGamepadAxis(SDL_GamepadAxis axis, short value)
     {
-        if (axis is not (SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX or SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY))
+        if (axis is SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX or SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY)
         {
-            return;
+            _keys.StickMoved(_world.Keys, axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX, Math.Max(-1f, value / 32767f));
         }
-
-        var lean = value / 32767f;
-        var leaning = Math.Abs(lean) >= StickDeadZone;
-        if (leaning && !_stickLeaning)
-        {
-            OnGamepadButton(axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX
-                ? lean < 0 ? SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_LEFT : SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_RIGHT
-                : lean < 0 ? SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_UP : SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_DOWN);
-        }
-
-        _stickLeaning = leaning || (_stickLeaning && Math.Abs(lean) >= StickDeadZone / 2);
     }
 
     private void OpenGamepad(SDL_JoystickID id)
@@ -708,7 +727,7 @@ public sealed unsafe class DesktopHost : IDisposable
         var (width, height) = _gameWindow.PixelSize;
         try
         {
-            File.WriteAllBytes(full, PngWriter.Encode(WindowPixels.Read(width, height), width, height));
+            File.WriteAllBytes(full, PngWriter.Encode(DrawnPixels.Read(width, height), width, height));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -720,42 +739,23 @@ public sealed unsafe class DesktopHost : IDisposable
         return true;
     }
 
-    /// <summary>The window's icon from the asset folder, read by the game's own reader; any problem is named in the log and the window keeps the system's icon.</summary>
+    /// <summary>The window's icon from the asset folder (see <see cref="WindowIcon"/>); any problem is named in the log and the window keeps the system's icon.</summary>
     private void SetIcon(AssetPaths assets, DeveloperLog log)
     {
-        if (AssetFile.ReadPicture(assets.Icon, out var bytes) is { } problem)
+        if (WindowIcon.Load(assets.Icon, log) is not { } icon)
         {
-            if (problem != AssetFile.NoSuchFile)
-            {
-                log.Warning($"icon file could not be read: {assets.Icon} ({problem}); the window keeps the system's icon");
-            }
-
             return;
         }
 
-        try
-        {
-            if (!PngReader.TryRead(bytes, out var icon))
-            {
-                log.Warning($"icon file could not be read: {assets.Icon} (not an 8-bit RGBA PNG); the window keeps the system's icon");
-                return;
-            }
-
-            _gameWindow.SetIcon(icon);
-            icon.Free();
-        }
-        catch (InvalidDataException e)
-        {
-            log.Warning($"icon file could not be read: {assets.Icon} ({e.Message}); the window keeps the system's icon");
-        }
+        _gameWindow.SetIcon(icon);
     }
 
     /// <summary>Opens the host; a start-up failure of the window, its drawing or its font is also shown in a message box where a person is there to read it.</summary>
-    private static DesktopHost OpenShowingFailures(Options options, AssetPaths assets, DeveloperLog log, Script? script)
+    private static DesktopHost OpenShowingFailures(Options options, AssetPaths assets, DeveloperLog log, string? logPath, Script? script)
     {
         try
         {
-            return new DesktopHost(options, assets, log, script);
+            return new DesktopHost(options, assets, log, logPath, script);
         }
         catch (StartupException e)
         {

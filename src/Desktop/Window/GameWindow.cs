@@ -1,4 +1,3 @@
-using HotelHop.Desktop.Rendering;
 using HotelHop.Desktop.Rendering.Gpu;
 using HotelHop.Desktop.Startup;
 using SDL;
@@ -152,16 +151,19 @@ internal sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>Gives the window the picture as its icon (the taskbar's, the title bar's).</summary>
-    public void SetIcon(Picture picture)
+    public void SetIcon(WindowIcon icon)
     {
-        var surface = SDL_CreateSurfaceFrom(picture.Width, picture.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (nint)picture.Data, picture.Width * 4);
-        if (surface == null)
+        fixed (byte* pixels = icon.Pixels)
         {
-            return;
-        }
+            var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (nint)pixels, icon.Width * 4);
+            if (surface == null)
+            {
+                return;
+            }
 
-        SDL_SetWindowIcon(Handle, surface);
-        SDL_DestroySurface(surface);
+            SDL_SetWindowIcon(Handle, surface);
+            SDL_DestroySurface(surface);
+        }
     }
 
     /// <inheritdoc />

@@ -3,7 +3,7 @@ using HotelHop.Engine;
 namespace HotelHop.Desktop.Window;
 
 /// <summary>
-/// Full screen: F11 or Alt+Enter toggles it. A scene's resolution request changes only the logical
+/// Full screen: F11 or Alt+Enter toggles what the game wants, and the window follows it. A scene's resolution request changes only the logical
 /// canvas, which the letterbox fits into the window as it stands: the window never jumps in size
 /// under the player's hand, and a full screen stays full.
 /// </summary>
@@ -11,6 +11,7 @@ internal sealed class WindowController
 {
     private readonly GameWindow _window;
     private readonly DeveloperLog _log;
+    private readonly Screen _screen;
 
     // What the player last asked for: a window system without a window manager never confirms it.
     private bool _fullScreen;
@@ -20,6 +21,7 @@ internal sealed class WindowController
     {
         _window = window;
         _log = log;
+        _screen = screen;
         screen.ResolutionRequested += OnResolutionRequested;
     }
 
@@ -34,8 +36,21 @@ internal sealed class WindowController
         _log.Info(_fullScreen ? "window: full screen" : "window: back to a window");
     }
 
+    /// <summary>Brings the window to what the game wants (the full-screen keys, the grown-up's corner).</summary>
+    public void Sync()
+    {
+        if (_screen.FullScreen != _fullScreen)
+        {
+            ToggleFullScreen();
+        }
+    }
+
     /// <summary>Takes the window system's word that the window went full screen or left it (a window manager's own key, say).</summary>
-    public void Confirmed(bool fullScreen) => _fullScreen = fullScreen;
+    public void Confirmed(bool fullScreen)
+    {
+        _fullScreen = fullScreen;
+        _screen.FullScreen = fullScreen;
+    }
 
     private void OnResolutionRequested(int width, int height, bool fullScreen) =>
         _log.Info($"logical screen now {width}x{height}, shown letterboxed in the window as it is");

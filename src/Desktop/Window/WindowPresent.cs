@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using HotelHop.Desktop.Diagnostics;
 using HotelHop.Desktop.Rendering;
 using SDL;
 using static SDL.SDL3;
@@ -43,6 +44,9 @@ internal sealed unsafe class WindowPresent
     /// <summary>True when the window's drawing buffer holds the last frame shown, unswapped: the next frame may draw only what changed.</summary>
     public bool HoldsLastFrame => _holds && Partial;
 
+    /// <summary>True when the last frame was shown by copying only the boxes it redrew into the window.</summary>
+    public bool ShownInPart { get; private set; }
+
     /// <summary>Whether frames are shown by copying parts of an unswapped drawing buffer.</summary>
     public bool Partial
     {
@@ -59,6 +63,7 @@ internal sealed unsafe class WindowPresent
     /// <summary>Ends a frame the renderer drew, copying out what it redrew (all of the window when it drew it whole); swaps when frames cannot be shown in part.</summary>
     public void Show(ChangedArea redrawn)
     {
+        ShownInPart = false;
         // After an error from the window system the frame is shown by a plain swap, and the next one drawn whole.
         if (!Partial || WindowSystemErrors.TakeWholeFrame())
         {
@@ -91,12 +96,16 @@ internal sealed unsafe class WindowPresent
         }
         else
         {
+            ShownInPart = true;
             for (var i = 0; i < redrawn.Count; i++)
             {
                 // Clipped to the buffer's size as the window system has it at this moment.
                 if (CopyBox(redrawn[i], windowWidth, windowHeight) is { } box)
                 {
-                    gl.CopySubBuffer(display, drawable, box.X, box.Y, box.Width, box.Height);
+                    // A planted fault for the window check: the copy's y axis turned over, so the box across the
+                    // middle from the changed one is copied and the changed one never reaches the window.
+                    var y = PlantedFaults.FlippedCopy ? windowHeight - box.Y - box.Height : box.Y;
+                    gl.CopySubBuffer(display, drawable, box.X, y, box.Width, box.Height);
                 }
             }
         }

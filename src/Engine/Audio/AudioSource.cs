@@ -21,6 +21,12 @@ public sealed class AudioSource : Behaviour
     /// <summary>Whether the clip starts when the source wakes up.</summary>
     public bool PlayOnAwake { get; set; }
 
+    /// <summary>Whether the source plays music or a place's sound bed, which the grown-up's music level governs; else an effect.</summary>
+    public bool IsMusic { get; set; }
+
+    /// <summary>The loudness the source is heard at: its volume through the grown-up's mix.</summary>
+    public float HeardVolume => _volume * World.Platform.Mix.Gain(this);
+
     /// <summary>How many times Play has started the clip.</summary>
     public int PlayCount { get; private set; }
 

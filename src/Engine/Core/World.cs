@@ -36,6 +36,7 @@ public sealed class World
         Scenes = new SceneManager(this, buildList);
         EventSystem = new EventSystem(this);
         Input = new Input();
+        Keys = new Keys(this);
         Physics = new Physics2D(this);
         Random = new GameRandom(Platform.Seed);
         var cameraObject = new GameObject(this, "Fallback Camera");
@@ -61,6 +62,9 @@ public sealed class World
 
     /// <summary>Touches and pointer as the host reports them.</summary>
     public Input Input { get; }
+
+    /// <summary>Keys and controller buttons: the focus ring, carrying by keys and one-switch scanning. Hosts call <see cref="Keys.Press"/>.</summary>
+    public Keys Keys { get; }
 
     public Physics2D Physics { get; }
 
@@ -178,6 +182,7 @@ public sealed class World
         }
 
         EventSystem.Process();
+        Keys.Tick(deltaTime);
         for (var i = 0; i < _updaters.Count; i++)
         {
             var behaviour = _updaters[i];
@@ -391,6 +396,7 @@ public sealed class World
         }
 
         EventSystem.Reset();
+        Keys.Reset();
         Input.ResetPointer();
         Compact();
     }

@@ -58,6 +58,9 @@ public sealed class GameDriver
 
     public DeveloperLog Log => World.Log;
 
+    /// <summary>The question the game puts over the screen before a link (the platform's link opener, when it is one).</summary>
+    public IScreenGate? Gate => Platform.Links as IScreenGate;
+
     /// <summary>The sounds the silent output recorded.</summary>
     public RecordingAudio Audio => Platform.Audio as RecordingAudio
         ?? throw new InvalidOperationException("the platform's sound output does not record");
@@ -143,6 +146,13 @@ public sealed class GameDriver
         return World.CameraFor(target).WorldToScreen(world);
     }
 
+    /// <summary>Presses a key or controller button and runs the frame that handles it.</summary>
+    public void Press(GameKey key)
+    {
+        World.Keys.Press(key);
+        Host.RunFrames(1);
+    }
+
     /// <summary>Puts the finger down at the screen point and runs the frame.</summary>
     public void PointerDown(Vector2 screen) => Pointer(PointerPhase.Began, screen);
 
@@ -151,6 +161,26 @@ public sealed class GameDriver
 
     /// <summary>Lifts the finger at the screen point and runs the frame.</summary>
     public void PointerUp(Vector2 screen) => Pointer(PointerPhase.Ended, screen);
+
+    /// <summary>Types the right answer on the gate's keys through the pointer; fails when no gate is shown.</summary>
+    public void AnswerGate()
+    {
+        var gate = ShownGate();
+        foreach (var digit in gate.AnswerDigits)
+        {
+            var key = gate.KeyPoint(digit - '0');
+            PointerDown(key);
+            PointerUp(key);
+        }
+    }
+
+    /// <summary>Presses and releases the gate's close control; fails when no gate is shown.</summary>
+    public void CloseGate()
+    {
+        var close = ShownGate().ClosePoint;
+        PointerDown(close);
+        PointerUp(close);
+    }
 
     /// <summary>Delivers the app's pause notice (as a full-screen advert or minimising does).</summary>
     public void Pause() => World.SetPaused(true);
@@ -217,6 +247,11 @@ public sealed class GameDriver
             return $"{who} is covered by the {advert} advert";
         }
 
+        if (Gate is { IsShown: true })
+        {
+            return $"{who} is covered by the grown-up gate";
+        }
+
         var hit = World.EventSystem.RaycastTop(point);
         if (hit is null)
         {
@@ -233,6 +268,9 @@ public sealed class GameDriver
 
         return $"{who} is covered by '{hit.GameObject.Path}' at {at}";
     }
+
+    private IScreenGate ShownGate() =>
+        Gate is { IsShown: true } gate ? gate : throw new DriverException("no grown-up gate on screen");
 
     private string? FullScreenAdvert() =>
         Platform.Ads is { } ads ? _fullScreenPlacements.FirstOrDefault(ads.IsOnScreen) : null;

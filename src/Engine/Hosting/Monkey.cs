@@ -4,8 +4,8 @@ namespace HotelHop.Engine;
 
 /// <summary>
 /// A random player: taps buttons and pictures, drags what can be dragged (onto other colliders or
-/// anywhere), pinches, pauses and resumes, closes or pokes full-screen adverts, and waits, following
-/// whatever scene the game moves to. It counts the errors the game logs and anything that escapes.
+/// anywhere), presses keys and controller buttons, pinches, pauses and resumes, closes or pokes
+/// full-screen adverts, and waits, following whatever scene the game moves to. It counts the errors the game logs and anything that escapes.
 /// </summary>
 public sealed class Monkey
 {
@@ -94,9 +94,23 @@ public sealed class Monkey
             _driver.Resume();
             _driver.RunFrames(1);
         }
+        else if (roll < 89)
+        {
+            PressKeys();
+        }
         else
         {
             _driver.Wait(0.05 + _random.NextDouble() * (roll < 97 ? 1.5 : 6));
+        }
+    }
+
+    // A few keys or controller buttons, as a child bashing the keyboard: the ring, carrying and the gate take them.
+    private void PressKeys()
+    {
+        var keys = Enum.GetValues<GameKey>();
+        for (var i = _random.Next(1, 4); i > 0; i--)
+        {
+            _driver.Press(keys[_random.Next(keys.Length)]);
         }
     }
 

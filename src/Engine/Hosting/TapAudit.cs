@@ -7,8 +7,9 @@ namespace HotelHop.Engine;
 /// Looks for pictures that do nothing. For each scene it taps every visible picture through the real
 /// pointer path, each time on a freshly loaded scene, and compares the next second with the same
 /// second untouched: a tap that changes nothing seen (no picture moved, turned, swapped, tinted,
-/// shown or hidden) and nothing heard is a dead picture. It also checks that the scene moves by itself:
-/// two frames some way apart must differ.
+/// shown or hidden), nothing heard and no grown-up gate raised is a dead picture. It also checks that the scene moves by itself:
+/// two frames some way apart must differ; and that the focus ring, walked with Tab through its whole
+/// round, stands on every thing that a tap on one of those pictures reaches.
 /// </summary>
 public sealed class TapAudit
 {
@@ -52,12 +53,44 @@ public sealed class TapAudit
             }
         }
 
-        return new TapAuditReport(scene, pictures.Count, dead, moving);
+        // Last, as the ring once shown stays for the rest of the game.
+        Prepare(scene);
+        var unreached = Unreached(pictures);
+        return new TapAuditReport(scene, pictures.Count, dead, moving) { Unreached = unreached };
+    }
+
+    /// <summary>The things a tap on the pictures reaches that the ring, pressed round with Tab, never stands on.</summary>
+    private List<string> Unreached(List<(string Path, Vector2 Point)> pictures)
+    {
+        var world = _driver.World;
+        var wanted = new List<GameObject>();
+        foreach (var (_, point) in pictures)
+        {
+            if (world.EventSystem.RaycastTop(point) is { } hit && FocusFinder.OwnerOf(hit.GameObject) is { } owner && !wanted.Contains(owner))
+            {
+                wanted.Add(owner);
+            }
+        }
+
+        // Things that move change the reading order as they go: press round twice, and stop once all are seen.
+        var seen = new HashSet<GameObject>();
+        var presses = (2 * world.Keys.Targets().Count) + 2;
+        for (var i = 0; i < presses && !wanted.All(seen.Contains); i++)
+        {
+            _driver.Press(GameKey.Tab);
+            if (world.Keys.Focused is { Object: { } thing })
+            {
+                seen.Add(thing);
+            }
+        }
+
+        return wanted.Where(o => !seen.Contains(o)).Select(static o => o.Path).ToList();
     }
 
     private void Prepare(string scene)
     {
         var world = _driver.World;
+        _driver.Gate?.Cancel();
         world.Random.Reseed(_seed);
         _driver.LoadScene(scene);
         _driver.Wait(Settle);
@@ -81,7 +114,8 @@ public sealed class TapAudit
             looks[i] = SceneLook.Of(world);
         }
 
-        left = world.Scenes.Current != scene;
+        // A store link answers with the grown-up gate over the game: the child sees that as much as a scene change.
+        left = world.Scenes.Current != scene || _driver.Gate is { IsShown: true };
         sounds = _driver.Audio.Events
             .Where(static e => e.Kind is AudioEventKind.Play or AudioEventKind.OneShot)
             .Select(static e => (e.Kind, e.SourcePath, e.ClipId))

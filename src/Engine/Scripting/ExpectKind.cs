@@ -41,4 +41,16 @@ public enum ExpectKind
 
     /// <summary><c>advert "PLACEMENT" yes|no</c>.</summary>
     Advert,
+
+    /// <summary><c>focus "NAME"</c>: the focus ring stands on the object (or the overlay control of that name).</summary>
+    Focus,
+
+    /// <summary><c>carrying "NAME"</c>: the object is carried by keys or taps.</summary>
+    Carrying,
+
+    /// <summary><c>gate yes|no</c>: the grown-up gate covers the game.</summary>
+    Gate,
+
+    /// <summary><c>picture "NAME" "SPRITE"</c>: the object's picture shows that sprite.</summary>
+    Picture,
 }

@@ -103,12 +103,16 @@ internal sealed class ScriptParser
 
     private ScriptLine ParseLine()
     {
-        var command = Keyword("a command", "scene", "wait", "tap", "drag", "expect", "close", "set", "pause", "resume");
+        var command = Keyword("a command", "scene", "wait", "tap", "drag", "press", "expect", "close", "answer", "set", "pause", "resume");
         switch (command)
         {
             case "scene":
                 Name("a scene name");
                 return Done(ScriptCommand.Scene);
+            case "wait" when _next < _tokens.Count && _tokens[_next] is { Quoted: false, Text: "focus" }:
+                _next++;
+                Name("an object name");
+                return Done(ScriptCommand.WaitFocus);
             case "wait":
                 var seconds = Number("seconds");
                 if (seconds < 0)
@@ -125,6 +129,14 @@ internal sealed class ScriptParser
             case "tap":
                 Name("an object name");
                 return Done(ScriptCommand.Tap);
+            case "press":
+                var key = Name("a key name");
+                if (!KeyNames.TryParse(key, out _))
+                {
+                    throw Malformed($"unknown key \"{key}\" (one of {string.Join(", ", KeyNames.All.Select(static k => $"\"{k}\""))})");
+                }
+
+                return Done(ScriptCommand.Press);
             case "drag":
                 Name("an object name");
                 if (Keyword("\"to\" or \"by\"", "to", "by") == "to")
@@ -139,11 +151,17 @@ internal sealed class ScriptParser
             case "expect":
                 return ParseExpectation();
             case "close":
-                Keyword("\"advert\"", "advert");
-                return Done(ScriptCommand.CloseAdvert);
+                return Done(Keyword("\"advert\" or \"gate\"", "advert", "gate") == "advert" ? ScriptCommand.CloseAdvert : ScriptCommand.CloseGate);
+            case "answer":
+                Keyword("\"gate\"", "gate");
+                return Done(ScriptCommand.AnswerGate);
             case "set":
-                switch (Keyword("\"pref\", \"network\" or \"seed\"", "pref", "network", "seed"))
+                switch (Keyword("\"pref\", \"setting\", \"network\" or \"seed\"", "pref", "setting", "network", "seed"))
                 {
+                    case "setting":
+                        Name("a setting key");
+                        Name("the quoted value");
+                        return Done(ScriptCommand.SetSetting);
                     case "pref":
                         Name("a preference key");
                         Integer("a whole number");
@@ -171,7 +189,7 @@ internal sealed class ScriptParser
         }
 
         var wordsStart = _next;
-        var kind = Keyword("an expectation", "scene", "active", "parent", "position", "scale", "rotation", "text", "log", "no", "pref", "tappable", "advert");
+        var kind = Keyword("an expectation", "scene", "active", "parent", "position", "scale", "rotation", "text", "log", "no", "pref", "tappable", "advert", "focus", "carrying", "gate", "picture");
         var flag = false;
         ExpectKind expect;
         switch (kind)
@@ -234,6 +252,23 @@ internal sealed class ScriptParser
                 Name("an object name");
                 flag = YesNo();
                 expect = ExpectKind.Tappable;
+                break;
+            case "focus":
+                Name("an object name");
+                expect = ExpectKind.Focus;
+                break;
+            case "carrying":
+                Name("an object name");
+                expect = ExpectKind.Carrying;
+                break;
+            case "picture":
+                Name("an object name");
+                Name("the quoted picture id");
+                expect = ExpectKind.Picture;
+                break;
+            case "gate":
+                flag = YesNo();
+                expect = ExpectKind.Gate;
                 break;
             default:
                 var placement = Name("an advert placement");

@@ -99,6 +99,25 @@ public static class ScriptRunner
             case ScriptCommand.DragBy:
                 driver.DragBy(names[0], (float)numbers[0], (float)numbers[1]);
                 return null;
+            case ScriptCommand.WaitFocus:
+                for (var waited = 0.0; !IsFocused(driver, names[0]); waited += 1.0 / HeadlessHost.FramesPerSecond)
+                {
+                    if (waited >= ScriptParser.MaxWaitSeconds)
+                    {
+                        return $"expected the focus ring on \"{names[0]}\" within {ScriptParser.MaxWaitSeconds} seconds, got {Seen(driver)}";
+                    }
+
+                    driver.RunFrames(1);
+                }
+
+                return null;
+            case ScriptCommand.Press:
+                KeyNames.TryParse(names[0], out var key);
+                driver.Press(key);
+                return null;
+            case ScriptCommand.SetSetting:
+                driver.Platform.Settings.Set(names[0], names[1]);
+                return null;
             case ScriptCommand.Expect:
                 var (holds, got) = Check(driver, line, mark);
                 return holds != line.Negated ? null : $"expected {line.Words}, got {got}";
@@ -114,6 +133,12 @@ public static class ScriptRunner
                 }
 
                 driver.RunFrames(1);
+                return null;
+            case ScriptCommand.AnswerGate:
+                driver.AnswerGate();
+                return null;
+            case ScriptCommand.CloseGate:
+                driver.CloseGate();
                 return null;
             case ScriptCommand.SetPref:
                 driver.Platform.Preferences.SetInt(names[0], (int)numbers[0]);
@@ -189,19 +214,40 @@ public static class ScriptRunner
             case ExpectKind.Tappable:
                 var reason = driver.WhyNotTappable(names[0]);
                 return ((reason is null) == line.Flag, reason is null ? "yes" : $"no: {reason}");
+            case ExpectKind.Focus:
+                return (IsFocused(driver, names[0]), Seen(driver));
+            case ExpectKind.Carrying:
+                var carried = driver.World.Keys.Carried;
+                return (carried is not null && carried == driver.Find(names[0]), carried is null ? "nothing carried" : $"'{carried.Path}'");
+            case ExpectKind.Picture:
+                var shown = driver.Find(names[0]);
+                var image = shown.GetComponent<Image>();
+                return image is null ? (false, $"'{shown.Path}' has no picture") : (image.Sprite == names[1], image.Sprite is null ? "no picture id" : Quote(image.Sprite));
+            case ExpectKind.Gate:
+                var gated = driver.Gate?.IsShown ?? false;
+                return (gated == line.Flag, driver.Gate is null ? "no (no grown-up gate in this game)" : YesNo(gated));
             default:
                 var onScreen = driver.Platform.Ads?.IsOnScreen(names[0]) ?? false;
                 return (onScreen == line.Flag, driver.Platform.Ads is null ? "no (no advert network)" : YesNo(onScreen));
         }
     }
 
+    /// <summary>Whether the ring stands on the overlay control of that name, or on an object the name names.</summary>
+    private static bool IsFocused(GameDriver driver, string name) =>
+        driver.World.Keys.Focused is { } on && (on.Name == name || (on.Object is { } thing && ObjectFinder.Matches(driver.World, name).Contains(thing)));
+
+    private static string Seen(GameDriver driver) => driver.World.Keys.Focused is { } f ? $"'{f.Name}'" : "no ring";
+
     private static string Describe(ScriptLine line) => line.Command switch
     {
         ScriptCommand.Tap => $"to tap \"{line.Names[0]}\"",
+        ScriptCommand.Press => $"to press \"{line.Names[0]}\"",
         ScriptCommand.DragTo => $"to drag \"{line.Names[0]}\" to \"{line.Names[1]}\"",
         ScriptCommand.DragBy => $"to drag \"{line.Names[0]}\"",
         ScriptCommand.Scene => $"scene \"{line.Names[0]}\" to load",
         ScriptCommand.Expect => line.Words,
+        ScriptCommand.AnswerGate => "to answer the grown-up gate",
+        ScriptCommand.CloseGate => "to close the grown-up gate",
         _ => $"line {line.Number} to run",
     };
 

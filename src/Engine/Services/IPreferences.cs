@@ -13,4 +13,7 @@ public interface IPreferences
 
     /// <summary>Writes the store through to where it persists.</summary>
     void Save();
+
+    /// <summary>Forgets every key and writes the empty store through.</summary>
+    void DeleteAll();
 }

@@ -3,14 +3,15 @@ using System.Numerics;
 namespace HotelHop.Engine;
 
 /// <summary>
-/// Touches and the pointer, as the host reports them for this frame. The pointer (the mouse, or the
-/// first finger) drives taps and drags; the touch list (which a pinch fills with two fingers) is what
-/// per-frame components such as the zoom read.
+/// Touches, the pointer and key presses, as the host reports them for this frame. The pointer (the
+/// mouse, or the first finger) drives taps and drags; the touch list (which a pinch fills with two
+/// fingers) is what per-frame components such as the zoom read. Pointer actions and key presses share
+/// one queue, so the frame's UI pass sees them in the order they happened.
 /// </summary>
 public sealed class Input
 {
     private readonly Touch[] _touches = new Touch[10];
-    private readonly Queue<(PointerPhase Phase, Vector2 Position)> _pointer = new();
+    private readonly Queue<InputAction> _queue = new();
 
     /// <summary>How many touches are down this frame.</summary>
     public int TouchCount { get; private set; }
@@ -31,9 +32,12 @@ public sealed class Input
     }
 
     /// <summary>Queues a pointer action for the next frame's UI pass.</summary>
-    public void QueuePointer(PointerPhase phase, Vector2 screenPosition) => _pointer.Enqueue((phase, screenPosition));
+    public void QueuePointer(PointerPhase phase, Vector2 screenPosition) => _queue.Enqueue(InputAction.Pointer(phase, screenPosition));
 
-    internal bool TryDequeuePointer(out (PointerPhase Phase, Vector2 Position) action) => _pointer.TryDequeue(out action);
+    /// <summary>Queues a key or controller press for the next frame's UI pass, behind the pointer actions queued before it.</summary>
+    public void QueueKey(GameKey key) => _queue.Enqueue(InputAction.Press(key));
+
+    internal bool TryDequeue(out InputAction action) => _queue.TryDequeue(out action);
 
     internal void EndFrame()
     {

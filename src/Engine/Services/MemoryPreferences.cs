@@ -18,4 +18,7 @@ public sealed class MemoryPreferences : IPreferences
     public void Save()
     {
     }
+
+    /// <inheritdoc />
+    public void DeleteAll() => _values.Clear();
 }

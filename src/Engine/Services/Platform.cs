@@ -23,6 +23,15 @@ public sealed class Platform
     /// <summary>Where sound goes.</summary>
     public IAudioBackend Audio { get; set; } = new RecordingAudio();
 
+    /// <summary>The grown-up's music and effects levels and the mute, over every source.</summary>
+    public AudioMix Mix { get; } = new();
+
+    /// <summary>The game's version as a grown-up is shown it.</summary>
+    public string Version { get; set; } = "development";
+
+    /// <summary>Where this run's developer log is written, or null when it is kept in memory only.</summary>
+    public string? LogLocation { get; set; }
+
     /// <summary>The advert network, or null when the game has none.</summary>
     public IAdNetwork? Ads { get; set; }
 

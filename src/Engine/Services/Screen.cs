@@ -6,6 +6,8 @@ namespace HotelHop.Engine;
 /// </summary>
 public sealed class Screen
 {
+    private bool _fullScreen;
+
     /// <summary>Logical width in pixels.</summary>
     public int Width { get; private set; } = 1280;
 
@@ -14,6 +16,30 @@ public sealed class Screen
 
     /// <summary>Whether the last request asked for full screen.</summary>
     public bool FullScreenRequested { get; private set; }
+
+    /// <summary>
+    /// Whether the player wants the window to cover the screen (the full-screen key, the grown-up's
+    /// corner, the start option): the window host follows it, and reports here when the player
+    /// toggles it at the window.
+    /// </summary>
+    public bool FullScreen
+    {
+        get => _fullScreen;
+        set
+        {
+            if (_fullScreen != value)
+            {
+                _fullScreen = value;
+                FullScreenChanged?.Invoke(value);
+            }
+        }
+    }
+
+    /// <summary>Raised when <see cref="FullScreen"/> changes.</summary>
+    public event Action<bool>? FullScreenChanged;
+
+    /// <summary>Sets full screen for this run only, as a start option does: no one hears of it, so it is not remembered as the player's choice.</summary>
+    public void StartFullScreen() => _fullScreen = true;
 
     /// <summary>How many resolution requests scenes have made.</summary>
     public int RequestCount { get; private set; }

@@ -33,8 +33,8 @@ public sealed class Button : Behaviour
     /// <summary>Whether a tap on the button would run its handlers.</summary>
     public bool AcceptsTaps => Interactable && IsActiveAndEnabled;
 
-    /// <summary>Runs the click as the UI does: selects this button, then each handler in its own guard.</summary>
-    internal void Click()
+    /// <summary>Runs the click as the UI does: selects this button, then each handler in its own guard (a gesture that counts as a tap uses it too).</summary>
+    public void Click()
     {
         World.EventSystem.CurrentSelectedGameObject = GameObject;
         LastClickTime = World.Clock.Time;

@@ -53,28 +53,50 @@ public sealed class EventSystem
     /// <summary>The button that a tap at the screen point would reach (it may not be interactable), or null.</summary>
     public Button? ButtonAt(Vector2 screenPosition) => RaycastTop(screenPosition) is { } hit ? FindUp<Button>(hit.GameObject) : null;
 
+    /// <summary>The thing under the finger that a drag would move (set at the press), or null.</summary>
+    internal GameObject? DragTarget => _down ? _dragTarget : null;
+
+    /// <summary>Where the finger went down.</summary>
+    internal Vector2 PressPosition => _data.PressPosition;
+
     internal void Process()
     {
-        while (_world.Input.TryDequeuePointer(out var action))
+        while (_world.Input.TryDequeue(out var action))
         {
-            if (Interceptor is not null && Interceptor.Intercept(action.Phase, action.Position))
+            if (action.Key is { } key)
             {
-                continue;
+                _world.Keys.Handle(key);
             }
+            else if (!_world.Keys.TakePointer(action.Phase, action.Position))
+            {
+                Dispatch(action.Phase, action.Position);
+            }
+        }
+    }
 
-            _world.Input.PointerPosition = action.Position;
-            switch (action.Phase)
-            {
-                case PointerPhase.Began:
-                    Down(action.Position);
-                    break;
-                case PointerPhase.Moved:
-                    Move(action.Position);
-                    break;
-                case PointerPhase.Ended:
-                    Up(action.Position);
-                    break;
-            }
+    /// <summary>
+    /// One pointer action through the whole pointer path: the overlay that takes the finger first, then
+    /// the press, movement or release in the scene. The keys' taps and carries come through here too.
+    /// </summary>
+    internal void Dispatch(PointerPhase phase, Vector2 position)
+    {
+        if (Interceptor is not null && Interceptor.Intercept(phase, position))
+        {
+            return;
+        }
+
+        _world.Input.PointerPosition = position;
+        switch (phase)
+        {
+            case PointerPhase.Began:
+                Down(position);
+                break;
+            case PointerPhase.Moved:
+                Move(position);
+                break;
+            case PointerPhase.Ended:
+                Up(position);
+                break;
         }
     }
 
@@ -175,7 +197,7 @@ public sealed class EventSystem
         if (pressed is not null)
         {
             pressed.IsPressed = false;
-            if (!_dragging && !pressed.ClickOnPress && pressed.AcceptsTaps && RaycastTop(position) is { } hit && FindUp<Button>(hit.GameObject) == pressed)
+            if (!_dragging && !pressed.ClickOnPress && pressed.AcceptsTaps && RaycastTop(position) is { } hit && StillOn(hit.GameObject, pressed))
             {
                 pressed.Click();
             }
@@ -222,7 +244,7 @@ public sealed class EventSystem
         }
     }
 
-    private static GameObject? FindDragTarget(GameObject start)
+    internal static GameObject? FindDragTarget(GameObject start)
     {
         for (var t = start.Transform; t is not null; t = t.Parent)
         {
@@ -239,7 +261,25 @@ public sealed class EventSystem
         return null;
     }
 
-    private static T? FindUp<T>(GameObject start) where T : Behaviour
+    // The finger let go on the button it pressed: on it or its own pictures, or on the thing it is part
+    // of (a figure whose picture leans away under the finger while it is held).
+    private static bool StillOn(GameObject hit, Button pressed) =>
+        FindUp<Button>(hit) == pressed || IsWithin(pressed.GameObject, hit);
+
+    private static bool IsWithin(GameObject inner, GameObject outer)
+    {
+        for (var t = inner.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == outer)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal static T? FindUp<T>(GameObject start) where T : Behaviour
     {
         for (var t = start.Transform; t is not null; t = t.Parent)
         {

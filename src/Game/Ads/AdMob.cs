@@ -71,6 +71,42 @@ public sealed class AdMob : Behaviour
         instance = this;
     }
 
+    /// <summary>Adverts switched off by a grown-up: every advert shown or waiting goes at once.</summary>
+    public static void SwitchedOff()
+    {
+        bannerView?.Destroy();
+        bannerView = null;
+        interstitial?.Destroy();
+        interstitial = null;
+        rewardedAd?.Destroy();
+        rewardedAd = null;
+        BigBanner.bannerView?.Destroy();
+        BigBanner.bannerView = null;
+    }
+
+    /// <summary>Adverts switched on by a grown-up: asked for as at the start, the network put in place first where the game started without one.</summary>
+    public static void SwitchedOn(World world)
+    {
+        if (world.Platform.Ads is null)
+        {
+            TestAdNetwork.Install(world);
+        }
+
+        if (instance is not { IsDestroyed: false } layer)
+        {
+            return;
+        }
+
+        layer.Ads.Initialize();
+        layer.RequesRewardAd();
+        layer.RequestBanner();
+        layer.RequestInterstitial();
+        if (BigBanner.instance is { IsDestroyed: false } big)
+        {
+            big.RequestBanner();
+        }
+    }
+
     /// <summary>Replaces the standard banner with a new full-width one at <see cref="adPosition"/>, loads and shows it.</summary>
     public void RequestBanner()
     {

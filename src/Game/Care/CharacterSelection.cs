@@ -5,8 +5,9 @@ namespace HotelHop.Game.Care;
 /// <summary>
 /// The wardrobe panel: the category icons show one item panel, and the item buttons put a face,
 /// shirt, glasses or hat on the character, hiding the rest of that group. A shirt changes the
-/// standing and the sitting picture together, so both poses wear the same shirt. Glasses and hats
-/// come off again: a tap on the pair or the hat that is worn alone takes it off.
+/// standing and the sitting picture together, so both poses wear the same shirt, and the seated
+/// twin wears the same glasses and hat as the standing one. Glasses and hats come off again: the
+/// "none" tile of their row takes them off, as does a tap on the pair or the hat worn alone.
 /// </summary>
 public sealed class CharacterSelection : Behaviour
 {
@@ -46,6 +47,12 @@ public sealed class CharacterSelection : Behaviour
     /// <summary>The sitting shirt pictures, numbered like <see cref="shirt"/>.</summary>
     public GameObject[] shirtsitting = null!;
 
+    /// <summary>The sitting pose's glasses, numbered like <see cref="glasses"/>; empty where the scene has no sitting pose.</summary>
+    public GameObject[] glassessitting = [];
+
+    /// <summary>The sitting pose's hats, numbered like <see cref="hat"/>; empty where the scene has no sitting pose.</summary>
+    public GameObject[] hatsitting = [];
+
     /// <summary>Every icon and item button of the panel: shows the panel or wears the item the tapped button names.</summary>
     public void OnBtnCLick()
     {
@@ -79,27 +86,29 @@ public sealed class CharacterSelection : Behaviour
         if (name == "shirt16") Shirt(15);
         if (name == "shirt17") Shirt(16);
         if (name == "shirt18") Shirt(17);
-        if (name == "glasses1") WearOrTakeOff(glasses, 10, 0);
-        if (name == "glasses2") WearOrTakeOff(glasses, 10, 1);
-        if (name == "glasses3") WearOrTakeOff(glasses, 10, 2);
-        if (name == "glasses4") WearOrTakeOff(glasses, 10, 3);
-        if (name == "glasses5") WearOrTakeOff(glasses, 10, 4);
-        if (name == "glasses6") WearOrTakeOff(glasses, 10, 5);
-        if (name == "glasses7") WearOrTakeOff(glasses, 10, 6);
-        if (name == "glasses8") WearOrTakeOff(glasses, 10, 7);
-        if (name == "glasses9") WearOrTakeOff(glasses, 10, 8);
-        if (name == "glasses10") WearOrTakeOff(glasses, 10, 9);
-        if (name == "hat1") WearOrTakeOff(hat, 11, 0);
-        if (name == "hat2") WearOrTakeOff(hat, 11, 1);
-        if (name == "hat3") WearOrTakeOff(hat, 11, 2);
-        if (name == "hat4") WearOrTakeOff(hat, 11, 3);
-        if (name == "hat5") WearOrTakeOff(hat, 11, 4);
-        if (name == "hat6") WearOrTakeOff(hat, 11, 5);
-        if (name == "hat7") WearOrTakeOff(hat, 11, 6);
-        if (name == "hat8") WearOrTakeOff(hat, 11, 7);
-        if (name == "hat9") WearOrTakeOff(hat, 11, 8);
-        if (name == "hat10") WearOrTakeOff(hat, 11, 9);
-        if (name == "hat11") WearOrTakeOff(hat, 11, 10);
+        if (name == "glasses1") Glasses(0);
+        if (name == "glasses2") Glasses(1);
+        if (name == "glasses3") Glasses(2);
+        if (name == "glasses4") Glasses(3);
+        if (name == "glasses5") Glasses(4);
+        if (name == "glasses6") Glasses(5);
+        if (name == "glasses7") Glasses(6);
+        if (name == "glasses8") Glasses(7);
+        if (name == "glasses9") Glasses(8);
+        if (name == "glasses10") Glasses(9);
+        if (name == "hat1") Hat(0);
+        if (name == "hat2") Hat(1);
+        if (name == "hat3") Hat(2);
+        if (name == "hat4") Hat(3);
+        if (name == "hat5") Hat(4);
+        if (name == "hat6") Hat(5);
+        if (name == "hat7") Hat(6);
+        if (name == "hat8") Hat(7);
+        if (name == "hat9") Hat(8);
+        if (name == "hat10") Hat(9);
+        if (name == "hat11") Hat(10);
+        if (name == "no glasses") TakeOff(glasses, 10, glassessitting);
+        if (name == "no hat") TakeOff(hat, 11, hatsitting);
     }
 
     private void Panel(GameObject shown)
@@ -116,6 +125,33 @@ public sealed class CharacterSelection : Behaviour
     {
         Wear(shirt, 18, index);
         Wear(shirtsitting, 18, index);
+    }
+
+    private void Glasses(int index)
+    {
+        WearOrTakeOff(glasses, 10, index);
+        Match(glassessitting, glasses);
+    }
+
+    private void Hat(int index)
+    {
+        WearOrTakeOff(hat, 11, index);
+        Match(hatsitting, hat);
+    }
+
+    private static void TakeOff(GameObject[] group, int size, GameObject[] sitting)
+    {
+        Wear(group, size, -1);
+        Match(sitting, group);
+    }
+
+    // The sitting pose shows what the standing one wears.
+    private static void Match(GameObject[] sitting, GameObject[] standing)
+    {
+        for (var i = 0; i < sitting.Length; i++)
+        {
+            sitting[i].SetActive(standing[i].ActiveSelf);
+        }
     }
 
     // The item worn alone comes off; otherwise the item goes on, alone, as with any other group.

@@ -10,6 +10,8 @@ namespace HotelHop.Game.Care;
 /// </summary>
 public sealed class Cleaning : Behaviour
 {
+    private const double CarryOnSeconds = 0.1;
+
     /// <summary>Touches per target: entry N-1 counts target N.</summary>
     public int[] count = null!;
 
@@ -34,8 +36,13 @@ public sealed class Cleaning : Behaviour
     // Where the tool was picked up: let go off screen, it goes back there.
     private readonly TakenFrom _from = new();
 
-    // Only a tool in the child's hand wipes: landing on a target or being pushed against it is no stroke.
+    // Only a tool in the child's hand wipes a web; the mop also wipes the mud it is let fall onto.
     private bool _held;
+
+    // The mud the mop touched in the hand this time, and when it was let go: meeting that mud again in
+    // the moment of letting go is the same touch carried on, not a new one.
+    private readonly List<GameObject> _mopped = new();
+    private double _letGoAt = double.NegativeInfinity;
 
     /// <summary>Waters the plant: starts the effect and plays the sound.</summary>
     public void OnBtnPlant()
@@ -48,6 +55,7 @@ public sealed class Cleaning : Behaviour
     protected override void OnBeginDrag(PointerEventData eventData)
     {
         _held = true;
+        _mopped.Clear();
         _from.Remember(Transform, rb);
         foreach (var (own, web) in _passed)
         {
@@ -77,6 +85,7 @@ public sealed class Cleaning : Behaviour
 
         // Let go, the tool meets again whatever it is over, so a web under it lets it fall through.
         _held = false;
+        _letGoAt = World.Clock.Time;
         var own = DragRules.Collider(GameObject);
         if (own.Enabled)
         {
@@ -95,11 +104,14 @@ public sealed class Cleaning : Behaviour
         if (Tag == "Player" && other.Tag == "sitting") DragRules.Ignore(collision);
         var web = DragRules.NumberAfter(other.Name, "Web", 7);
         if (Name == "dusting brush" && web > 0 && _held) Wipe(other, web);
-        if (Name == "mop" && DragRules.NumberAfter(other.Name, "mud", 7) is var mud and > 0 && _held) Mop(other, mud);
+        if (Name == "mop" && DragRules.NumberAfter(other.Name, "mud", 7) is var mud and > 0 && !CarriedOn(other)) Mop(other, mud);
 
         // Cobwebs hang on the wall: a tool let go over one falls through it to the floor.
         if (web > 0 && !_held) PassThrough(collision);
     }
+
+    // Letting go switches the collider off and on, so the mop meets again the mud it was held on.
+    private bool CarriedOn(GameObject mud) => !_held && _mopped.Contains(mud) && World.Clock.Time - _letGoAt < CarryOnSeconds;
 
     private void PassThrough(Collision2D collision)
     {
@@ -122,6 +134,7 @@ public sealed class Cleaning : Behaviour
 
     private void Mop(GameObject target, int number)
     {
+        if (_held) _mopped.Add(target);
         count[number - 1]++;
         sound.Play();
         particle.Play();

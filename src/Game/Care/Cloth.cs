@@ -9,7 +9,8 @@ namespace HotelHop.Game.Care;
 /// A dress dragged onto a body: dresses 5 to 8 fit bodies 1 to 4 and dresses 1 to 4 fit bodies 5 to 8.
 /// A fitting dress snaps onto the body at its own place, the body's sitting picture shows the same
 /// dress, and the body closes until the dress is dragged off again. Each holder carries one child of
-/// its own, so two children mean dressed and one means free.
+/// its own, so two children mean dressed and one means free. While a dress is carried, the free bodies
+/// it fits glow, so the child sees where it can go before trying.
 /// </summary>
 public sealed class Cloth : Behaviour
 {
@@ -38,6 +39,9 @@ public sealed class Cloth : Behaviour
 
     /// <summary>The soft sound of a dress let go on a body it does not fit; none plays where the scene gives none.</summary>
     public AudioSource? nofit;
+
+    /// <summary>The glows of the four bodies this dress fits, in the order of <see cref="body"/>; none where the scene gives none.</summary>
+    public GameObject[] glow = [];
 
     // Shaken "no" step by step, in degrees, 0.06 s apart.
     private static readonly float[] Shake = [-14, 14, -10, 10, -5, 0];
@@ -73,13 +77,25 @@ public sealed class Cloth : Behaviour
         {
             if (chparent[k].Transform.ChildCount == 1) DragRules.Collider(body[k]).Enabled = true;
         }
+
+        Glow(true);
     }
 
     /// <inheritdoc />
     protected override void OnEndDrag(PointerEventData eventData)
     {
         DragRules.Release(DragRules.Collider(GameObject), rb);
+        Glow(false);
         _from.LookLater(this, () => !IsWorn, BackHome);
+    }
+
+    // The free bodies this dress fits light up while it is carried; a dressed body does not.
+    private void Glow(bool carried)
+    {
+        for (var k = 0; k < glow.Length; k++)
+        {
+            glow[k].SetActive(carried && chparent[k].Transform.ChildCount == 1);
+        }
     }
 
     /// <inheritdoc />

@@ -1266,6 +1266,16 @@ public static class Sprites
     public const string WardrobeHat10 = "wardrobe/hat10";
     /// <summary>cowboy hat (fits standing; same spot on the sitting canvas) (200x440)</summary>
     public const string WardrobeHat11 = "wardrobe/hat11";
+    /// <summary>girl1's head, the dressing-room model's normal face (128x128)</summary>
+    public const string WardrobeHeadNormal = "wardrobe/head_normal";
+    /// <summary>girl1's head laughing, the model's smile (128x128)</summary>
+    public const string WardrobeHeadSmile = "wardrobe/head_smile";
+    /// <summary>girl1's head astonished, mouth open (128x128)</summary>
+    public const string WardrobeHeadShock = "wardrobe/head_shock";
+    /// <summary>girl1's head with angry brows (128x128)</summary>
+    public const string WardrobeHeadAngry = "wardrobe/head_angry";
+    /// <summary>girl1's head with a frown (128x128)</summary>
+    public const string WardrobeHeadSad = "wardrobe/head_sad";
     /// <summary>jeans over a standing figure (200x440)</summary>
     public const string WardrobePants1Stand = "wardrobe/pants1_stand";
     /// <summary>grey trousers over a standing figure (200x440)</summary>

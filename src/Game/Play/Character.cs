@@ -139,7 +139,10 @@ public sealed class Character : Behaviour
     public int count6;
 
     // Let go, or back from a slide, and not yet down: the floor it comes down on makes room for it.
-    private bool _landing;
+    private readonly FigureLanding _landing = new();
+
+    // How fast a figure tapped in the picker leaves it upwards, in world units a second: a small hop.
+    private const float HopSpeed = 3f;
 
     private BoxCollider2D Own => GetComponent<BoxCollider2D>()!;
 
@@ -209,7 +212,7 @@ public sealed class Character : Behaviour
         rb.GravityScale = 1;
         Transform.SetAsFirstSibling();
         Transform.SetParent(Parent.Transform);
-        _landing = true;
+        _landing.LetGo();
     }
 
     /// <inheritdoc />
@@ -244,12 +247,6 @@ public sealed class Character : Behaviour
         if (player && other == "slide1") Slide(slidech, new Vector3(-1346, -225, 0), nameof(SLideCharacterGetTrue), 1.5f);
         if (player && other == "slide2") Slide(slidech2, new Vector3(-2657, -225, 0), nameof(SLide1CharacterGetTrue), 2f);
 
-        if (other == "floor" && _landing)
-        {
-            _landing = false;
-            Invoke(nameof(MakeRoom), Landing.Delay);
-        }
-
         if (player && other == "layer") Transform.SetParent(collision.Transform);
         if (player && other == "layer1") ToLayer1(collision.Transform);
 
@@ -265,7 +262,28 @@ public sealed class Character : Behaviour
         if (name == "baby" && otherTag == "item") DragRules.Ignore(collision);
         if (name == "baby" && otherTag == "Player") DragRules.Ignore(collision);
         if (name == "baby" && otherTag == "col") DragRules.Ignore(collision);
-        if (Transform.Parent == Parent.Transform && GameObject.ActiveSelf) Landing.PassIfNoPlace(collision);
+        _landing.Touched(this, collision, Parent, [jumper], [.. chair, table, liftch, bed, hand1]);
+    }
+
+    /// <summary>
+    /// Bound to the figure's own tap: a figure waiting in the picker comes into the room as a drag out
+    /// of the picker would bring it, to the nearest free place on the floor beneath its place there, with
+    /// a hop. A tap on a figure already in the room does nothing here.
+    /// </summary>
+    public void OnTapInPicker()
+    {
+        var waiting = Transform.Parent?.GameObject;
+        if (waiting is null || (waiting != item1 && waiting != item2 && waiting != item3 && waiting != item4)) return;
+        var p = Transform.Position;
+        var finger = new PointerEventData(World.CameraFor(GameObject).WorldToScreen(new Vector2(p.X, p.Y)));
+        OnDrag(finger);
+        OnEndDrag(finger);
+
+        // Straight down to the floor beneath and aside to a free place there, so no seat it would pass
+        // on the way catches it; then a little hop on the spot.
+        Landing.StandOnFloor(GameObject);
+        Landing.MakeRoom(GameObject, [jumper], [.. chair, table, liftch, bed, hand1]);
+        rb.Velocity = new Vector2(0, HopSpeed);
     }
 
     /// <summary>Bound to the picker's controls: "Button", "boys", "girls", "baby boy", "baby girl", "main", "back".</summary>
@@ -283,24 +301,14 @@ public sealed class Character : Behaviour
 
     private void SLideCharacterGetTrue()
     {
-        GameObject.SetActive(true);
+        _landing.Back(GameObject);
         slidech.SetActive(false);
-        Landing.KeepInView(GameObject);
-        _landing = true;
     }
 
     private void SLide1CharacterGetTrue()
     {
-        GameObject.SetActive(true);
+        _landing.Back(GameObject);
         slidech2.SetActive(false);
-        Landing.KeepInView(GameObject);
-        _landing = true;
-    }
-
-    // Still standing where it came down (no seat, ride or slide took it): beside, not over, the others.
-    private void MakeRoom()
-    {
-        if (GameObject.ActiveSelf && Transform.Parent == Parent.Transform) Landing.MakeRoom(GameObject, [jumper], [.. chair, table, liftch, bed, hand1]);
     }
 
     private void Lift(Vector3 position, float scale)
@@ -311,6 +319,9 @@ public sealed class Character : Behaviour
             StaticVariable.characterName = Name;
             World.Log.Info(StaticVariable.characterName);
         }
+
+        // Let go on the shut lift, the figure is not shut away unseen: the doors open on it.
+        if (FindObjectOfType<LiftScene>() is { } panel && panel.lift.Transform == liftch.Transform.Parent) panel.OpenForRider();
     }
 
     /// <summary>The name of the figure sitting in the lift (the first, if two landed at once), or nothing.</summary>
@@ -371,6 +382,9 @@ public sealed class Character : Behaviour
     {
         GameObject.SetActive(false);
         ride.SetActive(true);
+
+        // A ride that every figure shares shows whoever took it.
+        ride.GetComponent<RideLook>()?.Show(sitting);
         Transform.LocalPosition = position;
         Invoke(comeBack, seconds);
     }

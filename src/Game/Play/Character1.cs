@@ -65,7 +65,7 @@ public sealed class Character1 : Behaviour
     public GameObject[] ch = null!;
 
     // Let go, or back from a ride, and not yet down: the floor it comes down on makes room for it.
-    private bool _landing;
+    private readonly FigureLanding _landing = new();
 
     /// <summary>Shows the panel and its control.</summary>
     public void OnBtnGrid1()
@@ -100,7 +100,7 @@ public sealed class Character1 : Behaviour
     protected override void OnEndDrag(PointerEventData eventData)
     {
         DragRules.Release(DragRules.Collider(GameObject), rb);
-        _landing = true;
+        _landing.LetGo();
     }
 
     /// <inheritdoc />
@@ -115,25 +115,12 @@ public sealed class Character1 : Behaviour
         if (name == "jumping car ") Ride(CarExit, jumpingcarch, car, "jumping car", nameof(GEt2True), 10);
         if (name == "slide") Slide();
         if (DragRules.NumberAfter(name, "chair", 4) is var chair and > 0) Seat(ch[chair - 1], ChairSeat, 0.7864848f);
-        if (name == "floor" && _landing) Land();
         if (other.Tag == "sitting") DragRules.Ignore(collision);
         if (other.Tag == "col") DragRules.Ignore(collision);
         if (other.Tag == "Finish") DragRules.Ignore(collision);
         if (other.Tag == "Player") DragRules.Ignore(collision);
         if (other.Tag == "eat") DragRules.Ignore(collision);
-        if (Transform.Parent == Parent.Transform && GameObject.ActiveSelf) Landing.PassIfNoPlace(collision);
-    }
-
-    private void Land()
-    {
-        _landing = false;
-        Invoke(nameof(MakeRoom), Landing.Delay);
-    }
-
-    // Still standing where it came down (no seat or ride took it): beside, not over, the others.
-    private void MakeRoom()
-    {
-        if (GameObject.ActiveSelf && Transform.Parent == Parent.Transform) Landing.MakeRoom(GameObject, [jump, car], [horse1, horse2, .. ch]);
+        _landing.Touched(this, collision, Parent, [jump, car], [horse1, horse2, .. ch]);
     }
 
     private void Seat(GameObject holder, Vector3 place, float scale)
@@ -171,27 +158,21 @@ public sealed class Character1 : Behaviour
 
     private void GEt1True()
     {
-        GameObject.SetActive(true);
-        Landing.KeepInView(GameObject);
-        _landing = true;
+        _landing.Back(GameObject);
         jumpch.SetActive(false);
         DragRules.Collider(jump).Enabled = true;
     }
 
     private void GEt2True()
     {
-        GameObject.SetActive(true);
-        Landing.KeepInView(GameObject);
-        _landing = true;
+        _landing.Back(GameObject);
         jumpingcarch.SetActive(false);
         DragRules.Collider(car).Enabled = true;
     }
 
     private void GEt3True()
     {
-        GameObject.SetActive(true);
-        Landing.KeepInView(GameObject);
-        _landing = true;
+        _landing.Back(GameObject);
         slidech.SetActive(false);
     }
 }

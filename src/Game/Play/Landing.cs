@@ -5,7 +5,7 @@ namespace HotelHop.Game.Play;
 
 /// <summary>
 /// Where a let-go figure comes to rest: always wholly on screen, and on the floor beside, never in
-/// front of or behind, another figure, a control drawn over it or a place it did not take. Figures and controls are
+/// front of or behind, another figure, a control drawn over or behind it or a place it did not take. Figures and controls are
 /// measured by their own pictures (figures drawn only by their children by their box colliders), all
 /// else by its box collider.
 /// </summary>
@@ -69,6 +69,25 @@ public static class Landing
     }
 
     /// <summary>
+    /// Sets a figure straight down on the floor of its room (its box collider's foot on the top of the
+    /// object named "floor"), where nothing it passes on the way can take it; with no floor it stays put.
+    /// </summary>
+    public static void StandOnFloor(GameObject figure)
+    {
+        var floor = figure.World.Objects.FirstOrDefault(o => o.Name == "floor" && o.ActiveInHierarchy && o.GetComponent<BoxCollider2D>() is { Enabled: true });
+        if (floor is null || figure.GetComponent<BoxCollider2D>() is not { } own)
+        {
+            return;
+        }
+
+        var (floorCentre, floorHalf) = ColliderBox(floor, floor.GetComponent<BoxCollider2D>()!);
+        var (ownCentre, ownHalf) = ColliderBox(figure, own);
+        var p = figure.Transform.Position;
+        var lift = floorCentre.Y + floorHalf.Y + Clearance - (ownCentre.Y - ownHalf.Y);
+        figure.Transform.Position = new Vector3(p.X, p.Y + lift, p.Z);
+    }
+
+    /// <summary>
     /// A figure that has come down on the floor: moves it along the floor to the nearest place on
     /// screen where it covers no other figure, lies under no control, stands on none of the rides (a
     /// ride opening again must not find a figure waiting on it) and touches nothing else it would react
@@ -103,6 +122,12 @@ public static class Landing
             else if (IsControl(other) && other.GetComponent<Graphic>() is { IsVisible: true } picture && DrawnAfter(other, figure))
             {
                 controls.Add(OnMainCamera(picture));
+            }
+            else if (IsControl(other) && other.GetComponent<Image>() is { IsVisible: true } prop && prop.Color.A > 0 && figure.World.CameraFor(other) == figure.World.MainCamera)
+            {
+                // A prop behind that answers a tap (the restaurant's hungry teddy): standing in front of
+                // it, the figure would hide it and it would grow out round the figure's head when tapped.
+                things.Add(Rect(Box(other)));
             }
             else if (other.GetComponent<BoxCollider2D>() is { Enabled: true } collider && other.Name != "floor"
                      && (ownCollider is null || !physics.GetIgnoreCollision(ownCollider, collider)))

@@ -45,6 +45,12 @@ public sealed class Buttons : Behaviour
     /// <summary>The spoken numbers one to nine.</summary>
     public AudioSource[] counting = null!;
 
+    /// <summary>The counting game's mark of the number that comes next; it moves on as the child counts. None outside the counting game.</summary>
+    public GameObject? nextMark;
+
+    // The number the counting game waits for: one, then each after the last one counted in turn.
+    private int _next;
+
     /// <summary>Bound to the props' buttons.</summary>
     public void OnBtnClick()
     {
@@ -136,6 +142,14 @@ public sealed class Buttons : Behaviour
         dress[k].GetComponent<Image>()!.Enabled = false;
         counting[k].Play();
         Invoke(later, 10f);
+        if (k == _next) MarkNext((k + 1) % 9);
+    }
+
+    // The mark sits on the number to tap next, so the row shows the way to count; after nine it goes back to one.
+    private void MarkNext(int k)
+    {
+        _next = k;
+        nextMark?.Transform.SetParent(dress[k].Transform, false);
     }
 
     private void ShowNumber(int k) => dress[k].GetComponent<Image>()!.Enabled = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HotelHop.Engine;
+using HotelHop.Game.Play;
 
 namespace HotelHop.Game.Rooms;
 
@@ -8,6 +9,8 @@ namespace HotelHop.Game.Rooms;
 /// into the basket and shows the next entry; any other tap answers "wrong". Apart from that, the
 /// shelves fill up row by row on a slow timer from the scene's start. The last product of the list
 /// sets off a celebration, and a tap on it sends every product back to its shelf for a new trip.
+/// A product on its shelf can be carried too: let go on the basket it counts as a tap on it, and
+/// anywhere else it goes back to its place.
 /// </summary>
 public sealed class StoreItem : Behaviour
 {
@@ -39,6 +42,7 @@ public sealed class StoreItem : Behaviour
     private Transform? _shelf;
     private Vector3 _place;
     private Vector3 _size;
+    private bool _carried;
 
     /// <inheritdoc />
     protected override void Start()
@@ -47,6 +51,30 @@ public sealed class StoreItem : Behaviour
         _place = Transform.LocalPosition;
         _size = Transform.LocalScale;
         Invoke(nameof(Row1GetTrue), 47f);
+    }
+
+    /// <inheritdoc />
+    protected override void OnBeginDrag(PointerEventData eventData)
+    {
+        _carried = _shelf is not null && Transform.Parent == _shelf;
+        if (_carried) Transform.SetAsLastSibling();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDrag(PointerEventData eventData)
+    {
+        if (_carried) DragRules.FollowPointer(Transform, eventData);
+    }
+
+    /// <inheritdoc />
+    protected override void OnEndDrag(PointerEventData eventData)
+    {
+        if (!_carried) return;
+        _carried = false;
+
+        // Back on its place, then answered as a tap there: the right product hops from its shelf into the basket.
+        Transform.LocalPosition = _place;
+        if (OverBasket(eventData.Position)) GetComponent<Button>()?.Click();
     }
 
     /// <summary>Bound to the celebration's place: while it shows, every product in the basket back on its shelf, and the list from its start.</summary>
@@ -165,6 +193,9 @@ public sealed class StoreItem : Behaviour
         // The basket hop has ended; a wobble takes over, so the product stands where it is put.
         GetComponent<Animator>()?.Play("wrong");
     }
+
+    private bool OverBasket(Vector2 screen) =>
+        parent.GetComponent<Image>() is { } basket && basket.HitTest(World.CameraFor(parent).ScreenToWorld(screen));
 
     private void Wrong()
     {

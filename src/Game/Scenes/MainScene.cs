@@ -10,7 +10,7 @@ namespace HotelHop.Game.Scenes;
 /// <summary>
 /// The title: the ad layer, the sound player and the app-open manager; a loading panel with a
 /// progress bar over the title menu for 4 s; "Play", the store pages, the promotion panel, the
-/// no-adverts button behind its rewarded lock and the music volume slider.
+/// no-adverts button behind its rewarded lock, the music volume slider and the grown-up's corner.
 /// </summary>
 internal static class MainScene
 {
@@ -38,6 +38,7 @@ internal static class MainScene
         var gameplay = room.Controls.Child("gameplay").Inactive();
         Menu(gameplay, main, title);
         main.ad = PromotionPanel(room.Controls, main);
+        GrownUpCornerKit.Build(gameplay, room.Controls, Click);
         var panel = LoadingScreen.Build(room.Controls, LoadingSeconds);
 
         var loader = title.Add<Loading>();
@@ -82,6 +83,7 @@ internal static class MainScene
         manager.amazing = Clips.Of(Sounds.SfxTada);
         manager.levelup = Clips.Of(Sounds.SfxLevelUp);
         manager.Background = music.Get<AudioSource>();
+        manager.Background.IsMusic = true;
     }
 
     // Taps reach the sound player that lives on, not this scene's newcomer (which removes itself on a return).

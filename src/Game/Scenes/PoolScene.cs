@@ -1,11 +1,12 @@
 using HotelHop.Engine;
 using HotelHop.Game.Content;
+using HotelHop.Game.Play;
 using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
 
 /// <summary>
-/// The pool: four slides that hide the figure while it rides and put it back at the slide's foot,
+/// The pool: four slides the figure rides (seen splashing into the water) and that put it back at the slide's foot,
 /// a jumper, the family, the waterfall's colour caps and the props.
 /// </summary>
 internal static class PoolScene
@@ -47,10 +48,13 @@ internal static class PoolScene
         return room.Furniture.Child(name).At(x, room.FloorTop + side / 2).Scale(-1, 1).Image(Sprites.ToysPlaygroundSlide, side, side, raycastTarget: false).Collider(side * 0.8f, side * 0.9f);
     }
 
-    /// <summary>A swimmer splashing in the water while a figure is on the slides.</summary>
+    /// <summary>The figure on the slide splashing down into the water, drawn with the rider's own picture, in a wave.</summary>
     private static GameObject Ride(Room room, string name, float x)
     {
-        var ride = room.Front.Child(name).At(x, room.FloorTop + 40).Image(Sprites.PoolSwimmer, 150, 150, raycastTarget: false).Inactive();
+        var ride = room.Front.Child(name).At(x, room.FloorTop + 40).Inactive();
+        var rider = ride.Child("rider").At(0, 30).Image(null, 63, 120, raycastTarget: false);
+        ride.Child("splash").At(0, -20).Image(Sprites.NatureWaterWave, 150, 80, raycastTarget: false).Get<Image>().PreserveAspect = false;
+        ride.Add<RideLook>().rider = rider.Get<Image>();
         const float beat = 1f;
         ride.Animator("splash", new AnimationClip("splash", beat, true, new AnimationTrack("", AnimatedProperty.Rotation, [new Keyframe(0, -8), new Keyframe(beat / 2, 8), new Keyframe(beat, -8)])));
         return ride;

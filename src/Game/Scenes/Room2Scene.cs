@@ -26,12 +26,18 @@ internal static class Room2Scene
         var room = SceneKit.Room(scene, Sprites.BackgroundsDressingRoom, Color.White);
         var bodies = new GameObject[8];
         var holders = new GameObject[8];
+        var glows = new GameObject[8];
         var sitting = new GameObject[32];
 
         room.Backdrop.Child("bench").At(25, -2).Image(null, 1060, 22, Color.FromBytes(176, 96, 40), raycastTarget: false);
         for (var b = 1; b <= 8; b++)
         {
             var x = -470 + 135 * (b - 1);
+
+            // Behind the body, the glow that shows it can wear the dress being carried.
+            glows[b - 1] = room.Furniture.Child($"body{b} glow").At(x, -150).Panel(116, 250, Color.FromBytes(255, 226, 90, 150))
+                .Animator("glow", new AnimationClip("glow", 0.8f, true, new AnimationTrack(string.Empty, AnimatedProperty.Scale, [new(0, 1), new(0.4f, 1.05f), new(0.8f, 1)], Relative: true)))
+                .Inactive();
             var body = room.Furniture.Child($"body{b}").At(x, -150).Scale(BodyScale).Image($"dressup/body{b}_stand", 200, 440).Collider(160, 400);
             bodies[b - 1] = body;
             holders[b - 1] = body.Child($"holder{b}").Scale(HolderScale).Child($"hanger{b}", _ => { });
@@ -61,6 +67,7 @@ internal static class Room2Scene
             var first = d >= 5 ? 0 : 4;
             cloth.chparent = holders[first..(first + 4)];
             cloth.body = bodies[first..(first + 4)];
+            cloth.glow = glows[first..(first + 4)];
             cloth.sitting = sitting;
             cloth.rb = dress.Get<Rigidbody2D>();
             cloth.nofit = dress.Get<AudioSource>();

@@ -11,7 +11,7 @@ internal static class Room3Props
     {
         var wall = room.Furniture.Child("room3 props");
 
-        // Each number says itself and hides for a while when tapped.
+        // Each number says itself and hides for a while when tapped; a star bobs on the one that comes next.
         var numbers = GadgetKit.Props(wall, "counting props", Clips.Pop);
         string[] names = ["one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
         string[] pictures = [Sprites.UiOne, Sprites.UiTwo, Sprites.UiThree, Sprites.UiFour, Sprites.UiFive, Sprites.UiSix, Sprites.UiSeven, Sprites.UiEight, Sprites.UiNine];
@@ -23,6 +23,9 @@ internal static class Room3Props
             numbers.dress[i] = GadgetKit.Control(wall, names[i], pictures[i], -400 + i * 100, -118, 88, numbers.OnBtnClick);
             numbers.counting[i] = GadgetKit.Source(wall, $"say {names[i]}", Clips.Of(voices[i], 0.3f));
         }
+
+        numbers.nextMark = new ObjectBuilder(numbers.dress[0]).Child("next number").At(30, 34).Image(Sprites.UiGlowingStar, 44, 44, raycastTarget: false)
+            .Animator("bob", new AnimationClip("bob", 0.9f, true, new AnimationTrack(string.Empty, AnimatedProperty.PositionY, [new(0, 34), new(0.45f, 44), new(0.9f, 34)])));
 
         // The aquarium: the food can starts the feeding, a second tap ends it.
         var tank = GadgetKit.Props(wall, "aquarium props", Clips.Of(Sounds.SfxSplash, 0.9f));

@@ -20,8 +20,11 @@ internal static class SelectionScene
     private const float GlassesScale = 0.7f, GlassesLift = -69;
     private const float HatScale = 0.8f, HatLift = -128;
 
-    // Where the face masks' middle lies on the standing canvas, above the picture's centre.
-    private const float MaskHead = 110;
+    // The family's heads are 128 wide, their middle 104 below the top of the 440-tall standing canvas.
+    private const float HeadSize = 128, StandHead = 440 / 2f - 104;
+
+    // The head sits 104 below the top of both canvases: 30 lower, from the centre, on the 380-tall sitting one than on the 440-tall standing one.
+    private const float SitHeadDrop = -30;
 
     private static readonly string[] Faces = ["normal", "smile", "shock", "angry", "sad"];
 
@@ -39,13 +42,16 @@ internal static class SelectionScene
         outfit.pants = Pictures(standing, "pants {0} worn", 4, n => $"wardrobe/pants{n}_stand", 440, on: 1);
         outfit.shoes = Pictures(standing, "shoes {0} worn", 4, n => $"wardrobe/shoes{n}_stand", 440, on: 1);
         wardrobe.shirt = Pictures(standing, "shirt {0} stand", 18, n => $"wardrobe/shirt{n:00}_stand", 440, on: 1);
-        wardrobe.expression = Pictures(standing, "face {0}", 5, n => $"wardrobe/face_{Faces[n - 1]}", 440, on: 1);
+        // The faces are the family's own head art (the body's, girl1's), drawn over the head in each of the five moods.
+        wardrobe.expression = Enumerable.Range(1, 5)
+            .Select(n => (GameObject)standing.Child($"face {n}").At(0, StandHead).Image($"wardrobe/head_{Faces[n - 1]}", HeadSize, HeadSize, raycastTarget: false).Active(n == 1))
+            .ToArray();
 
         // Closed eyes for each face, and a laugh worn for a moment over whichever face is on.
         var blinks = wardrobe.expression
-            .Select((face, i) => LifeKit.Overlay(new ObjectBuilder(face).Child("closed eyes").At(0, MaskHead), $"feelings/mask_{Faces[i]}_blink", 112))
+            .Select(face => LifeKit.Overlay(new ObjectBuilder(face).Child("closed eyes"), Sprites.FeelingsGirl1Blink, HeadSize))
             .ToList();
-        var laugh = LifeKit.Overlay(standing.Child("laughing face").At(0, MaskHead), Sprites.FeelingsMaskHappy, 112);
+        var laugh = LifeKit.Overlay(standing.Child("laughing face").At(0, StandHead), Sprites.FeelingsGirl1Happy, HeadSize);
         wardrobe.glasses = Pictures(standing, "glasses {0} worn", 10, n => $"wardrobe/glasses{n:00}", 440, on: 0);
         wardrobe.hat = Pictures(standing, "hat {0} worn", 11, n => $"wardrobe/hat{n:00}", 440, on: 0);
 
@@ -56,6 +62,10 @@ internal static class SelectionScene
         blinks.Add(sitBlink);
         outfit.shoessitting = Pictures(sitting, "shoes {0} sitting", 4, n => $"wardrobe/shoes{n}_sit", 380, on: 1);
         wardrobe.shirtsitting = Pictures(sitting, "shirt {0} sit", 18, n => $"wardrobe/shirt{n:00}_sit", 380, on: 1);
+
+        // The glasses and hats are drawn for the standing canvas: lowered to the sitting pose's head.
+        wardrobe.glassessitting = Pictures(sitting, "glasses {0} sitting", 10, n => $"wardrobe/glasses{n:00}", 440, on: 0, y: SitHeadDrop);
+        wardrobe.hatsitting = Pictures(sitting, "hat {0} sitting", 11, n => $"wardrobe/hat{n:00}", 440, on: 0, y: SitHeadDrop);
 
         // The category icons, and under them one panel of item buttons per category.
         // The board and its rows of six fit between the sitting character and the screen's right edge.
@@ -76,8 +86,8 @@ internal static class SelectionScene
         wardrobe.ShirtIcon = Panel(panels, "shirt panel", 18, n => $"shirt{n}", n => $"wardrobe/shirt{n:00}_stand", ShirtScale, ShirtLift, [choose, pop.Play]);
         wardrobe.PantIcon = Panel(panels, "pant panel", 4, n => $"pants{n}", n => $"wardrobe/pants{n}_stand", PantsScale, PantsLift, [wear, pop.Play]);
         wardrobe.ShoesIcon = Panel(panels, "shoes panel", 4, n => $"shoes{n}", n => $"wardrobe/shoes{n}_stand", ShoesScale, ShoesLift, [wear, pop.Play]);
-        wardrobe.GlassesIcon = Panel(panels, "glasses panel", 10, n => $"glasses{n}", n => $"wardrobe/glasses{n:00}", GlassesScale, GlassesLift, [choose, pop.Play]);
-        wardrobe.HatIcon = Panel(panels, "hat panel", 11, n => $"hat{n}", n => $"wardrobe/hat{n:00}", HatScale, HatLift, [choose, pop.Play]);
+        wardrobe.GlassesIcon = Panel(panels, "glasses panel", 10, n => $"glasses{n}", n => $"wardrobe/glasses{n:00}", GlassesScale, GlassesLift, [choose, pop.Play], none: "no glasses");
+        wardrobe.HatIcon = Panel(panels, "hat panel", 11, n => $"hat{n}", n => $"wardrobe/hat{n:00}", HatScale, HatLift, [choose, pop.Play], none: "no hat");
         foreach (var panel in new[] { wardrobe.ShirtIcon, wardrobe.PantIcon, wardrobe.ShoesIcon, wardrobe.GlassesIcon, wardrobe.HatIcon })
         {
             panel.SetActive(false);
@@ -99,20 +109,23 @@ internal static class SelectionScene
     }
 
     /// <summary>A group of overlay pictures on a figure, numbered from 1, with picture number <paramref name="on"/> showing (0 for none).</summary>
-    private static GameObject[] Pictures(ObjectBuilder figure, string name, int count, Func<int, string> sprite, float height, int on) =>
+    private static GameObject[] Pictures(ObjectBuilder figure, string name, int count, Func<int, string> sprite, float height, int on, float y = 0) =>
         Enumerable.Range(1, count)
-            .Select(n => (GameObject)figure.Child(string.Format(null, name, n)).Image(sprite(n), 200, height, raycastTarget: false).Active(n == on))
+            .Select(n => (GameObject)figure.Child(string.Format(null, name, n)).At(0, y).Image(sprite(n), 200, height, raycastTarget: false).Active(n == on))
             .ToArray();
 
-    /// <summary>A panel of item buttons in rows of six, each a round button with the item's picture centred on it.</summary>
-    private static GameObject Panel(ObjectBuilder panels, string name, int count, Func<int, string> button, Func<int, string> sprite, float scale, float lift, Action[] clicks, bool icon = false)
+    /// <summary>
+    /// A panel of item buttons in rows of six, each a round button with the item's picture centred on it;
+    /// with <paramref name="none"/>, a last tile of that name with a cross takes the item off.
+    /// </summary>
+    private static GameObject Panel(ObjectBuilder panels, string name, int count, Func<int, string> button, Func<int, string> sprite, float scale, float lift, Action[] clicks, bool icon = false, string? none = null)
     {
         var panel = panels.Child(name);
+        (float X, float Y) At(int n) => (40 + 104 * ((n - 1) % 6), 110 - 112 * ((n - 1) / 6));
         for (var n = 1; n <= count; n++)
         {
-            var column = (n - 1) % 6;
-            var row = (n - 1) / 6;
-            var b = SceneKit.IconButton(panel, button(n), Sprites.UiButtonRound, 40 + 104 * column, 110 - 112 * row, SceneKit.MinTarget, clicks);
+            var (x, y) = At(n);
+            var b = SceneKit.IconButton(panel, button(n), Sprites.UiButtonRound, x, y, SceneKit.MinTarget, clicks);
             if (icon)
             {
                 b.Child("art", a => a.Image(sprite(n), 76, 76, raycastTarget: false));
@@ -121,6 +134,13 @@ internal static class SelectionScene
             {
                 b.Child("art", a => a.At(0, lift).Image(sprite(n), 200 * scale, 440 * scale, raycastTarget: false));
             }
+        }
+
+        if (none is not null)
+        {
+            var (x, y) = At(count + 1);
+            SceneKit.IconButton(panel, none, Sprites.UiButtonRound, x, y, SceneKit.MinTarget, clicks)
+                .Child("art", a => a.Image(Sprites.UiCross, 56, 56, raycastTarget: false));
         }
 
         return panel;

@@ -11,13 +11,18 @@ namespace HotelHop.Game.Shell;
 /// gate, and each gate raised asks a new sum, so a child tapping at random gets through about once in a
 /// hundred tries. A link the wrapped opener would refuse raises no gate: it goes straight on (and is
 /// refused there). While shown the gate takes every pointer action; otherwise the pointer goes to the
-/// interceptor that was in place before it (adverts). It draws nothing: the host draws it from
+/// interceptor that was in place before it (adverts). The game puts it up with its world, so headless
+/// play meets it as the window does. From the keyboard the digit keys type the answer, and the focus
+/// ring moves over its number keys and close control. It draws nothing: the window host draws it from
 /// <see cref="IsShown"/>, <see cref="Question"/>, <see cref="PressedKey"/> and the rectangles.
 /// </summary>
-public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
+public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor, IFocusLayer, IScreenGate
 {
     /// <summary>Side of the close control, in logical pixels.</summary>
     public const float CloseSize = 88;
+
+    /// <summary>The focus ring's name for the close control.</summary>
+    public const string CloseControl = "gate close";
 
     /// <summary>Side of a number key, in logical pixels.</summary>
     public const float KeySize = 104;
@@ -34,6 +39,7 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
     private readonly Random _random;
     private bool _touchOnGate;
     private bool _pressOnClose;
+    private Action? _pendingGrant;
 
     private GrownUpGate(World world, ILinkOpener inner, IPointerInterceptor? previous)
     {
@@ -44,8 +50,11 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
         _random = new Random(world.Platform.Seed * 31 + 7);
     }
 
+    /// <summary>The opener a right answer hands the link to.</summary>
+    public ILinkOpener Inner => _inner;
+
     /// <summary>Whether the gate covers the game.</summary>
-    public bool IsShown => PendingLink is not null;
+    public bool IsShown => PendingLink is not null || _pendingGrant is not null;
 
     /// <summary>The link that a right answer hands over, or null when the gate is down.</summary>
     public string? PendingLink { get; private set; }
@@ -58,6 +67,12 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
 
     /// <summary>The answer the gate waits for: always two digits.</summary>
     public int Answer => First + Second;
+
+    /// <inheritdoc />
+    public string AnswerDigits => Answer.ToString(CultureInfo.InvariantCulture);
+
+    /// <inheritdoc />
+    public Vector2 ClosePoint => Centre(CloseButton);
 
     /// <summary>The digits typed so far.</summary>
     public string Entered { get; private set; } = string.Empty;
@@ -80,8 +95,12 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
         var gate = new GrownUpGate(world, world.Platform.Links, world.EventSystem.Interceptor);
         world.Platform.Links = gate;
         world.EventSystem.Interceptor = gate;
+        world.Keys.AddLayer(gate);
         return gate;
     }
+
+    /// <summary>The world's gate: the one in place in front of its link opener, else one installed now.</summary>
+    public static GrownUpGate Of(World world) => world.Platform.Links as GrownUpGate ?? Install(world);
 
     /// <summary>The key of a digit: 1 to 5 on the upper row, 6 to 9 and 0 on the lower one.</summary>
     public AdRect Key(int digit)
@@ -95,7 +114,42 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
     }
 
     /// <inheritdoc />
+    public Vector2 KeyPoint(int digit) => Centre(Key(digit));
+
+    /// <inheritdoc />
     public bool WillOpen(string url) => _inner.WillOpen(url);
+
+    /// <inheritdoc />
+    public bool HoldsFocus => IsShown;
+
+    /// <inheritdoc />
+    public string? CloseName => CloseControl;
+
+    /// <summary>The focus ring's name for the number key of a digit: "key 7".</summary>
+    public static string KeyControl(int digit) => string.Create(CultureInfo.InvariantCulture, $"key {digit}");
+
+    /// <inheritdoc />
+    public void FocusTargets(List<FocusTarget> into)
+    {
+        for (var digit = 0; digit < 10; digit++)
+        {
+            into.Add(Control(KeyControl(digit), Key(digit)));
+        }
+
+        into.Add(Control(CloseControl, CloseButton));
+    }
+
+    /// <inheritdoc />
+    public bool Type(GameKey key)
+    {
+        if (!IsShown || key is < GameKey.Digit0 or > GameKey.Digit9)
+        {
+            return false;
+        }
+
+        Enter(key - GameKey.Digit0);
+        return true;
+    }
 
     /// <summary>
     /// Raises the gate for the link with a new sum; a gate already up keeps its sum but now guards this
@@ -115,12 +169,26 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
         }
 
         PendingLink = url;
+        _pendingGrant = null;
+    }
+
+    /// <summary>Raises the gate with a new sum for something other than a link (the grown-up's corner): the right answer runs it.</summary>
+    public void Ask(Action granted)
+    {
+        if (!IsShown)
+        {
+            NewSum();
+        }
+
+        PendingLink = null;
+        _pendingGrant = granted;
     }
 
     /// <summary>Takes the gate down without opening anything.</summary>
     public void Cancel()
     {
         PendingLink = null;
+        _pendingGrant = null;
         PressedKey = null;
         _pressOnClose = false;
     }
@@ -128,7 +196,7 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
     /// <summary>Types one digit of the answer: a wrong one closes the gate, the last right one opens the link.</summary>
     public void Enter(int digit)
     {
-        if (PendingLink is not { } link)
+        if (!IsShown)
         {
             return;
         }
@@ -147,8 +215,21 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
             return;
         }
 
+        var link = PendingLink;
+        var granted = _pendingGrant;
         Cancel();
-        _world.RunOnMainThread(() => _inner.Open(link));
+        _world.Log.Info(link is not null ? $"link handed on past the grown-up gate: {link}" : "grown-up gate passed: the grown-up's corner opens");
+        _world.RunOnMainThread(() =>
+        {
+            if (link is not null)
+            {
+                _inner.Open(link);
+            }
+            else
+            {
+                granted?.Invoke();
+            }
+        });
     }
 
     /// <summary>While shown (and until the finger that pressed on it lifts) takes every pointer action; otherwise passes it on.</summary>
@@ -192,6 +273,10 @@ public sealed class GrownUpGate : ILinkOpener, IPointerInterceptor
 
         return true;
     }
+
+    private static FocusTarget Control(string name, AdRect box) => new(name, null, box, new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
+
+    private static Vector2 Centre(AdRect r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
 
     private int? KeyAt(Vector2 point)
     {

@@ -29,6 +29,21 @@ public sealed class LiftScene : Behaviour
         if (name == "5th floor") Floor(nameof(SCENE5GETTRUE), "3rd Floor");
     }
 
+    /// <summary>
+    /// Opens the lift for a rider (one arriving, or one let go on the shut lift), so that nobody sits
+    /// unseen behind shut doors; the next press of the door button shuts it again.
+    /// </summary>
+    public void OpenForRider()
+    {
+        if (!item.ActiveInHierarchy)
+        {
+            lift.GetComponent<Animator>()!.Play("lift");
+            item.SetActive(true);
+        }
+
+        count = 1;
+    }
+
     private void SCENE1GETTRUE() => SceneManager.LoadScene("Reception");
 
     private void SCENE2GETTRUE() => SceneManager.LoadScene("Selection");

@@ -5,8 +5,9 @@ using HotelHop.Game.Play;
 namespace HotelHop.Game.Shell;
 
 /// <summary>
-/// The lift's arrival: when the scene starts it reads the chosen character; 5 s later that figure
-/// of this scene is seated in the lift, which opens, and 3 s after that the family can be dragged again.
+/// The lift's arrival: when the scene starts it reads the chosen character, and that figure of this
+/// scene is seated in the lift at once, the doors opening on it, so the child sees its figure step
+/// out on the new floor instead of an empty lift; 3 s later the family can be dragged again.
 /// </summary>
 public sealed class Test : Behaviour
 {
@@ -16,6 +17,9 @@ public sealed class Test : Behaviour
         "girl1", "girl2", "girl3", "girl4", "girl5", "girl6", "girl7",
         "baby1", "baby2", "baby3", "baby4",
     ];
+
+    // The ride has already been seen leaving the floor before; the rider is there as the new floor shows.
+    private const float ArrivalSeconds = 0f;
 
     /// <summary>This scene's 18 family figures, in the order of the names above.</summary>
     public GameObject[] character = null!;
@@ -37,7 +41,7 @@ public sealed class Test : Behaviour
         {
             if (rider == Names[i])
             {
-                Invoke("loadingfalse" + (i + 1), 5f);
+                Invoke("loadingfalse" + (i + 1), ArrivalSeconds);
             }
         }
     }
@@ -95,6 +99,9 @@ public sealed class Test : Behaviour
         character[entry].GetComponent<Character>()!.Enabled = false;
         lift.GetComponent<Animator>()!.Play("lift");
         item.SetActive(true);
+
+        // The lift is open now: the panel's next door press shuts it rather than opening it again.
+        GetComponent<LiftScene>()?.OpenForRider();
         Invoke(nameof(GEtTrue), 3f);
     }
 }

@@ -8,12 +8,16 @@ namespace HotelHop.Engine;
 /// <see cref="FailureMessage"/>. A full-screen advert presents once, pauses the app while it is on
 /// screen and resumes it when its close control is pressed; only one is on screen at a time. Events
 /// reach the game on the main thread. It draws nothing and never touches the network: the host draws
-/// <see cref="OnScreen"/>, and the close control takes the finger through the pointer interceptor.
+/// <see cref="OnScreen"/>, and the close control takes the finger through the pointer interceptor
+/// (and the focus ring, which stands on it while a full-screen advert shows).
 /// </summary>
-public sealed class TestAdNetwork : IAdNetwork, IPointerInterceptor, ITicking
+public sealed class TestAdNetwork : IAdNetwork, IPointerInterceptor, IFocusLayer, ITicking
 {
     /// <summary>Side of the close control of a full-screen advert, in logical pixels.</summary>
     public const float CloseSize = 88;
+
+    /// <summary>The focus ring's name for the close control of a full-screen advert.</summary>
+    public const string CloseControl = "advert close";
 
     private const float CloseMargin = 20;
 
@@ -56,8 +60,25 @@ public sealed class TestAdNetwork : IAdNetwork, IPointerInterceptor, ITicking
         world.Platform.Ads = network;
         world.AddService(network);
         world.EventSystem.Interceptor = network;
+        world.Keys.AddLayer(network);
         return network;
     }
+
+    /// <inheritdoc />
+    public bool HoldsFocus => FullScreen is not null;
+
+    /// <inheritdoc />
+    public string? CloseName => CloseControl;
+
+    /// <inheritdoc />
+    public void FocusTargets(List<FocusTarget> into)
+    {
+        var close = CloseRect(_world.Screen.Width, _world.Screen.Height);
+        into.Add(new FocusTarget(CloseControl, null, close, new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2)));
+    }
+
+    /// <inheritdoc />
+    public bool Type(GameKey key) => false;
 
     /// <inheritdoc />
     public void Initialize(Action? completed = null)

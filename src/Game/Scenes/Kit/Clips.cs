@@ -3,10 +3,16 @@ using HotelHop.Game.Content;
 
 namespace HotelHop.Game.Scenes.Kit;
 
-/// <summary>Sound clips of the library by id, shared so that every scene names the same clip object.</summary>
+/// <summary>
+/// Sound clips of the library by id, shared so that every scene names the same clip object. A clip is
+/// kept by everything that makes it (its id with its length, or its takes), so two scenes that give one
+/// sound different lengths each get their own, and no clip depends on which scene happened to be built
+/// first in the process.
+/// </summary>
 public static class Clips
 {
-    private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<(string Id, float Length), AudioClip> Single = new();
+    private static readonly Dictionary<string, AudioClip> Takes = new(StringComparer.Ordinal);
 
     /// <summary>The navigation click, in three takes.</summary>
     public static AudioClip Click => Varied(Sounds.SfxClick1, Sounds.SfxClick2, Sounds.SfxClick3);
@@ -17,27 +23,28 @@ public static class Clips
     /// <summary>One clip that plays one of several takes of the same sound each time.</summary>
     public static AudioClip Varied(string first, params string[] others)
     {
-        lock (Cache)
+        var key = string.Join('|', [first, .. others]);
+        lock (Takes)
         {
-            if (!Cache.TryGetValue(first, out var clip) || clip.Takes.Count != others.Length + 1)
+            if (!Takes.TryGetValue(key, out var clip))
             {
                 clip = new AudioClip(first) { Takes = [first, .. others] };
-                Cache[first] = clip;
+                Takes[key] = clip;
             }
 
             return clip;
         }
     }
 
-    /// <summary>The clip with the id (its path under assets/sounds without extension).</summary>
+    /// <summary>The clip with the id (its path under assets/sounds without extension) and the length.</summary>
     public static AudioClip Of(string id, float length = 1f)
     {
-        lock (Cache)
+        lock (Single)
         {
-            if (!Cache.TryGetValue(id, out var clip))
+            if (!Single.TryGetValue((id, length), out var clip))
             {
                 clip = new AudioClip(id, length);
-                Cache[id] = clip;
+                Single[(id, length)] = clip;
             }
 
             return clip;

@@ -21,6 +21,9 @@ public static class FamilyKit
         "baby1", "baby2", "baby3", "baby4",
     ];
 
+    /// <summary>How wide every figure waits in the picker, in canvas units: grown-ups, children and babies alike, a full target for a small finger.</summary>
+    public const float PickerWidth = 68;
+
     /// <summary>Width of a grown-up's figure in canvas units; children and babies are smaller.</summary>
     public const float AdultWidth = 104;
 
@@ -32,7 +35,7 @@ public static class FamilyKit
 
     /// <summary>A chair: holder and collider owner, with a collider that catches a figure let go anywhere over it.</summary>
     public static ObjectBuilder Chair(ObjectBuilder parent, string name, float x, float y, string? sprite = null, float size = 150) =>
-        LifeKit.Answers(parent.Child(name).At(x, y).Image(sprite ?? Sprites.FurnitureChair, size, size, raycastTarget: false).Collider(size + 30, size + 20), TapMotion.Squash, LifeKit.Creaks);
+        LifeKit.Answers(parent.Child(name).Tag("chair").At(x, y).Image(sprite ?? Sprites.FurnitureChair, size, size, raycastTarget: false).Collider(size + 30, size + 20), TapMotion.Squash, LifeKit.Creaks);
 
     /// <summary>A chair standing on the room's floor at canvas x.</summary>
     public static ObjectBuilder FloorChair(Room room, string name, float x, float size = 130)
@@ -65,7 +68,7 @@ public static class FamilyKit
         {
             var (container, x) = picker.Slot(i);
             var figure = Figure(container, Names[i], "Player", SpriteKey(Names[i]));
-            figure.At(x, 0).Scale(0.5f);
+            figure.At(x, 0).Scale(PickerWidth / WidthOf(SpriteKey(Names[i])));
             figures[i] = figure;
             if (hands)
             {
@@ -121,6 +124,13 @@ public static class FamilyKit
         var sit = figure.Child("seated").At(0, (h - hs) / 2).Image("family/" + key + "_sit", w, hs).Inactive();
         LifeKit.TapsFeel(figure, LifeKit.Feelings(figure, key, stand, sit, h));
         var character = figure.Add<Character>();
+
+        // A tap on any of its pictures, in the picker, brings the figure into the room.
+        foreach (var tapped in new[] { figure, stand, sit })
+        {
+            tapped.Button(character.OnTapInPicker);
+        }
+
         character.rb = figure.Get<Rigidbody2D>();
         character.stand = stand;
         character.sitting = sit;

@@ -250,6 +250,7 @@ public static class LifeKit
         var holder = room.Canvas.Child("sound bed");
         var bed = holder.Add<SoundBed>();
         bed.Source = holder.Sound(Clips.Of(clip, 8), loop: true).Get<AudioSource>();
+        bed.Source.IsMusic = true;
         bed.Level = level;
         return bed;
     }

@@ -65,11 +65,16 @@ public static class LiftKit
         PanelButton(panel, "lift inddor", Sprites.FurnitureDoor, panelX, panelY, buttonSize, click.Play, control.OnBtnClick);
         string[] floors = ["1st floor", "2nd floor", "3rd floor", "4th floor", "5th floor"];
         string[] signs = [Sprites.UiOne, Sprites.UiTwo, Sprites.UiThree, Sprites.UiFour, Sprites.UiFive];
+
+        // Beside each digit, a picture of where the button goes, for children who cannot read numbers yet:
+        // the front desk's bell, the dressing room's shirt, the corridor's room key, the gym, the restaurant.
+        string[] places = [Sprites.GadgetsBellhopBell, Sprites.ClothesTShirt, Sprites.GadgetsKey, Sprites.GymWeightLifter, Sprites.FoodForkAndKnifeWithPlate];
         for (var i = 0; i < floors.Length; i++)
         {
             var column = (i + 1) % 3;
             var row = (i + 1) / 3;
-            PanelButton(panel, floors[i], signs[i], panelX + column * (buttonSize + 6), panelY - row * (buttonSize + 6), buttonSize, ding.Play, control.OnBtnClick);
+            var button = PanelButton(panel, floors[i], signs[i], panelX + column * (buttonSize + 6), panelY - row * (buttonSize + 6), buttonSize, ding.Play, control.OnBtnClick);
+            button.Child("floor picture").At(buttonSize * 0.3f, -buttonSize * 0.3f).Image(places[i], buttonSize * 0.5f, buttonSize * 0.5f, raycastTarget: false);
         }
 
         return new Lift(lift, seat, open, panel);
@@ -86,11 +91,11 @@ public static class LiftKit
         return arrival;
     }
 
-    private static void PanelButton(ObjectBuilder panel, string name, string sprite, float x, float y, float size, params Action[] handlers)
+    private static ObjectBuilder PanelButton(ObjectBuilder panel, string name, string sprite, float x, float y, float size, params Action[] handlers)
     {
         var button = panel.Child(name).At(x, y).Image(sprite, size, size);
         button.Get<Image>().RaycastPadding = SceneKit.HitPadding;
-        button.Button(handlers);
+        return button.Button(handlers);
     }
 
     private static AnimationClip Doors(string state, float from, float to)

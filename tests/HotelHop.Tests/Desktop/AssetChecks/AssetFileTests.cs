@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using HotelHop.Desktop.AssetChecks;
 using HotelHop.Desktop.Startup;
+using HotelHop.Tests.Faults;
 
 namespace HotelHop.Tests.Desktop.AssetChecks;
 
@@ -98,6 +99,22 @@ public sealed class AssetFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData(5, 8, 0, "the picture declares a kind of pixels PNG does not have (colour type 5, 8 bits)")]
+    [InlineData(2, 4, 0, "the picture declares a kind of pixels PNG does not have (colour type 2, 4 bits)")]
+    [InlineData(3, 16, 0, "the picture declares a kind of pixels PNG does not have (colour type 3, 16 bits)")]
+    [InlineData(6, 8, 2, "the picture declares a way of storing its pixels PNG does not have (0, 0, 2)")]
+    [InlineData(6, 8, 1, null)]
+    public void A_picture_of_a_kind_png_does_not_have_is_refused_by_its_header(int colourType, int depth, int interlace, string? problem)
+    {
+        var png = PngBytes.Zeros(8, 8, depth, colourType, false, 100);
+        var header = png.AsSpan(16, 13).ToArray();
+        header[12] = (byte)interlace;
+        png = [.. png[..8], .. PngBytes.Chunk("IHDR", header), .. png[33..]];
+
+        Assert.Equal(problem, AssetFile.PictureProblem(Write("kind.png", png)));
+    }
+
+    [Theory]
     [InlineData("garbage.png", "not a PNG picture")]
     [InlineData("garbage.ogg", "not an Ogg sound")]
     [InlineData("garbage.wav", "not a WAV sound")]
@@ -114,6 +131,81 @@ public sealed class AssetFileTests : IDisposable
             _ => AssetFile.PictureProblem(path),
         };
         Assert.Equal(problem, found);
+    }
+
+    [Theory]
+    [InlineData("huge", "it is 3221225472 bytes, more than the 67108864 it may hold")]
+    [InlineData("zero-link", "it is empty or not a regular file")]
+    [InlineData("fifo", "it is empty or not a regular file")]
+    [InlineData("folder", "a folder is in its place")]
+    [InlineData("dangling-link", "it is a link to nothing, or to a folder")]
+    public void What_is_no_regular_file_in_an_assets_place_is_refused_by_its_kind(string kind, string problem)
+    {
+        foreach (var name in new[] { "thing.png", "thing.ttf", "thing.ogg" })
+        {
+            var path = Path.Combine(_folder.FullName, kind, name);
+            HostileFiles.Plant(kind, path);
+
+            Assert.Equal(problem, AssetFile.ReadPicture(path, out var picture) ?? AssetFile.ReadFont(path, out _) ?? AssetFile.ReadSound(path, out _));
+            Assert.Empty(picture);
+        }
+    }
+
+    [Theory]
+    [InlineData(".png")]
+    [InlineData(".ttf")]
+    [InlineData(".wav")]
+    public void Bytes_past_the_end_a_check_walked_to_are_not_handed_to_a_decoder(string extension)
+    {
+        var clean = extension switch
+        {
+            ".png" => File.ReadAllBytes(Assets.Sprite("ui/back")),
+            ".ttf" => File.ReadAllBytes(Assets.Font()),
+            _ => Wav(),
+        };
+        var tails = new[]
+        {
+            Convert.FromHexString("FFFFFFF449444154"),
+            Convert.FromHexString("7FFFFFF0494441540000"),
+            "64617461FFFFFF7F"u8.ToArray(),
+            "an editor's notes"u8.ToArray(),
+        };
+        foreach (var tail in tails)
+        {
+            var path = Write("trailing" + extension, [.. clean, .. tail]);
+
+            byte[] bytes;
+            var problem = extension switch
+            {
+                ".png" => AssetFile.ReadPicture(path, out bytes),
+                ".ttf" => AssetFile.ReadFont(path, out bytes),
+                _ => AssetFile.ReadSound(path, out bytes),
+            };
+
+            Assert.Null(problem);
+            Assert.Equal(clean, bytes);
+        }
+    }
+
+    /// <summary>A WAV of a tenth of a second of silence: its format, then its data, ending the file.</summary>
+    private static byte[] Wav()
+    {
+        var wav = new MemoryStream();
+        var writer = new BinaryWriter(wav);
+        writer.Write("RIFF"u8);
+        writer.Write(36 + 4410);
+        writer.Write("WAVEfmt "u8);
+        writer.Write(16);
+        writer.Write((short)1);
+        writer.Write((short)1);
+        writer.Write(22050);
+        writer.Write(44100);
+        writer.Write((short)2);
+        writer.Write((short)16);
+        writer.Write("data"u8);
+        writer.Write(4410);
+        writer.Write(new byte[4410]);
+        return wav.ToArray();
     }
 
     private static uint PngCrc(ReadOnlySpan<byte> bytes)

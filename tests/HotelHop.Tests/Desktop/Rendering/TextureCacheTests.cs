@@ -1,6 +1,7 @@
 using HotelHop.Desktop.Rendering;
 using HotelHop.Desktop.Startup;
 using HotelHop.Engine;
+using HotelHop.Tests.Desktop.AssetChecks;
 
 namespace HotelHop.Tests.Desktop.Rendering;
 
@@ -102,6 +103,58 @@ public class TextureCacheTests
             Assert.False(cache.TryGet("no_such/sprite", 40, 40, out _, out _));
             cache.DeferReading = false;
             Assert.False(cache.SettleDeferred(0, 3));
+        }
+    }
+
+    [Fact]
+    public void Pictures_read_on_workers_either_load_or_are_named_once_and_skipped_whatever_their_files_hold()
+    {
+        var root = Directory.CreateTempSubdirectory("hotel-hop-sprites-");
+        try
+        {
+            var clean = File.ReadAllBytes(Repository.Path("assets", "sprites", "ui", "back.png"));
+            var palette = PngBytes.Exact(40, 30, 8, 3, false);
+            var loads = new Dictionary<string, byte[]>
+            {
+                ["huge-length-after-end"] = [.. clean, .. Convert.FromHexString("FFFFFFF449444154")],
+                ["lying-image-chunk-after-end"] = [.. clean, .. Convert.FromHexString("7FFFFFF0494441540000")],
+                ["garbage-after-end"] = [.. clean, .. "saved by an editor"u8.ToArray()],
+                ["cut-chunk-after-end"] = [.. palette, .. Convert.FromHexString("0000004074455874")],
+            };
+            var refused = new Dictionary<string, (byte[] File, string Problem)>
+            {
+                ["bomb"] = (PngBytes.Zeros(40, 30, 8, 3, false, 64L << 20), "the image data inflates past the 1230 bytes its header needs"),
+                ["rgba-bomb"] = (PngBytes.Zeros(40, 30, 8, 6, false, 64L << 20), "the image data inflates past the 4830 bytes its header needs"),
+                ["short"] = (PngBytes.Zeros(40, 30, 8, 0, true, 100), "the image data is cut short"),
+            };
+            Directory.CreateDirectory(Path.Combine(root.FullName, "sprites"));
+            foreach (var (id, file) in loads.Concat(refused.Select(r => KeyValuePair.Create(r.Key, r.Value.File))))
+            {
+                File.WriteAllBytes(Path.Combine(root.FullName, "sprites", id + ".png"), file);
+            }
+
+            var log = new DeveloperLog();
+            using var cache = new TextureCache(new AssetPaths(root.FullName), log);
+            foreach (var id in loads.Keys.Concat(refused.Keys))
+            {
+                cache.Prefetch(id);
+            }
+
+            cache.FinishReading();
+            Assert.Equal(loads.Count, cache.Waiting.Count);
+            foreach (var (id, (_, problem)) in refused)
+            {
+                Assert.False(cache.TryGet(id, out _));
+                Assert.False(cache.TryGet(id, out _));
+                var line = $"sprite file could not be read: {Path.Combine(root.FullName, "sprites", id + ".png")} ({problem})";
+                Assert.Single(log.Since(0), entry => entry.Text == line);
+            }
+
+            Assert.Equal(refused.Count, log.ErrorCount);
+        }
+        finally
+        {
+            root.Delete(recursive: true);
         }
     }
 }

@@ -87,7 +87,7 @@ public sealed class FilePreferencesTests : IDisposable
         var log = new DeveloperLog();
 
         // Root reads every file whatever its mode, so the refusal is the disk's answer played back.
-        var store = FilePreferences.Open(PrefsPath, log, _ => new FileReadResult(FileReadStatus.Denied, string.Empty, "Access to the path is denied."));
+        var store = FilePreferences.Open(PrefsPath, log, _ => new FileReadResult(FileReadStatus.Denied, [], "Access to the path is denied."));
         store.SetInt("PlayLock", 1);
 
         Assert.Equal(1, store.GetInt("PlayLock"));

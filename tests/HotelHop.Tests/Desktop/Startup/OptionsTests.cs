@@ -1,4 +1,5 @@
 using HotelHop.Desktop;
+using HotelHop.Desktop.Diagnostics;
 using HotelHop.Desktop.Startup;
 
 namespace HotelHop.Tests.Desktop.Startup;
@@ -51,6 +52,19 @@ public class OptionsTests
     }
 
     [Fact]
+    public void Reference_pictures_are_compared_from_a_folder_into_a_file_with_a_fault_planted_for_developers()
+    {
+        Assert.True(Options.TryParse(["--compare-references", "refs", "found.txt", "--plant-fault", "late-picture", "--log", "run.log"], out var options, out var error), error);
+        Assert.Equal(("refs", "found.txt", "refs", PlantedFault.LatePicture, "run.log"), (options.CompareReferencesFolder, options.CompareReferencesFile, options.ReferencesFolder, options.PlantFault, options.LogFile));
+        Assert.True(Options.TryParse(["--record-references", "refs"], out options, out error), error);
+        Assert.Equal(("refs", null, PlantedFault.None), (options.ReferencesFolder, options.CompareReferencesFile, options.PlantFault));
+
+        // The planted faults are the developers' own: the usage leaves them out.
+        Assert.DoesNotContain("--plant-fault", Options.Usage);
+        Assert.Contains("--compare-references DIR FILE ", Options.Usage);
+    }
+
+    [Fact]
     public void No_options_play_the_game_windowed_with_loading_adverts()
     {
         Assert.True(Options.TryParse([], out var options, out _));
@@ -97,6 +111,14 @@ public class OptionsTests
     [InlineData(new[] { "--tour", "t.txt", "--check-drawing", "c.txt" }, "--tour runs alone")]
     [InlineData(new[] { "--check-drawing", "c.txt", "--screenshot", "a.png" }, "--check-drawing runs alone")]
     [InlineData(new[] { "--demo", "--check-drawing", "c.txt" }, "--check-drawing runs alone")]
+    [InlineData(new[] { "--compare-references", "refs" }, "--compare-references needs a folder and a file")]
+    [InlineData(new[] { "--compare-references", "refs", "--log", "x" }, "--compare-references needs a folder and a file")]
+    [InlineData(new[] { "--record-references" }, "--record-references needs a value")]
+    [InlineData(new[] { "--record-references", "refs", "--compare-references", "refs", "f.txt" }, "--record-references runs alone")]
+    [InlineData(new[] { "--compare-references", "refs", "f.txt", "--scene", "Pool" }, "--compare-references runs alone")]
+    [InlineData(new[] { "--record-references", "refs", "--camera-size", "3" }, "--record-references draws the scenes as they are")]
+    [InlineData(new[] { "--compare-references", "refs", "f.txt", "--offline" }, "--compare-references draws the scenes as they are")]
+    [InlineData(new[] { "--plant-fault", "sideways" }, "--plant-fault takes flipped-copy or late-picture, not \"sideways\"")]
     public void Bad_command_lines_are_refused_with_the_reason(string[] args, string reason)
     {
         Assert.False(Options.TryParse(args, out _, out var error));
@@ -127,6 +149,50 @@ public class OptionsTests
 
         Assert.Contains("unknown option \"--wat\"", captured.ToString());
         Assert.Contains("usage: HotelHop", captured.ToString());
+    }
+
+    [Fact]
+    public void Version_prints_the_project_version_and_exits_with_zero()
+    {
+        var project = File.ReadAllText(Repository.Path("src/Desktop/HotelHop.Desktop.csproj"));
+        var version = System.Text.RegularExpressions.Regex.Match(project, "<Version>([^<]+)</Version>").Groups[1].Value;
+        var output = Console.Out;
+        var captured = new StringWriter();
+        Console.SetOut(captured);
+        try
+        {
+            Assert.Equal(0, Program.Main(["--version"]));
+        }
+        finally
+        {
+            Console.SetOut(output);
+        }
+
+        Assert.Equal($"Hotel Hop {version}", captured.ToString().Trim());
+        Assert.Equal(version, GameVersion.Number);
+    }
+
+    [Fact]
+    public void The_log_of_a_run_starts_with_the_version_the_system_and_the_runtime()
+    {
+        var folder = Directory.CreateTempSubdirectory("hotel-hop-version-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "game.log");
+            var log = new HotelHop.Engine.DeveloperLog();
+            using (HotelHop.Desktop.Diagnostics.LogSink.ForRun(log, new StringWriter(), path))
+            {
+                log.Info("scene loaded: Main");
+            }
+
+            var first = File.ReadLines(path).First();
+            Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} info: Hotel Hop \d+\.\d+\.\d+( \(build [0-9a-f]+\))? on (Linux|macOS|Windows) (x64|arm64) \(.+\), \.NET \d+", first);
+            Assert.Contains($"Hotel Hop {GameVersion.Number}", first);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     [Fact]

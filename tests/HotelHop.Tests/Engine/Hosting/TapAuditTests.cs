@@ -6,7 +6,7 @@ public class TapAuditTests
 {
     private static readonly AudioClip Beep = new("sfx/beep", 0.3f);
 
-    private static TapAuditReport Audit(Action<ObjectBuilder> canvas)
+    private static TapAuditReport Audit(Action<ObjectBuilder> canvas, string? closeSprite = null)
     {
         var scenes = new BuildList(
         [
@@ -17,7 +17,17 @@ public class TapAuditTests
             }),
             new SceneDefinition("B", s => s.Camera()),
         ]);
-        return new TapAudit(() => new GameDriver(scenes)) { Settle = 0.5 }.Audit("A");
+        return new TapAudit(() =>
+        {
+            var driver = new GameDriver(scenes);
+            if (closeSprite is not null)
+            {
+                driver.World.Keys.CloseSprites.Add(closeSprite);
+            }
+
+            return driver;
+        })
+        { Settle = 0.5 }.Audit("A");
     }
 
     [Fact]
@@ -46,6 +56,27 @@ public class TapAuditTests
         Assert.Equal(["Canvas/dead at (240, 584)", "Canvas/dead button at (440, 584)", "Canvas/cover at (840, 184)"], report.Dead);
         Assert.False(report.Moving);
         Assert.False(report.Clean);
+    }
+
+    [Fact]
+    public void Reports_what_a_tap_reaches_and_the_focus_ring_does_not()
+    {
+        // A panel left open beside the room: the ring keeps to the panel, though a finger reaches the bell too.
+        var report = Audit(
+            c =>
+            {
+                var panel = c.Child("panel").At(300, 0);
+                panel.Child("inside").Image("art/inside", 100, 100).Button(() => panel.Object.Transform.LocalScale *= 1.1f);
+                panel.Child("cross").At(0, 120).Image("ui/cross", 80, 80).Button(() => panel.Object.SetActive(false));
+                var bell = c.Child("bell").At(-300, 0).Image("art/bell", 100, 100);
+                bell.Button(bell.Sound(Beep).Get<AudioSource>().Play);
+            },
+            closeSprite: "ui/cross");
+
+        Assert.Empty(report.Dead);
+        Assert.Equal(["Canvas/bell"], report.Unreached);
+        Assert.False(report.Clean);
+        Assert.Contains("  not reached by the focus ring: Canvas/bell", report.Lines());
     }
 
     [Theory]

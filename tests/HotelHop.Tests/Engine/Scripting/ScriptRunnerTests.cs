@@ -72,6 +72,13 @@ public class ScriptRunnerTests
     [InlineData("expect scene \"Room\" or \"Hall\"", "fixture.play:1: expected scene \"Room\" or \"Hall\", got \"Menu\"")]
     [InlineData("expect advert \"banner\" yes", "fixture.play:1: expected advert \"banner\" yes, got no (no advert network)")]
     [InlineData("close advert", "fixture.play:1: expected a full-screen advert to close, got no advert network")]
+    [InlineData("expect focus \"Play\"", "fixture.play:1: expected focus \"Play\", got no ring")]
+    [InlineData("press \"Tab\"\nexpect focus \"Play\"", "fixture.play:2: expected focus \"Play\", got 'Canvas/Fault'")]
+    [InlineData("expect carrying \"ball\"", "fixture.play:1: expected carrying \"ball\", got nothing carried")]
+    [InlineData("expect picture \"Play\" \"ui/play\"", "fixture.play:1: expected picture \"Play\" \"ui/play\", got \"art/play\"")]
+    [InlineData("expect gate yes", "fixture.play:1: expected gate yes, got no (no grown-up gate in this game)")]
+    [InlineData("answer gate", "fixture.play:1: expected to answer the grown-up gate, got no grown-up gate on screen")]
+    [InlineData("close gate", "fixture.play:1: expected to close the grown-up gate, got no grown-up gate on screen")]
     public void The_first_line_that_does_not_hold_fails_the_run_with_its_place(string text, string message)
     {
         var result = Play(text);
@@ -99,10 +106,45 @@ public class ScriptRunnerTests
     [InlineData("expect no error", "fixture.play:1: malformed line: expected \"errors\", got error")]
     [InlineData("set seed 1.5", "fixture.play:1: malformed line: expected a whole-number seed, got 1.5")]
     [InlineData("set network maybe", "fixture.play:1: malformed line: expected on or off, got maybe")]
-    [InlineData("close", "fixture.play:1: malformed line: expected \"advert\", got the end of the line")]
+    [InlineData("close", "fixture.play:1: malformed line: expected \"advert\" or \"gate\", got the end of the line")]
+    [InlineData("expect picture \"Play\"", "fixture.play:1: malformed line: expected the quoted picture id, got the end of the line")]
+    [InlineData("answer", "fixture.play:1: malformed line: expected \"gate\", got the end of the line")]
+    [InlineData("expect gate", "fixture.play:1: malformed line: expected yes or no, got the end of the line")]
     [InlineData("tap \"Ghost\"\npause now", "fixture.play:2: malformed line: unexpected now at the end of the line")]
+    [InlineData("wait focus Play", "fixture.play:1: malformed line: expected an object name in quotes, got Play")]
+    [InlineData("press Enter", "fixture.play:1: malformed line: expected a key name in quotes, got Enter")]
+    [InlineData("press \"enter\"", "fixture.play:1: malformed line: unknown key \"enter\" (one of \"Up\", \"Down\", \"Left\", \"Right\", \"Tab\", \"Shift+Tab\", \"Enter\", \"Space\", \"Escape\", \"0\", \"1\", \"2\", \"3\", \"4\", \"5\", \"6\", \"7\", \"8\", \"9\", \"Pad Up\", \"Pad Down\", \"Pad Left\", \"Pad Right\", \"A\", \"B\")")]
+    [InlineData("set setting \"access.scan\"", "fixture.play:1: malformed line: expected the quoted value, got the end of the line")]
     public void A_malformed_script_is_refused_before_anything_runs(string text, string message) =>
         Assert.Equal(new ScriptResult(ScriptResult.Malformed, message), Play(text));
+
+    [Fact]
+    public void A_script_plays_with_keys_through_the_focus_ring()
+    {
+        var result = Play("""
+            press "Tab"
+            expect focus "Fault"
+            press "Down"
+            press "Right"
+            expect focus "Play"
+            press "Enter"
+            expect scene "Room"
+            press "Tab"
+            expect focus "ball"
+            press "Enter"
+            expect carrying "ball"
+            press "Escape"
+            expect not carrying "ball"
+            expect position "ball" -300 0
+            set setting "access.scan" "1"
+            wait 1.1
+            expect focus "ball"
+            wait focus "ball"
+            expect no errors
+            """);
+
+        Assert.Equal(new ScriptResult(ScriptResult.Passed, "fixture.play: 19 lines held"), result);
+    }
 
     [Fact]
     public void Every_run_starts_with_a_fresh_preference_store()

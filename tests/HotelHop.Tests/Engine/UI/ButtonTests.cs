@@ -48,4 +48,25 @@ public class ButtonTests
         world.Step(Fixture.Frame);
         Assert.Empty(clicks);
     }
+
+    [Theory]
+    [InlineData(680, 384, "picture")] // still on the picture pressed
+    [InlineData(540, 384, "picture")] // off the picture, on the figure it is part of
+    [InlineData(900, 384, "")] // off both: no tap
+    public void A_press_on_a_picture_counts_as_its_tap_when_let_go_on_the_thing_it_is_part_of(float x, float y, string clicked)
+    {
+        // A figure (a button over a wide box) with its picture (a button of its own) on its right half.
+        var clicks = new List<string>();
+        var world = Fixture.Boot(s =>
+        {
+            s.Camera();
+            var figure = s.Canvas().Child("figure").Image(null, 300, 200).Button(() => clicks.Add("figure"));
+            figure.Child("picture").At(50, 0).Image(null, 100, 200).Button(() => clicks.Add("picture"));
+        });
+        world.Input.QueuePointer(PointerPhase.Began, new Vector2(690, 384));
+        world.Step(Fixture.Frame);
+        world.Input.QueuePointer(PointerPhase.Ended, new Vector2(x, y));
+        world.Step(Fixture.Frame);
+        Assert.Equal(clicked, string.Join(",", clicks));
+    }
 }

@@ -82,6 +82,17 @@ public class AdvertSwitchTests
     }
 
     [Theory]
+    [InlineData(null, "adverts: on (default)")]
+    [InlineData("false", "adverts: off (settings.json)")]
+    [InlineData(" Off", "adverts: off (settings.json)")]
+    [InlineData("true", "adverts: on (settings.json)")]
+    [InlineData("maybe", "adverts: on (settings.json gives \"maybe\"; only false, off or no switch them off)")]
+    public void The_log_line_says_which_adverts_setting_is_in_force_and_where_it_came_from(string? value, string line)
+    {
+        Assert.Equal(line, AdvertSwitch.InForce(Switched(value).Settings));
+    }
+
+    [Theory]
     [MemberData(nameof(Scenes))]
     public void With_adverts_off_no_scene_asks_for_or_shows_an_advert_and_every_lock_stands_open(string scene)
     {

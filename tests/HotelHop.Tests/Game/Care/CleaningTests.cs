@@ -147,10 +147,10 @@ public class CleaningTests
     }
 
     [Theory]
-    [InlineData("dusting brush", "Web4", true)]
-    [InlineData("tissue", "Web2", true)]
-    [InlineData("mop", "mud3", false)]
-    public void A_tool_let_go_over_a_target_lands_without_wiping_and_a_web_lets_it_fall_through(string tool, string target, bool fallsThrough)
+    [InlineData("dusting brush", "Web4", true, 0)]
+    [InlineData("tissue", "Web2", true, 0)]
+    [InlineData("mop", "mud3", false, 1)]
+    public void A_tool_let_go_over_a_target_lands_on_it_a_web_lets_it_fall_through_and_mud_is_wiped_by_the_landing(string tool, string target, bool fallsThrough, int landingTouches)
     {
         var (world, t) = Build(tool);
         var o = world.Named(target);
@@ -160,15 +160,31 @@ public class CleaningTests
         Hands.DragTo(t, 1, 1);
         Hands.Drop(t);
         Hands.Touch(t, o);
-        Assert.All(t.count, c => Assert.Equal(0, c));
-        Assert.Equal(0, t.sound.PlayCount);
+        Assert.Equal(landingTouches, t.count.Sum());
+        Assert.Equal(landingTouches, t.sound.PlayCount);
         Assert.Equal(fallsThrough, world.Physics.GetIgnoreCollision(own, theirs));
 
         // Picked up again, the tool meets the web as a web once more, and a stroke counts.
         Hands.Begin(t);
         Assert.False(world.Physics.GetIgnoreCollision(own, theirs));
         Hands.Touch(t, o);
-        Assert.Equal(tool == "tissue" ? 0 : 1, t.count.Sum());
+        Assert.Equal(tool == "tissue" ? 0 : landingTouches + 1, t.count.Sum());
+    }
+
+    [Fact]
+    public void A_mop_let_go_on_the_mud_it_was_stroking_has_touched_it_once_and_a_later_fall_onto_it_counts_again()
+    {
+        var (world, t) = Build("mop");
+        var mud = world.Named("mud2");
+        Hands.Begin(t);
+        Hands.Touch(t, mud);
+        Hands.Drop(t);
+        Hands.Touch(t, mud);
+        Assert.Equal(1, t.count[1]);
+
+        world.Run(0.5f);
+        Hands.Touch(t, mud);
+        Assert.Equal(2, t.count[1]);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using HotelHop.Game.Care;
 using HotelHop.Game.Play;
 using HotelHop.Tests.Engine;
 using HotelHop.Tests.Game.Care;
+using HotelHop.Tests.Game.Play;
 
 namespace HotelHop.Tests.Game.Scenes;
 
@@ -75,6 +76,32 @@ public class CareScenesTests
             Assert.Equal(32, cloth.sitting.Length);
             Assert.False(cloth.child.ActiveSelf);
         }
+    }
+
+    [Fact]
+    public void While_a_dress_is_carried_the_free_bodies_it_fits_glow_and_the_others_do_not()
+    {
+        var world = Playground.At("Room2");
+        GameObject Glow(int b) => world.Find($"body{b} glow");
+        bool[] Glowing() => Enumerable.Range(1, 8).Select(b => Glow(b).ActiveInHierarchy).ToArray();
+        Assert.All(Glowing(), Assert.False);
+
+        // Dress 5 fits bodies 1 to 4: they light up while it is held, and go out when it is let go.
+        var dress5 = world.Find("dress5");
+        world.Drag(dress5, false, world.ScreenPoint(dress5) + new System.Numerics.Vector2(0, -40));
+        Assert.Equal([true, true, true, true, false, false, false, false], Glowing());
+        world.Release(world.ScreenPoint(world.Find("body2")));
+        world.Touch(dress5, world.Find("body2"));
+        world.Run(0.5f);
+        Assert.All(Glowing(), Assert.False);
+
+        // Body 2 now wears a dress: carrying dress 6, it stays dark among the others that fit.
+        Assert.True(dress5.GetComponent<Cloth>()!.IsWorn);
+        var dress6 = world.Find("dress6");
+        world.Drag(dress6, false, world.ScreenPoint(dress6) + new System.Numerics.Vector2(0, -40));
+        Assert.Equal([true, false, true, true, false, false, false, false], Glowing());
+        world.Release(world.ScreenPoint(dress6));
+        Assert.Empty(world.Errors());
     }
 
     [Fact]

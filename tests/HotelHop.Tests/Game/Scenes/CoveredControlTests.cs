@@ -1,6 +1,7 @@
 using System.Numerics;
 using HotelHop.Engine;
 using HotelHop.Game;
+using HotelHop.Game.Content;
 using HotelHop.Game.Life;
 
 namespace HotelHop.Tests.Game.Scenes;
@@ -9,7 +10,8 @@ namespace HotelHop.Tests.Game.Scenes;
 /// Walks every scene as a curious child does, tapping each button it can see in turn (panels open and
 /// close on the way), and after every tap looks at every button on screen: a tap at the centre of its
 /// picture must reach it, unless a modal cover (a loading panel, a shade over the whole screen) lies
-/// over it. While a loading panel is up, nothing may be drawn or take taps above it.
+/// over it; and the focus ring must reach what the tap reaches, unless an open panel holds the ring (its
+/// cross then closes it). While a loading panel is up, nothing may be drawn or take taps above it.
 /// </summary>
 public class CoveredControlTests
 {
@@ -26,8 +28,18 @@ public class CoveredControlTests
         for (var tap = 0; tap < TapsPerScene; tap++)
         {
             var buttons = VisibleButtons(driver);
+            var ring = driver.World.Keys.Targets();
+            // An open panel, or the grown-up gate over everything, keeps the ring to its own controls.
+            var panelHoldsRing = (driver.Gate?.IsShown ?? false)
+                || ring.Any(t => t.Object?.GetComponent<Image>() is { Sprite: { } sprite } && driver.World.Keys.CloseSprites.Contains(sprite));
             foreach (var button in buttons)
             {
+                if (!panelHoldsRing && button.AcceptsTaps && driver.World.EventSystem.RaycastTop(driver.CentreOf(button.GameObject)) is { } hit
+                    && IsUnder(hit.GameObject, button.GameObject) && FocusFinder.OwnerOf(hit.GameObject) is { } owner && !ring.Any(t => t.Object == owner))
+                {
+                    faults.TryAdd(button.GameObject.Path + " ring", $"'{owner.Path}' is not reached by the focus ring{StateAfter(tapped)}");
+                }
+
                 // Scenery that only answers a tap may pass behind other things (a fish behind a fish);
                 // what lies over it still answers, and scenery over a real control is caught as the control's cover.
                 if (button.GameObject.GetComponent<TapAnswer>() is null && !IsFigure(button.GameObject) && Covered(driver, button) is { } cover)

@@ -1,3 +1,4 @@
+using HotelHop.Desktop.Services;
 using HotelHop.Engine;
 using HotelHop.Game.Shell;
 using HotelHop.Tests.Engine;
@@ -19,24 +20,70 @@ public class MainTests
         world.FindObjectOfType<Main>()!.OnBtn();
     }
 
-    private static List<string> Opened(World world) => ((RecordingLinkOpener)world.Platform.Links).Opened;
+    // The game's links go through the grown-up gate: a grown-up answers it, and the page reaches the platform's opener.
+    private static List<string> Opened(World world)
+    {
+        var gate = (GrownUpGate)world.Platform.Links;
+        if (gate.IsShown)
+        {
+            foreach (var digit in gate.AnswerDigits)
+            {
+                world.TapAt(gate.KeyPoint(digit - '0'));
+            }
+
+            world.Step(Fixture.Frame);
+        }
+
+        return ((RecordingLinkOpener)gate.Inner).Opened;
+    }
 
     [Theory]
-    [InlineData("rate us", "https://example.com/hotel-hop/rate")]
-    [InlineData("more game", "https://example.com/hotel-hop/more-games")]
-    [InlineData("AD", "https://example.com/hotel-hop/promoted/1")]
-    [InlineData("AD1", "https://example.com/hotel-hop/promoted/2")]
-    [InlineData("AD2", "https://example.com/hotel-hop/promoted/3")]
-    [InlineData("AD3", "https://example.com/hotel-hop/promoted/4")]
-    [InlineData("AD4", "https://example.com/hotel-hop/promoted/5")]
-    [InlineData("AD5", "https://example.com/hotel-hop/promoted/6")]
-    public void Each_store_button_opens_its_own_page_once(string button, string link)
+    [InlineData("rate us", "rateUs")]
+    [InlineData("more game", "moreGame")]
+    [InlineData("AD", "ad")]
+    [InlineData("AD1", "ad1")]
+    [InlineData("AD2", "ad2")]
+    [InlineData("AD3", "ad3")]
+    [InlineData("AD4", "ad4")]
+    [InlineData("AD5", "ad5")]
+    public void Each_store_button_opens_its_own_page_once(string button, string key)
     {
-        var world = AtTheMenu();
+        var platform = new Platform();
+        foreach (var each in StoreLinks.Keys)
+        {
+            platform.Settings.Set(each, $"https://example.org/{each}");
+        }
+
+        var (world, _) = Title.Boot(platform);
+        world.Run(4.1f);
         Select(world, button);
-        Assert.Equal([link], Opened(world));
+        Assert.Equal([$"https://example.org/storeLinks.{key}"], Opened(world));
         world.Step(Fixture.Frame);
         Assert.Equal("Main", world.Scenes.Current!.Name);
+    }
+
+    [Theory]
+    [InlineData("rate us")]
+    [InlineData("more game")]
+    [InlineData("AD")]
+    [InlineData("AD5")]
+    public void A_store_button_the_settings_give_no_link_raises_no_gate_and_opens_nothing(string button)
+    {
+        var world = AtTheMenu();
+        var started = new List<System.Diagnostics.ProcessStartInfo>();
+        world.Platform.Links = new SystemLinkOpener(world.Log, info =>
+        {
+            started.Add(info);
+            return true;
+        });
+        var gate = GrownUpGate.Install(world);
+
+        Assert.Equal(new StoreLinks(StoreLinks.NotSet, StoreLinks.NotSet, StoreLinks.NotSet, StoreLinks.NotSet, StoreLinks.NotSet, StoreLinks.NotSet, StoreLinks.NotSet, StoreLinks.NotSet), StoreLinks.From(new Settings()));
+        Select(world, button);
+        world.Step(Fixture.Frame);
+        Assert.False(gate.IsShown);
+        Assert.Empty(started);
+        Assert.True(world.Log.Contains("link not opened: this button has no link"));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class TestTests
     [InlineData("Boy3", 2, 43)]
     [InlineData("girl7", 13, 43)]
     [InlineData("baby2", 15, -14)]
-    public void The_rider_is_seated_5_seconds_after_the_start_and_freed_3_seconds_later(string rider, int entry, float y)
+    public void The_rider_is_seated_as_the_floor_shows_with_the_doors_opening_and_freed_3_seconds_later(string rider, int entry, float y)
     {
         var world = ArriveWith(rider);
         var test = world.FindObjectOfType<Test>()!;
@@ -31,9 +31,6 @@ public class TestTests
         Assert.Equal(rider, figure.Name);
         var seat = world.Find("lift ch");
 
-        world.Run(4.9f);
-        Assert.NotEqual(seat, figure.Transform.Parent!.GameObject);
-        world.Run(0.2f);
         Assert.Equal(seat, figure.Transform.Parent!.GameObject);
         Assert.Equal(new Vector3(0, y, 0), figure.Transform.LocalPosition);
         Assert.Equal(new Vector3(0.8f, 0.8f, 0.8f), figure.Transform.LocalScale);
@@ -71,22 +68,47 @@ public class TestTests
         var boy = world.Find("Boy3");
         world.DragBy(boy, 0, -100);
         world.Touch(boy, world.Find("lift ch"));
-        world.Tap("lift inddor");
+        Assert.True(world.Find("lift open").ActiveSelf);
         world.Tap("3rd floor");
         world.Run(3.2f);
         Assert.Equal("1st Floor", world.Scenes.Current!.Name);
         Assert.Equal("Boy3", StaticVariable.characterName);
-        world.Run(5f);
+        world.Run(1f);
 
-        // A drag during the wait clears the name, but not the arrival already on its way.
+        // The next floor seats the same rider again, until a drag of anyone clears the name.
         world.Scenes.LoadScene("Reception");
         world.Run(1f);
+        Assert.Equal("lift ch", world.Find("Boy3").Transform.Parent!.GameObject.Name);
+        world.Run(3f);
         world.Tap("picker/Button");
         world.Tap("girls");
         world.DragBy(world.Find("girl7"), 0, -100);
+        Assert.Equal("Boy3", StaticVariable.characterName);
+        world.DragBy(world.Find("Boy3"), -300, 0);
         Assert.Equal("", StaticVariable.characterName);
-        world.Run(4.5f);
-        Assert.Equal("lift ch", world.Find("Boy3").Transform.Parent!.GameObject.Name);
+        world.Scenes.LoadScene("3rd Floor");
+        world.Run(1f);
+        Assert.NotEqual("lift ch", world.Find("Boy3").Transform.Parent!.GameObject.Name);
+        Assert.Empty(world.Errors());
+    }
+
+    [Fact]
+    public void A_rider_let_into_the_shut_lift_opens_it_and_the_next_door_press_shuts_it()
+    {
+        var world = Playground.At("loby");
+        world.Tap("picker/Button");
+        world.Tap("boys");
+        var boy = world.Find("Boy3");
+        var open = world.Find("lift open");
+        Assert.False(open.ActiveSelf);
+        world.DragBy(boy, 0, -100);
+        world.Touch(boy, world.Find("lift ch"));
+        Assert.True(open.ActiveSelf);
+        Assert.Equal("lift", world.Find("lift").GetComponent<Animator>()!.CurrentState);
+        world.Tap("lift inddor");
+        Assert.False(open.ActiveSelf);
+        world.Tap("lift inddor");
+        Assert.True(open.ActiveSelf);
         Assert.Empty(world.Errors());
     }
 

@@ -1,7 +1,7 @@
 namespace HotelHop.Desktop.Rendering.Gpu;
 
 /// <summary>What has been drawn into the window's drawing buffer, read back as opaque RGBA rows top down.</summary>
-internal static unsafe class WindowPixels
+internal static unsafe class DrawnPixels
 {
     /// <summary>The drawing buffer's pixels of the given size, from its top left.</summary>
     public static byte[] Read(int width, int height)
