@@ -47,7 +47,7 @@ check_package() { # rid, unpacked folder
     case "$rid" in osx-*) game="$dir/Hotel Hop.app/Contents/MacOS" ;; esac
     for file in "$dir/LICENSE" "$game/LICENSE" "$game/assets/LICENSES.md" "$game/assets/NOTICES.md" \
         "$game/assets/dotnet/LICENSE.TXT" "$game/assets/dotnet/THIRD-PARTY-NOTICES.TXT" "$game/assets/sprites/index.txt" \
-        "$game/Raylib-cs.dll" "$game/Aether.Physics2D.dll"; do
+        "$game/SDL3-CS.dll" "$game/Aether.Physics2D.dll"; do
         [ -e "$file" ] || missing+=("${file#"$dir"/}")
     done
     case "$rid" in

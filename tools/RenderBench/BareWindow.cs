@@ -21,6 +21,9 @@ public static unsafe class BareWindow
         using var window = GameWindow.Open("bare window", DesktopHost.StartWidth, DesktopHost.StartHeight, 1, 1);
         using var batch = QuadBatch.Create(out var problem) ?? throw new InvalidOperationException(problem);
         var texture = GpuTextures.FromPicture(PictureArt.Linear(DesktopHost.StartWidth, DesktopHost.StartHeight, 45, new Rgba(102, 191, 255, 255), new Rgba(255, 161, 0, 255)), freePicture: true);
+
+        // Sampled texel by texel, as a bare program's texture is unless it asks otherwise.
+        GpuTextures.Sample(texture, GpuTextures.Sampling.Nearest);
         var start = Stopwatch.GetTimestamp();
         var frame = Stopwatch.Frequency / 60;
         var beat = start;

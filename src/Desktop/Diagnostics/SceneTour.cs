@@ -399,8 +399,13 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
     /// <summary>The bare baseline's picture: one window-sized textured quad, as any program draws it.</summary>
     private sealed class BareQuad(QuadBatch batch, GpuTexture texture) : IDisposable
     {
-        public static BareQuad Make(QuadBatch batch) =>
-            new(batch, GpuTextures.FromPicture(PictureArt.Linear(1280, 768, 45, SkyBlue, Orange), freePicture: true));
+        /// <summary>The quad's picture, sampled texel by texel as a bare program's texture is unless it asks otherwise.</summary>
+        public static BareQuad Make(QuadBatch batch)
+        {
+            var texture = GpuTextures.FromPicture(PictureArt.Linear(1280, 768, 45, SkyBlue, Orange), freePicture: true);
+            GpuTextures.Sample(texture, GpuTextures.Sampling.Nearest);
+            return new BareQuad(batch, texture);
+        }
 
         public void Draw((int Width, int Height) window) =>
             batch.Rect(texture.Id, 0, 0, window.Width, window.Height, new Vector4(0, 0, 1, 1), Rgba.White);
