@@ -202,9 +202,10 @@ internal sealed unsafe class QuadBatch : IDisposable
         Gl.BindVertexArray(_vertexArray);
         Gl.BindBuffer(Gl.ArrayBuffer, _vertexBuffer);
 
-        // A fresh store each time, so that the driver never waits for the last draw to read the old one.
-        Gl.BufferData(Gl.ArrayBuffer, MaxQuads * 4 * VertexBytes, null, Gl.StreamDraw);
-        Gl.BufferSubData(Gl.ArrayBuffer, 0, _quads * 4 * VertexBytes, _vertices);
+        // A fresh store of just the quads waiting, each time: the driver never waits for the last draw
+        // to read the old one, and a frame of many short runs (particles between pictures) copies no
+        // more than it draws.
+        Gl.BufferData(Gl.ArrayBuffer, _quads * 4 * VertexBytes, _vertices, Gl.StreamDraw);
         Gl.BindTexture(Gl.Texture2D, _texture);
         Gl.DrawElements(Gl.Triangles, _quads * 6, Gl.UnsignedShort, 0);
         _quads = 0;
