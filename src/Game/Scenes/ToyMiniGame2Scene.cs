@@ -53,6 +53,7 @@ internal static class ToyMiniGame2Scene
             var cheer = play.Child($"txt{n}").At(-80, 190).Animator("appear", GadgetKit.PopIn()).Inactive();
             cheer.Child("stars").Image(sprite, 110, 110, raycastTarget: false);
             cheer.Child("word").At(0, -75).Label(n == 1 ? "Good!" : n == 2 ? "Great!" : "Super!", 40, 220, 50, Turns[n - 1]);
+            Celebration.Add(cheer, -80, 190, n == 1 ? Sprites.UiPartyPopper : n == 2 ? Sprites.UiConfettiBall : Sprites.UiTrophy);
             return cheer;
         }
 
