@@ -24,7 +24,7 @@ public static class Celebration
     /// </summary>
     public static ObjectBuilder Add(ObjectBuilder holder, float x, float y, string picture)
     {
-        var cheer = holder.Child("celebration").At(-x, -y);
+        var cheer = holder.Child("big cheer").At(-x, -y);
         cheer.Child("confetti rain").At(0, Top + 20).Particles(Effects.ConfettiRain).Sound(Clips.Of(Sounds.SfxTada, 1.6f)).With<PlayOnEnable>();
         var shown = new AnimationClip("cheer", PictureSeconds + 0.4f, false,
             new AnimationTrack(string.Empty, AnimatedProperty.Scale, [new(0, 0), new(0.35f, 1.25f), new(0.5f, 1), new(PictureSeconds, 1), new(PictureSeconds + 0.4f, 0)]),
