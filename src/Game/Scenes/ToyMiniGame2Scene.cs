@@ -88,6 +88,12 @@ internal static class ToyMiniGame2Scene
             button.Child("icon").Image(Sprites.ToysHammer, 70, 70, raycastTarget: false);
         }
 
+        // The cheers are drawn over both games.
+        foreach (var cheer in new[] { area.txt1, area.txt2, area.txt3 })
+        {
+            cheer.Transform.SetAsLastSibling();
+        }
+
         area.teddy1 = teddies;
         area.teddy2 = hits;
         area.hammer = hammers;

@@ -108,6 +108,9 @@ internal static class StoreGame
         }
 
         board.Button(first!.OnBtnNewTrip);
+
+        // The celebration is drawn over the shelves and everything on them.
+        party.Transform.SetAsLastSibling();
         LifeKit.Bed(room, Sounds.BedsMurmur);
 
         // Two lamps hang over the shelves and sway a little.
