@@ -30,6 +30,7 @@ public class DoorwayTests
             var doorway = play.Find($"{door}/doorway").GetComponent<Image>()!.Color;
             Assert.True(0.299f * doorway.R + 0.587f * doorway.G + 0.114f * doorway.B > 0.6f, $"the doorway is dark: {doorway}");
             Assert.True(play.Tappable($"{door}/doorway/guest"), "the guest cannot be tapped through the open door");
+            Assert.Contains(play.World.Keys.Targets(), t => t.Object == guest);
             if (tap)
             {
                 play.Tap($"{door}/doorway/guest");
