@@ -125,7 +125,7 @@ debian_package() { # unpacked folder, .deb to write
 
 # Every package must hold the game, its assets, the licences and notices, and its system's icon.
 check_package() { # rid, unpacked folder
-    local rid=$1 dir=$2 game=$2 file missing=()
+    local rid=$1 dir=$2 game=$2 file extra missing=()
     case "$rid" in osx-*) game="$dir/Hotel Hop.app/Contents/MacOS" ;; esac
     for file in "$dir/LICENSE" "$game/LICENSE" "$game/assets/LICENSES.md" "$game/assets/NOTICES.md" \
         "$game/assets/dotnet/LICENSE.TXT" "$game/assets/dotnet/THIRD-PARTY-NOTICES.TXT" "$game/assets/sprites/index.txt" \
@@ -144,12 +144,21 @@ exe = os.path.join(app, "Contents", "MacOS", info["CFBundleExecutable"])
 icon = os.path.join(app, "Contents", "Resources", info["CFBundleIconFile"])
 assert os.access(exe, os.X_OK), f"{exe} is not executable"
 assert open(icon, "rb").read(4) == b"icns", f"{icon} is not an icns file"
-assert info["CFBundlePackageType"] == "APPL" and info["CFBundleIdentifier"]
+assert info["CFBundlePackageType"] == "APPL"
+# The bundle is known by its identifier, the same as the Linux metadata's, and starts the game itself.
+assert info["CFBundleIdentifier"] == "org.hotelhop.game", f"bundle id {info['CFBundleIdentifier']}"
+assert info["CFBundleExecutable"] == "HotelHop", f"bundle executable {info['CFBundleExecutable']}"
 PY
             ;;
     esac
     if [ ${#missing[@]} -gt 0 ]; then
         echo "package: $rid lacks ${missing[*]}" >&2
+        exit 1
+    fi
+    # The folder carries none of the runtime's debugging helpers.
+    extra=$(cd "$game" && ls -d createdump* *mscordaccore* *mscordbi* 2> /dev/null | tr '\n' ' ' || true)
+    if [ -n "$extra" ]; then
+        echo "package: $rid holds debugging helpers: $extra" >&2
         exit 1
     fi
 }
@@ -166,6 +175,10 @@ for rid in "${rids[@]}"; do
     dotnet publish src/Desktop -c Release -r "$rid" --self-contained -p:DebugType=None -p:DebugSymbols=false \
         -o "$publish" > "$out/$rid.publish.log" 2>&1 || { tail -n 30 "$out/$rid.publish.log"; echo "package: publish for $rid failed" >&2; exit 1; }
 
+    # The runtime's crash-dump writer, debugger and tracing helpers and its two spare garbage collectors:
+    # the game starts none of them, and a player has no use for them.
+    (cd "$publish" && rm -f createdump createdump.exe mscordaccore*.dll mscordbi.dll libmscordaccore.* libmscordbi.* \
+        libcoreclrtraceptprovider.so clrgc.dll clrgcexp.dll libclrgc.* libclrgcexp.*)
     runtime_version=$(python3 -c 'import json,sys; print(next(f["version"] for f in json.load(open(sys.argv[1]))["runtimeOptions"]["includedFrameworks"] if f["name"] == "Microsoft.NETCore.App"))' "$publish/HotelHop.runtimeconfig.json")
     pack=$packages/microsoft.netcore.app.runtime.$rid/$runtime_version
     mkdir -p "$publish/assets/dotnet"
