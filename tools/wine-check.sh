@@ -6,7 +6,8 @@
 #   drums     ten quick clicks on the kick drum of the xylophone room play it ten times
 #   minimise  minimise and restore give the game's pause and resume, and the app-open advert on return
 # Prints one line per check (ok, FAIL, or known) and the time each stage took; exits 1 if any failed.
-# Installs what it needs from Debian when missing (wine, wine64, xvfb, xdotool, openbox, x11-utils).
+# Installs what it needs from Debian when missing (tools/wine-env.sh: wine, wine64, xvfb, xdotool,
+# openbox, x11-utils).
 #
 # WINE_CHECK_STRICT=1 (the default) counts every check. With WINE_CHECK_STRICT=0 a failed play or
 # drums check is printed as "known: ..." and does not fail the run: a window library that reads the
@@ -18,28 +19,17 @@ strict=${WINE_CHECK_STRICT:-1}
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 work=$(mktemp -d "${TMPDIR:-/tmp}/wine-check.XXXXXX")
-# A prefix of its own: nothing of a developer's own Wine setup is read or changed.
-export WINEPREFIX="$work/prefix" WINEARCH=win64 WINEDEBUG=-all
-# No prompt to install Mono or Gecko while the prefix is made (the game brings its own .NET and
-# shows no web page); after that no crash dialog: a crash ends the run instead of waiting for a click.
-boot_overrides="mscoree,mshtml=d"
-run_overrides="mshtml=d;winedbg.exe=d"
-
 source tools/display.sh
+source tools/wine-env.sh
+run_overrides=$WINE_RUN_OVERRIDES
+
 game_pid=""
-wm_pid=""
 cleanup() {
-    local pid
-    for pid in $game_pid $wm_pid; do
-        kill "$pid" 2> /dev/null
-        wait "$pid" 2> /dev/null
-    done
-    # Ends what Wine started for this prefix (its server, services and desktop process), then waits.
-    if [ -d "$WINEPREFIX" ] && command -v wineserver > /dev/null; then
-        wineserver -k 2> /dev/null
-        timeout 30 wineserver -w 2> /dev/null
+    if [ -n "$game_pid" ]; then
+        kill "$game_pid" 2> /dev/null
+        wait "$game_pid" 2> /dev/null
     fi
-    display_stop
+    wine_stop
     if [ "${KEEP:-0}" = 1 ]; then echo "wine-check: logs and screenshots kept in $work"; else rm -rf "$work"; fi
 }
 trap cleanup EXIT
@@ -77,39 +67,18 @@ run_start=$(date +%s.%N)
 
 # ---- what it needs --------------------------------------------------------------------------------
 stage
-missing=()
-command -v wine > /dev/null || missing+=(wine)
-# Debian's wine needs wine64 or wine32; the game is a 64-bit program.
-command -v wine64 > /dev/null || [ -x /usr/lib/wine/wine64 ] || missing+=(wine64)
-command -v Xvfb > /dev/null || missing+=(xvfb)
-dpkg -s libgl1-mesa-dri > /dev/null 2>&1 || missing+=(libgl1-mesa-dri)
-command -v xdotool > /dev/null || missing+=(xdotool)
-command -v xprop > /dev/null || missing+=(x11-utils)
-# Windows always has a window manager; without one nothing on X makes a Wine window iconic.
-command -v openbox > /dev/null || missing+=(openbox)
-command -v python3 > /dev/null || missing+=(python3-minimal)
-if [ ${#missing[@]} -gt 0 ]; then
-    echo "wine-check: installing ${missing[*]}"
-    if ! (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}") > "$work/apt.log" 2>&1; then
-        tail -n 20 "$work/apt.log"
-        fail "could not install ${missing[*]}"
-        finish
-    fi
-fi
+wine_packages | sed 's/^/wine-check: /'
+[ "${PIPESTATUS[0]}" -eq 0 ] || { fail "the packages Wine needs could not be installed"; finish; }
 stage_end install
 
 # ---- a fresh 64-bit prefix, made without a display -----------------------------------------------
 stage
-if ! env -u DISPLAY WINEDLLOVERRIDES="$boot_overrides" timeout 300 wineboot --init > "$work/wineboot.log" 2>&1 || ! timeout 120 wineserver -w; then
-    tail -n 20 "$work/wineboot.log"
-    fail "wineboot could not make a prefix in $WINEPREFIX"
-    finish
-fi
+wine_prefix || { fail "no Wine prefix"; finish; }
 stage_end prefix
 
 # ---- the package ---------------------------------------------------------------------------------
 stage
-if ! OUT="$work/dist" tools/package.sh win-x64 > "$work/package.log" 2>&1; then
+if ! OUT="$work/dist" NO_INSTALLER=1 tools/package.sh win-x64 > "$work/package.log" 2>&1; then
     tail -n 30 "$work/package.log"
     fail "tools/package.sh win-x64 failed"
     finish
@@ -123,14 +92,9 @@ stage_end package
 
 # ---- the runs ------------------------------------------------------------------------------------
 stage
-display_start || { fail "Xvfb did not start"; finish; }
-openbox --sm-disable > "$work/openbox.log" 2>&1 &
-wm_pid=$!
-for _ in $(seq 1 50); do xprop -root _NET_SUPPORTING_WM_CHECK 2> /dev/null | grep -q "window id" && break; sleep 0.1; done
+wine_desktop || { fail "no virtual display"; finish; }
 
 ui="$work/ui.json"
-# The unpacked folder is on Wine's drive Z:, which is the Unix root.
-windows_path() { local p=${1//\//\\}; echo "Z:$p"; }
 # Waits up to the given seconds for a command to succeed.
 until_ok() { local tries=$(($1 * 5)); shift; for _ in $(seq 1 "$tries"); do "$@" && return 0; sleep 0.2; done; return 1; }
 ready() { [ -s "$ui" ] && grep -q "\"name\":\"$1\"" "$ui" && ! grep -q '"name":"loading"' "$ui"; }
