@@ -25,8 +25,11 @@ public sealed class HotelMemory
     private readonly HashSet<string> _arrived = new(StringComparer.Ordinal);
 
     // The figure that left the last scene in its lift, with the lift's seat, both by path as built.
-    private (string Scene, string Rider, string Seat)? _rideFrom;
+    private (string Scene, string Rider, string Seat, string Name)? _rideFrom;
     private bool _forgotten;
+
+    // A floor button was pressed in this scene: the scene is being left by the lift.
+    private bool _riding;
 
     private HotelMemory(World world)
     {
@@ -55,6 +58,15 @@ public sealed class HotelMemory
     /// <summary>The kept hotel as it stands in memory (read from the store on first need).</summary>
     public KeptHotel Hotel => _hotel ??= Read();
 
+    /// <summary>Called by the lift's panel when a floor button sends the lift off: whoever sits in it rides along.</summary>
+    public static void RideStarted(World world)
+    {
+        if (Of(world) is { } memory)
+        {
+            memory._riding = true;
+        }
+    }
+
     /// <summary>Called by the lift's arrival: this figure has ridden here, so it is here and no longer on the floor it left.</summary>
     public static void RiderArrived(GameObject rider)
     {
@@ -63,6 +75,14 @@ public sealed class HotelMemory
             memory.Guarded("noting a lift rider", () => memory.Arrived(rider));
         }
     }
+
+    /// <summary>
+    /// Whether the lift of a new scene brings this rider: always while the hotel is not remembered;
+    /// while it is, only when the scene left had the rider in its lift, so that a figure that rode
+    /// once does not also come up in every floor later reached by the map.
+    /// </summary>
+    public static bool BringsRider(World world, string name) =>
+        Of(world) is not { On: true } memory || memory._rideFrom is { } from && from.Name == name;
 
     /// <summary>Forgets the kept hotel, in memory and in the store; the scene now running is not kept when it is left.</summary>
     public void Forget()
@@ -115,6 +135,7 @@ public sealed class HotelMemory
         _built = null;
         _arrived.Clear();
         _forgotten = false;
+        _riding = false;
         if (!On)
         {
             return;
@@ -205,7 +226,7 @@ public sealed class HotelMemory
     {
         _rideFrom = null;
         var name = StaticVariable.characterName;
-        if (name.Length == 0 || _baseline is null)
+        if (name.Length == 0 || _baseline is null || !_riding)
         {
             return;
         }
@@ -216,7 +237,7 @@ public sealed class HotelMemory
             if (character.Name == name && seat is not null && character.Transform.Parent == seat.Transform &&
                 _baseline.TryGetValue(character.GameObject, out var rider) && _baseline.TryGetValue(seat, out var seatPath))
             {
-                _rideFrom = (scene, rider, seatPath);
+                _rideFrom = (scene, rider, seatPath, name);
                 return;
             }
         }

@@ -37,6 +37,11 @@ public sealed class Test : Behaviour
     protected override void Start()
     {
         var rider = StaticVariable.characterName;
+        if (!HotelMemory.BringsRider(World, rider))
+        {
+            return;
+        }
+
         for (var i = 0; i < Names.Length; i++)
         {
             if (rider == Names[i])
