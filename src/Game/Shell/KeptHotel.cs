@@ -22,50 +22,74 @@ public sealed class KeptHotel
 
     /// <summary>
     /// Reads a kept hotel; null with the problem when the text is not one. A hotel kept by another
-    /// version gives what it still can: entries this version does not know are left out.
+    /// version gives what it still can: fields this version does not know are passed over, and an
+    /// entry it cannot read is left out on its own.
     /// </summary>
     public static KeptHotel? Parse(string text, out string problem)
     {
         problem = "";
-        KeptHotel? hotel;
+        JsonDocument document;
         try
         {
-            hotel = JsonSerializer.Deserialize<KeptHotel>(text, Options);
+            document = JsonDocument.Parse(text);
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
+        catch (JsonException e)
         {
             problem = e.Message;
             return null;
         }
 
-        if (hotel is null)
+        using (document)
         {
-            problem = "the file holds null";
-            return null;
-        }
-
-        var scenes = new Dictionary<string, Dictionary<string, KeptObject>>(StringComparer.Ordinal);
-        foreach (var (scene, objects) in hotel.Scenes ?? new())
-        {
-            if (scene is null || objects is null)
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
             {
-                continue;
+                problem = $"the file holds {root.ValueKind}, not a hotel";
+                return null;
             }
 
-            var kept = new Dictionary<string, KeptObject>(StringComparer.Ordinal);
-            foreach (var (path, state) in objects)
+            var hotel = new KeptHotel { Version = 0 };
+            if (root.TryGetProperty(nameof(Version), out var version) && version.ValueKind == JsonValueKind.Number && version.TryGetInt32(out var v))
             {
-                if (path is not null && state is not null)
+                hotel.Version = v;
+            }
+
+            if (root.TryGetProperty(nameof(Scenes), out var scenes) && scenes.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var scene in scenes.EnumerateObject())
                 {
-                    state.Parent ??= "";
-                    kept[path] = state;
+                    if (scene.Value.ValueKind == JsonValueKind.Object)
+                    {
+                        hotel.Scenes[scene.Name] = Objects(scene.Value);
+                    }
                 }
             }
 
-            scenes[scene] = kept;
+            return hotel;
+        }
+    }
+
+    private static Dictionary<string, KeptObject> Objects(JsonElement scene)
+    {
+        var kept = new Dictionary<string, KeptObject>(StringComparer.Ordinal);
+        foreach (var entry in scene.EnumerateObject())
+        {
+            try
+            {
+                if (entry.Value.Deserialize<KeptObject>(Options) is { } state)
+                {
+                    state.Parent ??= "";
+                    state.Position ??= [0, 0, 0];
+                    state.Scale ??= [1, 1, 1];
+                    kept[entry.Name] = state;
+                }
+            }
+            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+            {
+                // An entry of a kind this version does not read stays as the scene builds it.
+            }
         }
 
-        hotel.Scenes = scenes;
-        return hotel;
+        return kept;
     }
 }
