@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using HotelHop.Engine;
+using HotelHop.Game.Life;
 using HotelHop.Game.Play;
 
 namespace HotelHop.Game.Shell;
@@ -191,6 +192,15 @@ public sealed class HotelMemory
         }
 
         var busy = _world.AllOfType<Behaviour>().Where(b => !b.IsDestroyed && _world.Scheduler.IsBusy(b)).Select(static b => b.GameObject).ToHashSet();
+
+        // The idle and tap motions sway a pose about where it rests: they let go for the moment of
+        // keeping, so the pose is kept at rest and not part way through a sway.
+        var swaying = _world.AllOfType<Behaviour>().Where(static b => b is IdleMotion or FigureLife or TapAnswer && b.IsActiveAndEnabled).ToList();
+        foreach (var motion in swaying)
+        {
+            motion.Enabled = false;
+        }
+
         var kept = new Dictionary<string, KeptObject>(StringComparer.Ordinal);
         foreach (var (gameObject, path) in _baseline)
         {
@@ -204,6 +214,11 @@ public sealed class HotelMemory
             {
                 kept[path] = now;
             }
+        }
+
+        foreach (var motion in swaying)
+        {
+            motion.Enabled = true;
         }
 
         Hotel.Scenes[scene.Name] = kept;

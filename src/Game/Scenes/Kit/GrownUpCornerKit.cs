@@ -11,7 +11,7 @@ namespace HotelHop.Game.Scenes.Kit;
 /// </summary>
 internal static class GrownUpCornerKit
 {
-    private const float RowLeft = -300;
+    private const float RowLeft = -280;
     private const float ValueX = 90;
     private const float LevelButtonGap = 150;
     private const float LevelButtonSize = 64;
@@ -79,7 +79,7 @@ internal static class GrownUpCornerKit
 
     private static void Title(ObjectBuilder board, string name, string title, float y)
     {
-        var label = board.Child(name + " title").At(RowLeft, y).Label(title, 30, 340, 50, Ink).Get<Text>();
+        var label = board.Child(name + " title").At(RowLeft, y).Label(title, 30, 300, 50, Ink).Get<Text>();
         label.Align = TextAlign.Left;
     }
 }
