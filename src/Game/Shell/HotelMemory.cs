@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using HotelHop.Engine;
+using HotelHop.Game.Ads;
 using HotelHop.Game.Life;
 using HotelHop.Game.Play;
 
@@ -204,7 +205,7 @@ public sealed class HotelMemory
         var kept = new Dictionary<string, KeptObject>(StringComparer.Ordinal);
         foreach (var (gameObject, path) in _baseline)
         {
-            if (gameObject.IsDestroyed || busy.Contains(gameObject) || ParentPath(gameObject, _baseline) is not { } parent)
+            if (gameObject.IsDestroyed || busy.Contains(gameObject) || InAdvertPanel(gameObject) || ParentPath(gameObject, _baseline) is not { } parent)
             {
                 continue;
             }
@@ -359,6 +360,24 @@ public sealed class HotelMemory
     /// <summary>The parent's path as built, "" for a root, or null when the parent is not one of the scene's built objects.</summary>
     private static string? ParentPath(GameObject gameObject, Dictionary<GameObject, string> paths) =>
         gameObject.Transform.Parent is not { } parent ? "" : paths.TryGetValue(parent.GameObject, out var path) ? path : null;
+
+    /// <summary>
+    /// Whether the object is part of a panel that calls an advert as it opens (the map's areas
+    /// panel): such a panel is a way through, not part of the hotel, and opening it again on the way
+    /// back would bring up an advert the child did not ask for.
+    /// </summary>
+    private static bool InAdvertPanel(GameObject gameObject)
+    {
+        for (var t = gameObject.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<AdCaller>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static bool IsWithin(GameObject candidate, GameObject ancestor)
     {
