@@ -434,6 +434,8 @@ public sealed class DesktopHost : IDisposable
             }
         }
 
+        // The window is closed: a remembered hotel keeps the scene the child is leaving.
+        HotelMemory.Of(_world)?.Closing();
         return 0;
     }
 

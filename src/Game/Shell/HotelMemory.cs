@@ -86,6 +86,9 @@ public sealed class HotelMemory
     public static bool BringsRider(World world, string name) =>
         Of(world) is not { On: true } memory || memory._rideFrom is { } from && from.Name == name;
 
+    /// <summary>The game is closing: the scene now running is kept as it stands (nothing when the hotel is not remembered).</summary>
+    public void Closing() => Guarded("keeping the hotel as the game closes", Keep);
+
     /// <summary>Forgets the kept hotel, in memory and in the store; the scene now running is not kept when it is left.</summary>
     public void Forget()
     {
