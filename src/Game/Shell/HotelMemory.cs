@@ -205,6 +205,17 @@ public sealed class HotelMemory
             motion.Enabled = false;
         }
 
+        // An animation still in the state the scene started it in is the scene's own (a turning
+        // hourglass, a filling bar): it and what it moves are left to start again as built.
+        var ownAnimations = new HashSet<GameObject>();
+        foreach (var (gameObject, path) in _baseline)
+        {
+            if (!gameObject.IsDestroyed && gameObject.GetComponent<Animator>() is { CurrentState: { } state } && state == _built[path].AnimationState)
+            {
+                ownAnimations.Add(gameObject);
+            }
+        }
+
         var kept = new Dictionary<string, KeptObject>(StringComparer.Ordinal);
         foreach (var (gameObject, path) in _baseline)
         {
@@ -213,11 +224,27 @@ public sealed class HotelMemory
                 continue;
             }
 
+            var built = _built[path];
             var now = KeptObject.Of(gameObject, parent);
-            if (!now.SameAs(_built[path]))
+            if (WithinAny(gameObject, ownAnimations))
             {
-                kept[path] = now;
+                now.Position = built.Position;
+                now.Rotation = built.Rotation;
+                now.Scale = built.Scale;
             }
+
+            if (now.SameAs(built))
+            {
+                continue;
+            }
+
+            if (ownAnimations.Contains(gameObject) && now.Animating == built.Animating)
+            {
+                now.AnimationState = null;
+                now.Animating = null;
+            }
+
+            kept[path] = now;
         }
 
         foreach (var motion in swaying)
@@ -326,9 +353,23 @@ public sealed class HotelMemory
             state.ApplyTo(gameObject);
         }
 
+        foreach (var (gameObject, state) in placed)
+        {
+            state.ApplyAnimationTo(gameObject);
+        }
+
         foreach (var (gameObject, state) in placed.OrderBy(static p => p.State.Sibling))
         {
             gameObject.Transform.SetSiblingIndex(Math.Max(0, state.Sibling));
+        }
+
+        // A lift put back open shuts at the next press of its door button, as one the child opened does.
+        foreach (var panel in _world.AllOfType<LiftScene>())
+        {
+            if (panel.item is { ActiveSelf: true })
+            {
+                panel.count = 1;
+            }
         }
 
         _world.Log.Info($"hotel remembered: {placed.Count} objects of {scene} put back as they were left");
@@ -374,6 +415,24 @@ public sealed class HotelMemory
         for (var t = gameObject.Transform; t is not null; t = t.Parent)
         {
             if (t.GameObject.GetComponent<AdCaller>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool WithinAny(GameObject candidate, HashSet<GameObject> ancestors)
+    {
+        if (ancestors.Count == 0)
+        {
+            return false;
+        }
+
+        for (var t = candidate.Transform; t is not null; t = t.Parent)
+        {
+            if (ancestors.Contains(t.GameObject))
             {
                 return true;
             }

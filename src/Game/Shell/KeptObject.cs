@@ -89,8 +89,9 @@ public sealed class KeptObject
         Animating == other.Animating && AnimationState == other.AnimationState;
 
     /// <summary>
-    /// Puts the object's own values back (its parent and sibling place are the caller's); a value the
-    /// object has no part for, or one out of range, is left as the scene built it.
+    /// Puts the object's own values back (its parent and sibling place are the caller's, its animation
+    /// <see cref="ApplyAnimationTo"/>); a value the object has no part for, or one out of range, is left
+    /// as the scene built it.
     /// </summary>
     public void ApplyTo(GameObject gameObject)
     {
@@ -148,21 +149,30 @@ public sealed class KeptObject
             body.Velocity = Vector2.Zero;
         }
 
-        if (gameObject.GetComponent<Animator>() is { } animator)
-        {
-            // A clip that was part way through is shown where it comes to rest, never half done.
-            if (AnimationState is { } state && animator.HasState(state))
-            {
-                animator.PlayToEnd(state);
-            }
+        gameObject.SetActive(Active);
+    }
 
-            if (Animating is { } animating)
-            {
-                animator.Enabled = animating;
-            }
+    /// <summary>
+    /// Puts the animation back once every kept object stands where it was: a clip that was part way
+    /// through is shown where it comes to rest, never half done. Without a kept state the animation
+    /// goes on as the scene started it.
+    /// </summary>
+    public void ApplyAnimationTo(GameObject gameObject)
+    {
+        if (gameObject.GetComponent<Animator>() is not { } animator)
+        {
+            return;
         }
 
-        gameObject.SetActive(Active);
+        if (AnimationState is { } state && animator.HasState(state))
+        {
+            animator.PlayToEnd(state);
+        }
+
+        if (Animating is { } animating)
+        {
+            animator.Enabled = animating;
+        }
     }
 
     private static bool Near(float[]? a, float[]? b)

@@ -145,6 +145,37 @@ public class HotelMemoryTests
     }
 
     [Fact]
+    public void The_scenes_own_animations_are_not_kept_and_a_door_left_opening_comes_back_open()
+    {
+        var platform = Platform(remember: true);
+        var driver = Start(platform);
+
+        // Left while its loading bar fills and its hourglass turns, the title keeps nothing of them.
+        driver.Wait(1);
+        driver.LoadScene("loby");
+        var kept = KeptHotel.Parse(((MemoryKeptPlay)platform.KeptPlay).Text!, out _)!;
+        Assert.DoesNotContain(kept.Scenes["Main"].Keys, static path => path.Contains("loading", StringComparison.Ordinal));
+
+        // The lift's doors are opening as the child leaves: back in the lounge they stand open.
+        driver.Wait(2.6);
+        driver.Tap("lift inddor");
+        driver.Wait(0.1);
+        driver.LoadScene("MainHotel");
+        driver.LoadScene("loby");
+        driver.Wait(0.1);
+        var lift = driver.Find("lift").GetComponent<Animator>()!;
+        Assert.Equal("lift", lift.CurrentState);
+        Assert.True(lift.StateTime > 0.5f);
+        Assert.True(driver.Find("lift open").ActiveSelf);
+
+        // One press of the door button shuts it, as it would have before the child left.
+        driver.Tap("lift inddor");
+        Assert.Equal("lift1", lift.CurrentState);
+        Assert.False(driver.Find("lift open").ActiveSelf);
+        Assert.Equal(0, driver.Log.ErrorCount);
+    }
+
+    [Fact]
     public void Starting_afresh_forgets_the_kept_hotel()
     {
         var platform = Platform(remember: true);
