@@ -205,6 +205,8 @@ public sealed class HotelMemory
             motion.Enabled = false;
         }
 
+        var wayThrough = WaysThrough();
+
         // An animation still in the state the scene started it in is the scene's own (a turning
         // hourglass, a filling bar): it and what it moves are left to start again as built.
         var ownAnimations = new HashSet<GameObject>();
@@ -219,7 +221,7 @@ public sealed class HotelMemory
         var kept = new Dictionary<string, KeptObject>(StringComparer.Ordinal);
         foreach (var (gameObject, path) in _baseline)
         {
-            if (gameObject.IsDestroyed || busy.Contains(gameObject) || InAdvertPanel(gameObject) || ParentPath(gameObject, _baseline) is not { } parent)
+            if (gameObject.IsDestroyed || busy.Contains(gameObject) || WithinAny(gameObject, wayThrough) || ParentPath(gameObject, _baseline) is not { } parent)
             {
                 continue;
             }
@@ -406,21 +408,23 @@ public sealed class HotelMemory
         gameObject.Transform.Parent is not { } parent ? "" : paths.TryGetValue(parent.GameObject, out var path) ? path : null;
 
     /// <summary>
-    /// Whether the object is part of a panel that calls an advert as it opens (the map's areas
-    /// panel): such a panel is a way through, not part of the hotel, and opening it again on the way
-    /// back would bring up an advert the child did not ask for.
+    /// The panels that are ways through rather than part of the hotel, built afresh each time: one
+    /// that calls an advert as it opens (the map's areas panel: opened again on the way back it would
+    /// bring up an advert the child did not ask for), and the family picker, whose open grids go with
+    /// counters inside its figures. A figure taken out of the picker is no longer under it and is kept.
     /// </summary>
-    private static bool InAdvertPanel(GameObject gameObject)
+    private HashSet<GameObject> WaysThrough()
     {
-        for (var t = gameObject.Transform; t is not null; t = t.Parent)
+        var panels = _world.AllOfType<AdCaller>().Select(static a => a.GameObject).ToHashSet();
+        foreach (var figure in _world.AllOfType<Character>())
         {
-            if (t.GameObject.GetComponent<AdCaller>() is not null)
+            if (figure.grid?.Transform.Parent?.GameObject is { } picker && !picker.IsDestroyed)
             {
-                return true;
+                panels.Add(picker);
             }
         }
 
-        return false;
+        return panels;
     }
 
     private static bool WithinAny(GameObject candidate, HashSet<GameObject> ancestors)

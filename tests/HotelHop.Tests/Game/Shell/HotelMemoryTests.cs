@@ -176,6 +176,28 @@ public class HotelMemoryTests
     }
 
     [Fact]
+    public void The_family_picker_left_open_comes_back_as_built_and_opens_at_one_tap()
+    {
+        var driver = SeatAndLeave(Platform(remember: true));
+        driver.LoadScene("loby");
+        driver.Wait(1);
+        driver.Tap("picker/Button");
+        driver.Tap("boys");
+        Assert.True(driver.Find("item1").ActiveSelf);
+        driver.LoadScene("MainHotel");
+        driver.LoadScene("loby");
+        driver.Wait(1);
+
+        Assert.True(Seated(driver));
+        Assert.False(driver.Find("grid").ActiveSelf);
+        Assert.False(driver.Find("item1").ActiveSelf);
+        driver.Tap("picker/Button");
+        Assert.True(driver.Find("grid").ActiveSelf);
+        driver.Tap("boys");
+        Assert.True(driver.Find("item1").ActiveSelf);
+    }
+
+    [Fact]
     public void Starting_afresh_forgets_the_kept_hotel()
     {
         var platform = Platform(remember: true);
