@@ -32,6 +32,7 @@ public static class HotelHopGame
         }
 
         GrownUpGate.Install(world);
+        HotelMemory.Install(world);
         return world;
     }
 }

@@ -15,9 +15,10 @@ public static class SettingKeys
         StoreLinks.Keys.Concat(AdUnits.Keys).Select(static key => KeyValuePair.Create(key, SettingKind.Text))
             .Append(KeyValuePair.Create(AdvertSwitch.Key, SettingKind.Switch))
             .Append(KeyValuePair.Create(Keys.TapToCarrySetting, SettingKind.Switch))
+            .Append(KeyValuePair.Create(GrownUpChoices.RememberSetting, SettingKind.Switch))
             .Append(KeyValuePair.Create(Keys.ScanSetting, SettingKind.Number))
             .ToDictionary(StringComparer.Ordinal);
 
-    /// <summary>The sections the entries live in ("storeLinks", "adUnits", "adverts", "access").</summary>
+    /// <summary>The sections the entries live in ("storeLinks", "adUnits", "adverts", "access", "hotel").</summary>
     public static IReadOnlySet<string> Sections { get; } = All.Keys.Select(static key => key[..key.IndexOf('.', StringComparison.Ordinal)]).ToHashSet(StringComparer.Ordinal);
 }

@@ -29,6 +29,7 @@ public static class PlatformSetup
             StartUtc = DateTime.UtcNow,
             // A scripted run starts from a fresh store, as headless scripts do, and leaves the player's saves alone.
             Preferences = options.ScriptFile is null ? FilePreferences.Open(FilePreferences.DefaultPath, log) : new MemoryPreferences(),
+            KeptPlay = options.ScriptFile is null ? new FileKeptPlay(FileKeptPlay.DefaultPath, log) : new MemoryKeptPlay(),
             Settings = settings,
             Links = new SystemLinkOpener(log),
             Network = SystemNetworkStatus.For(options.Offline, log),

@@ -350,6 +350,8 @@ public sealed unsafe class DesktopHost : IDisposable
             PumpEvents();
             if (_quit)
             {
+                // The window is closed: a remembered hotel keeps the scene the child is leaving.
+                HotelMemory.Of(_world)?.Closing();
                 return 0;
             }
 

@@ -63,6 +63,17 @@ public sealed class Animator : Behaviour, ITicking
         Apply();
     }
 
+    /// <summary>Plays a state and shows at once where it comes to rest: a clip that plays once is shown at its end.</summary>
+    public void PlayToEnd(string state)
+    {
+        Play(state);
+        if (_current is { Loop: false } clip)
+        {
+            _time = clip.Length;
+            Apply();
+        }
+    }
+
     /// <inheritdoc />
     protected internal override void Awake()
     {

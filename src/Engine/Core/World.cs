@@ -206,6 +206,9 @@ public sealed class World
         Compact();
     }
 
+    /// <summary>Raised when the app pauses (true) or resumes (false).</summary>
+    public event Action<bool>? PauseChanged;
+
     /// <summary>Delivers the app's pause (true) or resume (false) notice to every active behaviour.</summary>
     public void SetPaused(bool paused)
     {
@@ -215,6 +218,7 @@ public sealed class World
         }
 
         _paused = paused;
+        PauseChanged?.Invoke(paused);
         for (var i = 0; i < _behaviours.Count; i++)
         {
             var behaviour = _behaviours[i];

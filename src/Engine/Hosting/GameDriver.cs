@@ -16,6 +16,9 @@ public sealed class GameDriver
 
     private static readonly string[] _fullScreenPlacements = ["interstitial", "rewarded", "app-open"];
 
+    private readonly Func<Platform, World>? _createWorld;
+    private readonly Func<Platform> _createPlatform = static () => new Platform();
+
     /// <summary>A driver over a new world of the build list.</summary>
     public GameDriver(BuildList buildList, Platform? platform = null)
         : this(p => new World(buildList, p), platform)
@@ -30,6 +33,8 @@ public sealed class GameDriver
         {
             throw new ArgumentException("the world factory must build the world on the platform it is given", nameof(createWorld));
         }
+
+        _createWorld = createWorld;
     }
 
     /// <summary>A driver over a world made elsewhere (a window's own world, stepped headlessly before it shows).</summary>
@@ -45,6 +50,14 @@ public sealed class GameDriver
         : this(p => createWorld(p, options), options.CreatePlatform())
     {
         Options = options;
+        _createPlatform = options.CreatePlatform;
+    }
+
+    private GameDriver(Func<Platform, World> createWorld, Platform platform, PlayOptions options)
+        : this(createWorld, platform)
+    {
+        Options = options;
+        _createPlatform = options.CreatePlatform;
     }
 
     public World World { get; }
@@ -76,6 +89,26 @@ public sealed class GameDriver
     {
         World.Boot();
         Host.RunFrames(1);
+    }
+
+    /// <summary>
+    /// Closes this game as an app is closed (it gets the pause notice first) and makes a new, not yet
+    /// started one over a fresh platform that keeps this one's preferences, settings and kept play,
+    /// as the next start on the same machine would find them.
+    /// </summary>
+    public GameDriver Restart()
+    {
+        if (_createWorld is null)
+        {
+            throw new DriverException("this game was made elsewhere and cannot be started again here");
+        }
+
+        World.SetPaused(true);
+        var platform = _createPlatform();
+        platform.Preferences = Platform.Preferences;
+        platform.Settings = Platform.Settings;
+        platform.KeptPlay = Platform.KeptPlay;
+        return new GameDriver(_createWorld, platform, Options);
     }
 
     /// <summary>

@@ -9,6 +9,7 @@ public sealed class SceneManager
 {
     private readonly World _world;
     private int _pending = -1;
+    private bool _settling;
 
     internal SceneManager(World world, BuildList buildList)
     {
@@ -32,6 +33,12 @@ public sealed class SceneManager
 
     /// <summary>Raised after a scene has been built and woken.</summary>
     public event Action<SceneDefinition>? Loaded;
+
+    /// <summary>Raised just before the scene now running is taken down for the next one, while its objects are still there.</summary>
+    public event Action<SceneDefinition>? Leaving;
+
+    /// <summary>Raised once at the end of a scene's first frame: after its Starts and that frame's due calls, before anything is drawn.</summary>
+    public event Action<SceneDefinition>? Settled;
 
     /// <summary>Requests the scene with this exact name; it loads at the end of the frame.</summary>
     public void LoadScene(string name)
@@ -60,6 +67,12 @@ public sealed class SceneManager
 
     internal void EndOfFrame()
     {
+        if (_settling && Current is { } settled)
+        {
+            _settling = false;
+            Settled?.Invoke(settled);
+        }
+
         if (_pending >= 0)
         {
             var index = _pending;
@@ -72,6 +85,11 @@ public sealed class SceneManager
     internal void LoadNow(int index)
     {
         var scene = BuildList.Scenes[index];
+        if (Current is { } leaving)
+        {
+            Leaving?.Invoke(leaving);
+        }
+
         _world.UnloadScene();
         Current = scene;
         CurrentIndex = index;
@@ -94,6 +112,7 @@ public sealed class SceneManager
 
         _world.Log.Info($"scene loaded: {scene.Name}");
         _world.Activation.WakeAll(builder.CreatedRoots);
+        _settling = true;
         Loaded?.Invoke(scene);
     }
 }

@@ -53,4 +53,7 @@ public enum ScriptCommand
 
     /// <summary><c>resume</c>: the app's resume notice.</summary>
     Resume,
+
+    /// <summary><c>restart</c>: the game is closed (paused first, as a closing app is) and started again over the same stores.</summary>
+    Restart,
 }

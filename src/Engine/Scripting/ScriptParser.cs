@@ -103,7 +103,7 @@ internal sealed class ScriptParser
 
     private ScriptLine ParseLine()
     {
-        var command = Keyword("a command", "scene", "wait", "tap", "drag", "press", "expect", "close", "answer", "set", "pause", "resume");
+        var command = Keyword("a command", "scene", "wait", "tap", "drag", "press", "expect", "close", "answer", "set", "pause", "resume", "restart");
         switch (command)
         {
             case "scene":
@@ -175,6 +175,8 @@ internal sealed class ScriptParser
 
             case "pause":
                 return Done(ScriptCommand.Pause);
+            case "restart":
+                return Done(ScriptCommand.Restart);
             default:
                 return Done(ScriptCommand.Resume);
         }

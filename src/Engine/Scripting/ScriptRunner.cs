@@ -56,6 +56,14 @@ public static class ScriptRunner
             string? failure;
             try
             {
+                if (line.Command == ScriptCommand.Restart)
+                {
+                    driver = driver.Restart();
+                    mark = driver.MarkLog();
+                    driver.Boot();
+                    continue;
+                }
+
                 failure = RunLine(driver, line, mark);
             }
             catch (DriverException e)
@@ -248,6 +256,7 @@ public static class ScriptRunner
         ScriptCommand.Expect => line.Words,
         ScriptCommand.AnswerGate => "to answer the grown-up gate",
         ScriptCommand.CloseGate => "to close the grown-up gate",
+        ScriptCommand.Restart => "the game to start again",
         _ => $"line {line.Number} to run",
     };
 

@@ -12,6 +12,9 @@ public sealed class Platform
     /// <summary>The persistent integer store.</summary>
     public IPreferences Preferences { get; set; } = new MemoryPreferences();
 
+    /// <summary>Where the play left in the scenes is kept when a grown-up asks the game to remember it.</summary>
+    public IKeptPlay KeptPlay { get; set; } = new MemoryKeptPlay();
+
     /// <summary>Opens links outside the game.</summary>
     public ILinkOpener Links { get; set; } = new RecordingLinkOpener();
 

@@ -69,6 +69,52 @@ public sealed class Scheduler
         return false;
     }
 
+    /// <summary>Whether the behaviour has a delayed call or a running sequence pending.</summary>
+    public bool IsBusy(Behaviour owner)
+    {
+        foreach (var (entry, _) in _queue.UnorderedItems)
+        {
+            if (entry.Owner == owner)
+            {
+                return true;
+            }
+        }
+
+        return _running.Exists(c => c.Owner == owner && !c.IsDone);
+    }
+
+    /// <summary>
+    /// Runs the behaviour's pending delayed calls at once, in their order, as if their time had come
+    /// (calls they schedule in turn run too, up to a bound); its sequences are left as they are.
+    /// </summary>
+    public void RunNow(Behaviour owner)
+    {
+        for (var round = 0; round < 8; round++)
+        {
+            var mine = _queue.UnorderedItems.Where(item => item.Element.Owner == owner && item.Element.Coroutine is null)
+                .OrderBy(static item => item.Priority).Select(static item => item.Element).ToList();
+            if (mine.Count == 0)
+            {
+                return;
+            }
+
+            var rest = _queue.UnorderedItems.Where(item => !mine.Contains(item.Element)).ToList();
+            _queue.Clear();
+            foreach (var (element, priority) in rest)
+            {
+                _queue.Enqueue(element, priority);
+            }
+
+            foreach (var entry in mine)
+            {
+                if (!owner.IsDestroyed)
+                {
+                    _world.Guard.Run(entry.Owner, entry.Operation, entry.Call!);
+                }
+            }
+        }
+    }
+
     internal void DropOwner(Behaviour owner)
     {
         StopCoroutines(owner);

@@ -26,6 +26,12 @@ public static class GrownUpChoices
     /// <summary>1 when the window is to cover the screen.</summary>
     public const string FullScreenKey = "GrownUp.FullScreen";
 
+    /// <summary>1 when the hotel is to be kept as the child left it, 0 when not; missing: the settings file decides.</summary>
+    public const string RememberKey = "GrownUp.RememberHotel";
+
+    /// <summary>The settings file's switch for keeping the hotel (off unless set).</summary>
+    public const string RememberSetting = "hotel.remember";
+
     /// <summary>Sets the mix and the screen from the stored choices and keeps full screen remembered however it is toggled; called once as the game starts.</summary>
     public static void Apply(Platform platform)
     {
@@ -45,6 +51,15 @@ public static class GrownUpChoices
     public static bool? AdvertsOn(Platform platform) =>
         platform.Preferences.HasKey(AdvertsKey) ? platform.Preferences.GetInt(AdvertsKey) == 1 : null;
 
+    /// <summary>Whether the hotel is kept as the child left it: by the grown-up's choice where one was made, else by the settings file (off by default).</summary>
+    public static bool RememberHotel(Platform platform) =>
+        platform.Preferences.HasKey(RememberKey)
+            ? platform.Preferences.GetInt(RememberKey) == 1
+            : platform.Settings.Get(RememberSetting, "false").Trim().ToLowerInvariant() is "true" or "on" or "yes";
+
+    /// <summary>Stores the grown-up's choice for keeping the hotel.</summary>
+    public static void SetRememberHotel(Platform platform, bool on) => platform.Preferences.SetInt(RememberKey, on ? 1 : 0);
+
     /// <summary>Stores the grown-up's choice for adverts.</summary>
     public static void SetAdvertsOn(Platform platform, bool on) => platform.Preferences.SetInt(AdvertsKey, on ? 1 : 0);
 
@@ -61,10 +76,11 @@ public static class GrownUpChoices
         platform.Preferences.SetInt(MutedKey, muted ? 1 : 0);
     }
 
-    /// <summary>Forgets everything the game remembers, the grown-up's choices included, and puts the mix and the screen back to their defaults.</summary>
+    /// <summary>Forgets everything the game remembers, the kept hotel and the grown-up's choices included, and puts the mix and the screen back to their defaults.</summary>
     public static void StartAfresh(Platform platform)
     {
         platform.Preferences.DeleteAll();
+        platform.KeptPlay.Delete();
         platform.Mix.Music = 1f;
         platform.Mix.Effects = 1f;
         platform.Mix.Muted = false;

@@ -6,7 +6,7 @@ namespace HotelHop.Game.Shell;
 
 /// <summary>
 /// The grown-up's corner on the title, behind the grown-up gate: adverts on or off, the music and
-/// effects levels, the mute, full screen, the version and where the log is, and a way to start
+/// effects levels, the mute, full screen, keeping the hotel as the child left it, the version and where the log is, and a way to start
 /// afresh. Every choice is stored at once (see <see cref="GrownUpChoices"/>) and its row shows it.
 /// Starting afresh asks for a second tap on the same button, then forgets everything and shows the
 /// title anew, as on a first start.
@@ -29,6 +29,8 @@ public sealed class GrownUpCorner : Behaviour
     public Text sound = null!;
 
     public Text fullScreen = null!;
+
+    public Text remember = null!;
 
     /// <summary>The label of the start-afresh button, which asks for the second tap.</summary>
     public Text afresh = null!;
@@ -89,6 +91,15 @@ public sealed class GrownUpCorner : Behaviour
         Refresh();
     }
 
+    /// <summary>Switches keeping the hotel as the child left it on or off.</summary>
+    public void ToggleRemember()
+    {
+        var on = !GrownUpChoices.RememberHotel(World.Platform);
+        GrownUpChoices.SetRememberHotel(World.Platform, on);
+        World.Platform.Log.Info($"remember the hotel: {(on ? "on" : "off")} (the grown-up's corner)");
+        Refresh();
+    }
+
     /// <summary>The first tap asks for a second; the second, in time, forgets everything and loads the title afresh.</summary>
     public void StartAfresh()
     {
@@ -100,6 +111,7 @@ public sealed class GrownUpCorner : Behaviour
             return;
         }
 
+        HotelMemory.Of(World)?.Forget();
         GrownUpChoices.StartAfresh(World.Platform);
         AdMob.SwitchedOn(World);
         if (GrownUpChoices.AdvertsOff(World.Platform))
@@ -136,6 +148,7 @@ public sealed class GrownUpCorner : Behaviour
         effects.Value = Percent(platform.Mix.Effects);
         sound.Value = platform.Mix.Muted ? "muted" : "on";
         fullScreen.Value = platform.Screen.FullScreen ? "on" : "off";
+        remember.Value = GrownUpChoices.RememberHotel(platform) ? "on" : "off";
         afresh.Value = (float)World.Clock.Time <= _confirmUntil ? "Tap again to forget everything" : "Start afresh";
         about.Value = $"Hotel Hop {platform.Version}\nLog: {platform.LogLocation ?? "kept in memory only"}";
     }

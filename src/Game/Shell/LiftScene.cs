@@ -73,6 +73,7 @@ public sealed class LiftScene : Behaviour
 
     private void Floor(string ride, string direct)
     {
+        HotelMemory.RideStarted(World);
         if (item.ActiveInHierarchy)
         {
             lift.GetComponent<Animator>()!.Play("lift1");

@@ -37,6 +37,11 @@ public sealed class Test : Behaviour
     protected override void Start()
     {
         var rider = StaticVariable.characterName;
+        if (!HotelMemory.BringsRider(World, rider))
+        {
+            return;
+        }
+
         for (var i = 0; i < Names.Length; i++)
         {
             if (rider == Names[i])
@@ -97,6 +102,7 @@ public sealed class Test : Behaviour
         rider.LocalPosition = entry < 14 ? new Vector3(0, 43, 0) : new Vector3(0, -14, 0);
         rider.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
         character[entry].GetComponent<Character>()!.Enabled = false;
+        HotelMemory.RiderArrived(character[entry]);
         lift.GetComponent<Animator>()!.Play("lift");
         item.SetActive(true);
 

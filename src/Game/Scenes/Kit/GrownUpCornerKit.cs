@@ -11,7 +11,7 @@ namespace HotelHop.Game.Scenes.Kit;
 /// </summary>
 internal static class GrownUpCornerKit
 {
-    private const float RowLeft = -300;
+    private const float RowLeft = -280;
     private const float ValueX = 90;
     private const float LevelButtonGap = 150;
     private const float LevelButtonSize = 64;
@@ -30,22 +30,23 @@ internal static class GrownUpCornerKit
         // The shade takes every tap around the card, so that nothing of the title answers through it.
         card.Child("shade").Panel(1280, 768, new Color(0, 0, 0, 0.55f), raycastTarget: true);
         var board = card.Child("board").At(0, -30);
-        board.Child("panel").Image(Sprites.UiPanel, 940, 600).Get<Image>().PreserveAspect = false;
-        board.Child("heading").At(0, 250).Label("For grown-ups", 40, 600, 56, Ink);
+        board.Child("panel").Image(Sprites.UiPanel, 940, 660).Get<Image>().PreserveAspect = false;
+        board.Child("heading").At(0, 275).Label("For grown-ups", 40, 600, 56, Ink);
 
-        corner.adverts = Switch(board, "adverts", "Adverts", 165, corner.ToggleAdverts, click);
-        corner.music = Level(board, "music", "Music", 95, corner.MusicDown, corner.MusicUp, click);
-        corner.effects = Level(board, "effects", "Sounds", 25, corner.EffectsDown, corner.EffectsUp, click);
-        corner.sound = Switch(board, "mute", "All sound", -45, corner.ToggleMute, click);
-        corner.fullScreen = Switch(board, "full screen", "Full screen", -115, corner.ToggleFullScreen, click);
+        corner.adverts = Switch(board, "adverts", "Adverts", 195, corner.ToggleAdverts, click);
+        corner.music = Level(board, "music", "Music", 125, corner.MusicDown, corner.MusicUp, click);
+        corner.effects = Level(board, "effects", "Sounds", 55, corner.EffectsDown, corner.EffectsUp, click);
+        corner.sound = Switch(board, "mute", "All sound", -15, corner.ToggleMute, click);
+        corner.fullScreen = Switch(board, "full screen", "Full screen", -85, corner.ToggleFullScreen, click);
+        corner.remember = Switch(board, "remember", "Remember the hotel", -155, corner.ToggleRemember, click);
 
-        var afresh = board.Child("start afresh").At(0, -190).Image(Sprites.UiButtonPlain, 560, 64, Color.FromBytes(200, 90, 70));
+        var afresh = board.Child("start afresh").At(0, -225).Image(Sprites.UiButtonPlain, 560, 64, Color.FromBytes(200, 90, 70));
         afresh.Get<Image>().PreserveAspect = false;
         afresh.Button(corner.StartAfresh, click);
         corner.afresh = afresh.Child("label").Label("Start afresh", 28, 540, 50, Color.White).Get<Text>();
 
-        corner.about = board.Child("about").At(0, -258).Label(string.Empty, 20, 880, 56, Ink).Get<Text>();
-        SceneKit.IconButton(board, "grown-ups close", Sprites.UiClose, 420, 250, SceneKit.MinTarget, corner.Close, click);
+        corner.about = board.Child("about").At(0, -293).Label(string.Empty, 20, 880, 56, Ink).Get<Text>();
+        SceneKit.IconButton(board, "grown-ups close", Sprites.UiClose, 420, 275, SceneKit.MinTarget, corner.Close, click);
         return corner;
     }
 

@@ -121,6 +121,55 @@ public class GrownUpCornerTests
     }
 
     [Fact]
+    public void Remember_the_hotel_is_off_until_switched_on_in_the_corner_or_the_settings_file_and_the_corner_wins()
+    {
+        var prefs = new MemoryPreferences();
+        var (world, _) = Opened(prefs);
+        Assert.Equal("off", Shown(world, "remember switch"));
+        Assert.False(GrownUpChoices.RememberHotel(world.Platform));
+
+        world.Tap("remember switch");
+        Assert.Equal("on", Shown(world, "remember switch"));
+        Assert.True(GrownUpChoices.RememberHotel(new Platform { Preferences = prefs }));
+
+        var byFile = new Platform();
+        byFile.Settings.Set(GrownUpChoices.RememberSetting, "on");
+        Assert.True(GrownUpChoices.RememberHotel(byFile));
+        GrownUpChoices.SetRememberHotel(byFile, false);
+        Assert.False(GrownUpChoices.RememberHotel(byFile));
+        Assert.Equal(SettingKind.Switch, SettingKeys.All[GrownUpChoices.RememberSetting]);
+    }
+
+    [Fact]
+    public void Start_afresh_in_the_corner_forgets_the_kept_hotel_and_keeps_nothing_of_the_title()
+    {
+        var prefs = new MemoryPreferences();
+        var kept = new MemoryKeptPlay { Text = "{\"Version\":1,\"Scenes\":{\"loby\":{}}}" };
+        var platform = new Platform { Preferences = prefs, KeptPlay = kept, Network = new FixedNetworkStatus(NetworkReachability.ReachableViaLocalAreaNetwork) };
+        platform.Settings.Set(GrownUpChoices.RememberSetting, "true");
+        var world = HotelHopGame.CreateWorld(platform);
+        var gate = GrownUpGate.Of(world);
+        world.Boot();
+        world.Run(6f);
+        if (world.Platform.Ads is TestAdNetwork network && network.FullScreen is not null)
+        {
+            network.CloseFullScreenAdvert();
+            world.Run(0.5f);
+        }
+
+        world.Tap("grown-ups button");
+        Answer(world, gate);
+        var writes = kept.Writes;
+        world.Tap("start afresh");
+        world.Tap("start afresh");
+        world.Run(1f);
+
+        Assert.Null(kept.Text);
+        Assert.Equal(writes, kept.Writes);
+        Assert.Equal(0, world.Log.ErrorCount);
+    }
+
+    [Fact]
     public void Start_afresh_asks_for_a_second_tap_then_forgets_everything_and_shows_the_title_anew()
     {
         var prefs = new MemoryPreferences();
