@@ -47,4 +47,7 @@ public sealed record ParticlePreset
 
     /// <summary>Spin speed, degrees per second.</summary>
     public float Spin { get; init; }
+
+    /// <summary>Width of the line particles start along, centred on the effect, world units (0 starts them at one point).</summary>
+    public float EmitWidth { get; init; }
 }

@@ -124,6 +124,11 @@ public sealed class ParticleSystem : Behaviour, ITicking
         }
 
         var origin = Transform.Position;
+        if (Preset.EmitWidth > 0)
+        {
+            origin.X += ((float)_random.NextDouble() - 0.5f) * Preset.EmitWidth;
+        }
+
         var angle = (Preset.Direction + (float)(_random.NextDouble() * 2 - 1) * Preset.Spread) * MathF.PI / 180f;
         var speed = Preset.SpeedMin + (float)_random.NextDouble() * (Preset.SpeedMax - Preset.SpeedMin);
         _particles[_count++] = new Particle

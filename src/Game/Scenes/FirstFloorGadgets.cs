@@ -5,12 +5,19 @@ using HotelHop.Game.Scenes.Kit;
 
 namespace HotelHop.Game.Scenes;
 
-/// <summary>Adds the corridor's gadgets: the room doors, each a closed and an open picture ("door1" .. "door10").</summary>
+/// <summary>Adds the corridor's gadgets: the room doors, each a closed and an open picture ("door1" .. "door10"), with a room and its guest behind.</summary>
 internal static class FirstFloorGadgets
 {
     private static readonly Color[] Colours =
     [
         Color.FromBytes(200, 90, 90), Color.FromBytes(90, 150, 210), Color.FromBytes(110, 180, 100), Color.FromBytes(220, 170, 60), Color.FromBytes(160, 110, 200),
+    ];
+
+    // Who is at home behind each door, and the colour of their room.
+    private static readonly (string Guest, Color Wall)[] Rooms =
+    [
+        (Sprites.AnimalsCat, Color.FromBytes(255, 228, 180)), (Sprites.FamilyGirl3Stand, Color.FromBytes(210, 235, 255)), (Sprites.FamilyBoy4Stand, Color.FromBytes(220, 245, 210)),
+        (Sprites.AnimalsDog, Color.FromBytes(255, 240, 190)), (Sprites.FamilyGirl6Stand, Color.FromBytes(240, 220, 250)),
     ];
 
     public static void Add(Room room)
@@ -22,7 +29,7 @@ internal static class FirstFloorGadgets
         for (var d = 0; d < 5; d++)
         {
             var frame = corridor.Child($"room {d + 1}").At(-400 + d * 170, -41);
-            frame.Child("doorway").Panel(112, 170, Color.FromBytes(45, 35, 40));
+            Doorway.Inside(frame, 112, 170, Rooms[d].Wall, Rooms[d].Guest, Rooms[d].Guest == Sprites.AnimalsCat ? LifeKit.Squeaks : Doorway.Hellos);
             frame.Child("number").At(0, 110).Label($"{101 + d}", 26, 80, 34, Color.FromBytes(60, 50, 50));
             var closed = GadgetKit.Control(frame, $"door{2 * d + 1}", null!, 0, 0, 112, gadgets.ONBtnClick, Colours[d]);
             closed.Get<Image>().Size = new System.Numerics.Vector2(112, 170);

@@ -53,6 +53,7 @@ internal static class ToyMiniGame2Scene
             var cheer = play.Child($"txt{n}").At(-80, 190).Animator("appear", GadgetKit.PopIn()).Inactive();
             cheer.Child("stars").Image(sprite, 110, 110, raycastTarget: false);
             cheer.Child("word").At(0, -75).Label(n == 1 ? "Good!" : n == 2 ? "Great!" : "Super!", 40, 220, 50, Turns[n - 1]);
+            Celebration.Add(cheer, -80, 190, n == 1 ? Sprites.UiPartyPopper : n == 2 ? Sprites.UiConfettiBall : Sprites.UiTrophy);
             return cheer;
         }
 
@@ -85,6 +86,12 @@ internal static class ToyMiniGame2Scene
 
             var button = GadgetKit.Control(play, $"HammerButton{i + 4}", Sprites.UiButtonRound, x, 150, 110, area.OnBtnClick);
             button.Child("icon").Image(Sprites.ToysHammer, 70, 70, raycastTarget: false);
+        }
+
+        // The cheers are drawn over both games.
+        foreach (var cheer in new[] { area.txt1, area.txt2, area.txt3 })
+        {
+            cheer.Transform.SetAsLastSibling();
         }
 
         area.teddy1 = teddies;

@@ -10,6 +10,9 @@ namespace HotelHop.Game.Shell;
 /// </summary>
 public sealed class ZoomInZoomOut : Behaviour
 {
+    /// <summary>Half the stage's height in world units: the camera's size when it shows the whole stage.</summary>
+    private const float StageHalfHeight = 5f;
+
     /// <summary>The camera on this object, found when the scene starts.</summary>
     public Camera mainCamera = null!;
 
@@ -52,6 +55,11 @@ public sealed class ZoomInZoomOut : Behaviour
             touchesPrevPosDifference = (firstTouchPrevPos - secondTouchPrevPos).Length();
             touchesCurPosDifference = (first.Position - second.Position).Length();
             zoomModifier = (first.DeltaPosition - second.DeltaPosition).Length() * zoomModifierSpeed;
+
+            // The view zooms toward the point between the fingers (the cursor, for a mouse wheel):
+            // what was under it stays under it.
+            var between = (first.Position + second.Position) / 2f;
+            var held = mainCamera.ScreenToWorld(between);
             if (touchesPrevPosDifference > touchesCurPosDifference)
             {
                 mainCamera.OrthographicSize += zoomModifier;
@@ -61,6 +69,10 @@ public sealed class ZoomInZoomOut : Behaviour
             {
                 mainCamera.OrthographicSize -= zoomModifier;
             }
+
+            mainCamera.OrthographicSize = Math.Clamp(mainCamera.OrthographicSize, 2f, 10f);
+            var moved = held - mainCamera.ScreenToWorld(between);
+            KeepOnStage(mainCamera.Transform.Position + new Vector3(moved, 0));
         }
 
         mainCamera.OrthographicSize = Math.Clamp(mainCamera.OrthographicSize, 2f, 10f);
@@ -71,6 +83,20 @@ public sealed class ZoomInZoomOut : Behaviour
             _shownSize = mainCamera.OrthographicSize;
             text.Value = "Camera size " + Shown(_shownSize);
         }
+    }
+
+    /// <summary>
+    /// Places the camera at <paramref name="centre"/>, moved back as far as needed so that a zoomed-in
+    /// view stays on the stage (the ten world units of height and the canvas's width around the
+    /// origin); zoomed out to the full stage or further, the camera looks at the origin again.
+    /// </summary>
+    private void KeepOnStage(Vector3 centre)
+    {
+        var aspect = World.Screen.Height > 0 ? (float)World.Screen.Width / World.Screen.Height : 1f;
+        var spare = Math.Max(0f, StageHalfHeight - mainCamera.OrthographicSize);
+        centre.X = Math.Clamp(centre.X, -spare * aspect, spare * aspect);
+        centre.Y = Math.Clamp(centre.Y, -spare, spare);
+        mainCamera.Transform.Position = centre;
     }
 
     /// <summary>

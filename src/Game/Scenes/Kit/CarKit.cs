@@ -71,7 +71,13 @@ internal static class CarKit
     public static void Door(ObjectBuilder parent, Button1 gadgets, GameObject[] open, GameObject[] close, string building, int first, float x, float y, float width, float height, Color colour)
     {
         var door = parent.Child($"{building} door").At(x, y);
-        door.Child("doorway").Panel(width, height, Color.FromBytes(50, 35, 40));
+        var (wall, guest) = building switch
+        {
+            "Hotel" => (Color.FromBytes(255, 225, 165), Sprites.FamilyGirl2Stand),
+            "Toy" => (Color.FromBytes(255, 215, 235), Sprites.ToysTeddyBear),
+            _ => (Color.FromBytes(215, 245, 215), Sprites.AnimalsCat),
+        };
+        Doorway.Inside(door, width, height, wall, guest, building == "Hotel" ? Doorway.Hellos : LifeKit.Squeaks);
         var dark = new Color(colour.R * 0.75f, colour.G * 0.75f, colour.B * 0.75f, 1);
         for (var leaf = 0; leaf < 2; leaf++)
         {

@@ -18,6 +18,25 @@ public static class Effects
         Colors = [Color.FromBytes(255, 90, 120), Color.FromBytes(90, 180, 255), Color.FromBytes(255, 220, 60), Color.FromBytes(120, 220, 120)],
     };
 
+    /// <summary>Coloured paper raining down over the whole window from its top edge, for a finished game.</summary>
+    public static readonly ParticlePreset ConfettiRain = new()
+    {
+        Burst = 90,
+        Rate = 90,
+        Duration = 1.6f,
+        MaxParticles = 320,
+        Lifetime = 3.4f,
+        SpeedMin = 0.5f,
+        SpeedMax = 2.5f,
+        Direction = -90,
+        Spread = 35,
+        Gravity = 1.4f,
+        StartSize = 0.3f,
+        EndSize = 0.22f,
+        EmitWidth = 18,
+        Colors = [Color.FromBytes(255, 90, 120), Color.FromBytes(90, 180, 255), Color.FromBytes(255, 220, 60), Color.FromBytes(120, 220, 120), Color.FromBytes(190, 120, 240)],
+    };
+
     /// <summary>A burst of coloured paper all round, when an egg opens.</summary>
     public static readonly ParticlePreset EggBurst = new()
     {

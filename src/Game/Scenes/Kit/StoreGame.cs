@@ -47,10 +47,11 @@ internal static class StoreGame
         var board = store.Child("shopping list").At(450, 135).Image(Sprites.BooksClipboard, 230, 230);
         GadgetKit.Answer(board, Clips.Of(Sounds.SfxSparkle, 1.5f));
 
-        // The whole list in the basket: confetti, a cheer and a party popper over the board; a tap on
-        // the board then starts the next trip.
+        // The whole list in the basket: confetti over the board and over the whole window, a cheer, a
+        // trophy in the middle and a party popper over the board; a tap on the board then starts the next trip.
         var party = store.Child("celebration").At(450, 135).Particles(Effects.Confetti).Sound(Clips.Of(Sounds.SfxTada, 2f)).Inactive();
         party.Child("new trip").Image(Sprites.UiPartyPopper, 200, 200, raycastTarget: false).Animator("appear", GadgetKit.PopIn());
+        Celebration.Add(party, 450, 135, Sprites.UiTrophy);
 
         var item = new GameObject[list.Length];
         for (var i = 0; i < list.Length; i++)
@@ -107,6 +108,9 @@ internal static class StoreGame
         }
 
         board.Button(first!.OnBtnNewTrip);
+
+        // The celebration is drawn over the shelves and everything on them.
+        party.Transform.SetAsLastSibling();
         LifeKit.Bed(room, Sounds.BedsMurmur);
 
         // Two lamps hang over the shelves and sway a little.

@@ -44,6 +44,9 @@ internal sealed class Play
     /// <summary>Advances game time.</summary>
     public void Run(double seconds) => _driver.Wait(seconds);
 
+    /// <summary>The clips started (played or shot once) since the game started, in order.</summary>
+    public List<string> Heard() => _driver.Audio.Events.Where(static e => e.Kind is AudioEventKind.Play or AudioEventKind.OneShot).Select(static e => e.ClipId).ToList();
+
     /// <summary>The developer log's errors since the game started.</summary>
     public List<string> Errors() => _driver.ErrorsSince(0).Select(e => e.Text).ToList();
 }

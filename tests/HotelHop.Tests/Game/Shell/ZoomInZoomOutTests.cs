@@ -115,4 +115,52 @@ public class ZoomInZoomOutTests
     [InlineData(9.999999f, "10")]
     public void The_label_is_the_general_format_of_the_size_in_hundredths(float size, string shown) =>
         Assert.Equal(shown, ZoomInZoomOut.Shown(size));
+
+    /// <summary>A pinch spreading (or closing) around <paramref name="centre"/>: each finger moves by <paramref name="step"/> away from it.</summary>
+    private static void PinchAround(World world, Vector2 centre, float step)
+    {
+        var first = centre - new Vector2(100 + step, 0);
+        var second = centre + new Vector2(100 + step, 0);
+        world.Input.SetTouches([new Touch(0, first, new Vector2(-step, 0), PointerPhase.Moved), new Touch(1, second, new Vector2(step, 0), PointerPhase.Moved)]);
+        world.Step(Fixture.Frame);
+        world.Input.SetTouches([]);
+    }
+
+    [Theory]
+    [InlineData(960f, 600f)]
+    [InlineData(200f, 150f)]
+    [InlineData(640f, 384f)]
+    public void Zooming_in_keeps_the_point_under_the_fingers_where_it_is(float x, float y)
+    {
+        var (world, camera, _, _) = Map(5);
+        var centre = new Vector2(x, y);
+        var before = camera.ScreenToWorld(centre);
+        PinchAround(world, centre, 10);
+        Assert.Equal(3f, camera.OrthographicSize, 4);
+        var after = camera.ScreenToWorld(centre);
+        Assert.Equal(before.X, after.X, 3);
+        Assert.Equal(before.Y, after.Y, 3);
+    }
+
+    [Fact]
+    public void A_zoomed_view_stays_on_the_stage_and_zooming_back_out_looks_at_the_whole_stage_again()
+    {
+        var (world, camera, _, _) = Map(5);
+        var corner = new Vector2(world.Screen.Width - 1, world.Screen.Height - 1);
+        for (var i = 0; i < 3; i++)
+        {
+            PinchAround(world, corner, 10);
+        }
+
+        Assert.Equal(2f, camera.OrthographicSize, 4);
+        var aspect = (float)world.Screen.Width / world.Screen.Height;
+        var top = camera.ScreenToWorld(new Vector2(world.Screen.Width, world.Screen.Height));
+        Assert.True(top.Y <= 5.0001f && top.X <= 5 * aspect + 0.0001f, $"the view's corner {top} is off the stage");
+        Assert.True(camera.Transform.Position.X > 0 && camera.Transform.Position.Y > 0, "the view went toward the corner");
+
+        PinchAround(world, new Vector2(10, 10), -15);
+        PinchAround(world, new Vector2(10, 10), -15);
+        Assert.Equal(8f, camera.OrthographicSize, 4);
+        Assert.Equal(Vector3.Zero with { Z = camera.Transform.Position.Z }, camera.Transform.Position);
+    }
 }
