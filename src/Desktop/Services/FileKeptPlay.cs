@@ -65,17 +65,5 @@ public sealed class FileKeptPlay(string path, DeveloperLog log) : IKeptPlay
     }
 
     /// <inheritdoc />
-    public void SetAside(string problem)
-    {
-        var aside = $"{path}.broken-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        try
-        {
-            File.Move(path, aside, overwrite: true);
-            log.Warning($"kept hotel {path} could not be read ({problem}); kept aside as {aside}; the hotel starts afresh");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"kept hotel {path} could not be read ({problem}) nor moved aside ({e.Message}); the hotel starts afresh");
-        }
-    }
+    public void SetAside(string problem) => BrokenFile.SetAside(path, "kept hotel", problem, "the hotel starts afresh", log);
 }

@@ -116,17 +116,7 @@ public sealed class FilePreferences : IPreferences
                 break;
         }
 
-        var aside = $"{path}.broken-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        try
-        {
-            File.Move(path, aside, overwrite: true);
-            log.Warning($"preferences file {path} could not be read ({problem}); kept aside as {aside}; starting with an empty store");
-        }
-        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"preferences file {path} could not be read ({problem}) nor moved aside ({moveError.Message}); starting with an empty store");
-        }
-
+        BrokenFile.SetAside(path, "preferences file", problem, "starting with an empty store", log);
         return new Dictionary<string, int>(StringComparer.Ordinal);
     }
 }

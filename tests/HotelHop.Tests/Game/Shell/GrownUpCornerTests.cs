@@ -11,14 +11,11 @@ namespace HotelHop.Tests.Game.Shell;
 public class GrownUpCornerTests
 {
     /// <summary>The real title with adverts loading, past its loading panel, and its grown-up gate.</summary>
-    private static (World World, GrownUpGate Gate) Title(IPreferences? prefs = null)
-    {
-        var platform = new Platform { Network = new FixedNetworkStatus(NetworkReachability.ReachableViaLocalAreaNetwork) };
-        if (prefs is not null)
-        {
-            platform.Preferences = prefs;
-        }
+    private static (World World, GrownUpGate Gate) Title(IPreferences? prefs = null) =>
+        Title(new Platform { Preferences = prefs ?? new MemoryPreferences(), Network = new FixedNetworkStatus(NetworkReachability.ReachableViaLocalAreaNetwork) });
 
+    private static (World World, GrownUpGate Gate) Title(Platform platform)
+    {
         var world = HotelHopGame.CreateWorld(platform);
         var gate = GrownUpGate.Of(world);
         world.Boot();
@@ -147,16 +144,7 @@ public class GrownUpCornerTests
         var kept = new MemoryKeptPlay { Text = "{\"Version\":1,\"Scenes\":{\"loby\":{}}}" };
         var platform = new Platform { Preferences = prefs, KeptPlay = kept, Network = new FixedNetworkStatus(NetworkReachability.ReachableViaLocalAreaNetwork) };
         platform.Settings.Set(GrownUpChoices.RememberSetting, "true");
-        var world = HotelHopGame.CreateWorld(platform);
-        var gate = GrownUpGate.Of(world);
-        world.Boot();
-        world.Run(6f);
-        if (world.Platform.Ads is TestAdNetwork network && network.FullScreen is not null)
-        {
-            network.CloseFullScreenAdvert();
-            world.Run(0.5f);
-        }
-
+        var (world, gate) = Title(platform);
         world.Tap("grown-ups button");
         Answer(world, gate);
         var writes = kept.Writes;
