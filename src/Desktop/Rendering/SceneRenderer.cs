@@ -58,11 +58,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly QuadBatch _batch;
     private readonly TextureCache _textures;
     private readonly GameFont? _font;
-    private readonly TextLayoutCache _layouts = new();
-    private readonly uint _white;
-    private readonly GpuTexture _dot;
+    private readonly DrawCallCollector _calls;
     private readonly Dictionary<object, ItemState> _states = new(ReferenceEqualityComparer.Instance);
-    private DrawItem[] _items = new DrawItem[512];
     private ItemState?[] _itemStates = new ItemState?[512];
     private int[] _layerBefore = new int[512];
     private DrawItem[] _layerBoxes = new DrawItem[512];
@@ -72,6 +69,7 @@ public sealed class SceneRenderer : IDisposable
     private int _lastLiveCount;
     private int _trackedFirst = -1;
     private readonly ChangedArea _pending = new();
+    private DrawItem[] _items = [];
     private int _count;
     private int _first;
     private bool _clear;
@@ -79,11 +77,6 @@ public sealed class SceneRenderer : IDisposable
     private int _trackedCount;
     private Rgba _background;
     private Letterbox _box;
-    private float _coverMinX, _coverMinY, _coverMaxX, _coverMaxY;
-    private float _viewportWidth;
-    private float _viewportHeight;
-    private float _scale;
-    private Matrix3x2 _view;
     private ColourTarget? _layer;
     private bool _layerValid;
 
@@ -104,11 +97,8 @@ public sealed class SceneRenderer : IDisposable
         _textures = textures;
         _font = font;
 
+        _calls = new DrawCallCollector(textures, font, batch.White);
         _pending.SetWhole();
-        _white = batch.White;
-
-        // Particles without a sprite are soft round dots: white in the middle, fading to clear at the rim.
-        _dot = GpuTextures.FromPicture(PictureArt.Radial(64, 64, 0.2f, Rgba.White, new Rgba(255, 255, 255, 0)), freePicture: true);
     }
 
     /// <summary>
@@ -125,6 +115,7 @@ public sealed class SceneRenderer : IDisposable
             if (_savings != value)
             {
                 _savings = value;
+                _calls.Savings = value;
                 ForgetPictures();
             }
         }
@@ -158,7 +149,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Forgets the labels' cached layouts and the pictures' records; call after a scene change.</summary>
     public void ForgetLabels()
     {
-        _layouts.Clear();
+        _calls.ForgetLabels();
         ForgetPictures();
     }
 
@@ -166,7 +157,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _states.Clear();
         Array.Clear(_itemStates);
-        Array.Clear(_items);
+        _calls.Forget();
         _layerValid = false;
         _layerCount = 0;
         _trackedCount = 0;
@@ -191,10 +182,7 @@ public sealed class SceneRenderer : IDisposable
         _textures.Tick();
         var moved = !SameFrame(_box, box);
         _box = box;
-        _viewportWidth = box.ViewportWidth;
-        _viewportHeight = box.ViewportHeight;
-        _scale = box.Scale;
-        SetCover(box);
+        _calls.Frame(box);
 
         var camera = world.MainCamera;
         var background = camera.Background.ToRgba();
@@ -208,14 +196,18 @@ public sealed class SceneRenderer : IDisposable
         // Those under a cover of the whole picture (a loading panel) are uploaded a few a frame
         // while it shows.
         _textures.DeferReading = true;
-        CollectAll(world, sceneView, overlayView);
+        _calls.CollectAll(world, sceneView, overlayView);
         _textures.DeferReading = false;
-        var cover = Cover();
+        var cover = _calls.Cover();
         if (_textures.SettleDeferred(cover + 1, CoveredUploadMilliseconds))
         {
-            CollectAll(world, sceneView, overlayView);
-            cover = Cover();
+            _calls.CollectAll(world, sceneView, overlayView);
+            cover = _calls.Cover();
         }
+
+        _items = _calls.Items;
+        _count = _calls.Count;
+        Fit(_items.Length);
 
         _first = Math.Max(0, cover);
         _clear = cover < 0;
@@ -316,7 +308,7 @@ public sealed class SceneRenderer : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        GpuTextures.Delete(_dot);
+        _calls.Dispose();
         _layer?.Dispose();
         _layer = null;
     }
@@ -340,17 +332,6 @@ public sealed class SceneRenderer : IDisposable
             _batch.Fill(0, 0, box.WindowWidth, box.OffsetY, black);
             _batch.Fill(0, box.OffsetY + box.ViewportHeight, box.WindowWidth, box.WindowHeight - box.OffsetY - box.ViewportHeight + 1, black);
         }
-    }
-
-    /// <summary>The part of the window that shows the scene: the picture, or the whole window where no bars are drawn.</summary>
-    private void SetCover(in Letterbox box)
-    {
-        var barsX = box.OffsetX >= 0.5f;
-        var barsY = box.OffsetY >= 0.5f;
-        _coverMinX = barsX ? box.OffsetX : 0;
-        _coverMaxX = barsX ? box.OffsetX + box.ViewportWidth : box.WindowWidth;
-        _coverMinY = barsY ? box.OffsetY : 0;
-        _coverMaxY = barsY ? box.OffsetY + box.ViewportHeight : box.WindowHeight;
     }
 
     /// <summary>
@@ -845,314 +826,11 @@ public sealed class SceneRenderer : IDisposable
         _batch.Blending(true);
     }
 
-    private void Collect(GameObject gameObject, in Matrix3x2 parent)
+    /// <summary>Grows the arrays kept beside the calls to the calls' own length, as a scene with more calls than before comes in.</summary>
+    private void Fit(int size)
     {
-        if (!gameObject.ActiveInHierarchy)
+        if (_itemStates.Length < size)
         {
-            return;
-        }
-
-        var components = gameObject.Components;
-        var local = gameObject.Transform.LocalMatrix;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Button { IsPressed: true } button && button.IsActiveAndEnabled)
-            {
-                local = Matrix3x2.CreateScale(PressedScale) * local;
-                break;
-            }
-        }
-
-        var matrix = local * parent;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case Image image when image.Enabled:
-                    CollectImage(image, matrix);
-                    break;
-                case Text text when text.Enabled:
-                    CollectText(text, matrix);
-                    break;
-                case ParticleSystem particles when particles.Enabled:
-                    CollectParticles(particles);
-                    break;
-            }
-        }
-
-        var transform = gameObject.Transform;
-        for (var i = 0; i < transform.ChildCount; i++)
-        {
-            Collect(transform.GetChild(i).GameObject, matrix);
-        }
-    }
-
-    /// <summary>The last call that covers the whole picture opaquely, under which nothing shows; -1 when none does or the savings are off.</summary>
-    private int Cover()
-    {
-        if (Savings)
-        {
-            for (var i = _count - 1; i >= 0; i--)
-            {
-                if (IsCover(_items[i]))
-                {
-                    return i;
-                }
-            }
-        }
-
-        return -1;
-    }
-
-    private bool IsCover(in DrawItem item) =>
-        item.Opaque && item.MinX + 1 <= _coverMinX && item.MinY + 1 <= _coverMinY && item.MaxX - 1 >= _coverMaxX && item.MaxY - 1 >= _coverMaxY;
-
-    private void CollectAll(World world, in Matrix3x2 sceneView, in Matrix3x2 overlayView)
-    {
-        _count = 0;
-        var roots = world.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            // Controls on a screen-space canvas stay put when the camera zooms, where their taps land too.
-            _view = roots[i].GetComponent<Canvas>() is { ScreenSpace: true } ? overlayView : sceneView;
-            Collect(roots[i], _view);
-        }
-    }
-
-    private void CollectImage(Image image, in Matrix3x2 matrix)
-    {
-        var color = image.Color;
-        if (color.A <= 0)
-        {
-            return;
-        }
-
-        var width = image.Size.X;
-        var height = image.Size.Y;
-        if (image.Sprite is not { } sprite)
-        {
-            CollectPanel(image, matrix, width, height, color.ToRgba());
-            return;
-        }
-
-        // A picture wholly outside the window is left out before its texture is asked for: pictures
-        // parked off screen become textures only when they come in.
-        if (Savings && Outside(matrix, width / 2f, height / 2f))
-        {
-            return;
-        }
-
-        _textures.DrawOrder = _count;
-        var drawnWidth = width * MathF.Sqrt((matrix.M11 * matrix.M11) + (matrix.M12 * matrix.M12));
-        var drawnHeight = height * MathF.Sqrt((matrix.M21 * matrix.M21) + (matrix.M22 * matrix.M22));
-        if (!_textures.TryGet(sprite, drawnWidth, drawnHeight, out var texture, out var opaque))
-        {
-            return;
-        }
-
-        if (image.PreserveAspect && texture.Width > 0 && texture.Height > 0)
-        {
-            var aspect = (float)texture.Width / texture.Height;
-            var (boxWidth, boxHeight) = (width, height);
-            if (width / height > aspect)
-            {
-                width = height * aspect;
-            }
-            else
-            {
-                height = width / aspect;
-            }
-
-            drawnWidth *= width / boxWidth;
-            drawnHeight *= height / boxHeight;
-        }
-
-        // The quad covers only the part of the picture with colour (and what filtering reaches round
-        // it): the clear rest would draw nothing at the same cost.
-        var filled = Savings ? _textures.FilledTexCoords(sprite, drawnWidth, drawnHeight) : FilledBox.WholeTexCoords;
-        CollectQuad(image, texture.Id, opaque, matrix, width, height, color.ToRgba(), filled);
-    }
-
-    private void CollectPanel(Image image, in Matrix3x2 matrix, float width, float height, Rgba color)
-    {
-        // Small upright panels get rounded corners; one that spans the picture (a wall, a floor) stays square.
-        if (matrix.M12 == 0 && matrix.M21 == 0 && matrix.M11 > 0 && matrix.M22 < 0)
-        {
-            var w = width * matrix.M11;
-            var h = height * -matrix.M22;
-            var shorter = Math.Min(w, h);
-            if (shorter > 2 && w < _viewportWidth * 0.98f && h < _viewportHeight * 0.98f)
-            {
-                var radius = Math.Min(PanelRadius * _scale, shorter * 0.3f);
-                ref var item = ref NextItem();
-                item.Kind = DrawKind.Rounded;
-                item.Source = image;
-                item.Texture = 0;
-                item.P0 = new Vector2(matrix.M31 - w / 2, matrix.M32 - h / 2);
-                item.P1 = new Vector2(w, h);
-                item.P2 = new Vector2(2f * radius / shorter, 0);
-                item.P3 = default;
-                item.Color = color;
-                item.Layout = null;
-                item.Words = null;
-                item.Opaque = false;
-                SetBox(ref item, item.P0.X, item.P0.Y, item.P0.X + w, item.P0.Y + h, 1f);
-                Keep(ref item);
-                return;
-            }
-        }
-
-        CollectQuad(image, _white, true, matrix, width, height, color, FilledBox.WholeTexCoords);
-    }
-
-    private void CollectText(Text text, in Matrix3x2 matrix)
-    {
-        if (_font is null || text.Value.Length == 0 || text.Color.A <= 0)
-        {
-            return;
-        }
-
-        var scaleX = MathF.Sqrt(matrix.M11 * matrix.M11 + matrix.M12 * matrix.M12);
-        var scaleY = MathF.Sqrt(matrix.M21 * matrix.M21 + matrix.M22 * matrix.M22);
-        var size = text.FontSize * scaleY;
-        if (size < 1)
-        {
-            return;
-        }
-
-        var layout = _layouts.Get(text, _font);
-        var width = layout.Width * size / GameFont.GlyphSize;
-        var height = layout.Height * size / GameFont.GlyphSize;
-        var box = text.Size.X * scaleX;
-        if (box > 0 && width > box)
-        {
-            // Labels never spill out of their box: a long one is set smaller.
-            var fit = box / width;
-            size *= fit;
-            width *= fit;
-            height *= fit;
-        }
-
-        var originX = text.Align switch
-        {
-            TextAlign.Left => box / 2f,
-            TextAlign.Right => width - box / 2f,
-            _ => width / 2f,
-        };
-
-        // The label's up direction gives its turn; a mirrored parent does not mirror the words.
-        var rotation = MathF.Atan2(matrix.M21, -matrix.M22) * 180f / MathF.PI;
-        ref var item = ref NextItem();
-        item.Kind = DrawKind.Text;
-        item.Source = text;
-        item.Texture = 0;
-        item.P0 = new Vector2(matrix.M31, matrix.M32);
-        item.P1 = new Vector2(originX, height / 2f);
-        item.P2 = new Vector2(rotation, size);
-        item.P3 = default;
-        item.Color = text.Color.ToRgba();
-        item.Layout = layout;
-        item.Words = layout.Source;
-        item.Opaque = false;
-
-        // The words' box turned about the position, with room for glyphs that reach past their advance.
-        var turn = Matrix3x2.CreateTranslation(-originX, -height / 2f) * Matrix3x2.CreateRotation(rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(item.P0);
-        var a = Vector2.Transform(Vector2.Zero, turn);
-        var b = Vector2.Transform(new Vector2(width, 0), turn);
-        var c = Vector2.Transform(new Vector2(width, height), turn);
-        var d = Vector2.Transform(new Vector2(0, height), turn);
-        SetBox(ref item, Min(a.X, b.X, c.X, d.X), Min(a.Y, b.Y, c.Y, d.Y), Max(a.X, b.X, c.X, d.X), Max(a.Y, b.Y, c.Y, d.Y), size * 0.25f + 2f);
-        Keep(ref item);
-    }
-
-    private void CollectParticles(ParticleSystem system)
-    {
-        // Particles live in world units, so they go through the camera alone, not their object's chain.
-        var particles = system.Particles;
-        if (particles.Length == 0)
-        {
-            return;
-        }
-
-        var preset = system.Preset;
-        var textureId = _dot.Id;
-        _textures.DrawOrder = _count;
-        if (preset.Sprite is { } sprite && _textures.TryGet(sprite, out var texture, out _))
-        {
-            textureId = texture.Id;
-        }
-
-        var colors = preset.Colors;
-        for (var i = 0; i < particles.Length; i++)
-        {
-            ref readonly var p = ref particles[i];
-            var size = system.SizeOf(p);
-            if (size <= 0)
-            {
-                continue;
-            }
-
-            var color = colors.Length == 0 ? Engine.Color.White : colors[p.ColorIndex % colors.Length];
-            var left = 1f - p.Age / p.Life;
-            var fade = Math.Clamp(left / 0.3f, 0f, 1f);
-            var matrix = Matrix3x2.CreateRotation(p.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(p.Position) * _view;
-            CollectQuad(system, textureId, false, matrix, size, size, color.ToRgba(fade), FilledBox.WholeTexCoords);
-        }
-    }
-
-    /// <summary>A quad of a texture's part (texture coordinates left, top, right, bottom) over the same part of the centred rectangle the matrix places.</summary>
-    private void CollectQuad(object source, uint textureId, bool opaqueTexture, in Matrix3x2 matrix, float width, float height, Rgba color, in Vector4 texCoords)
-    {
-        // The rectangle's y runs up, the texture's down.
-        var left = (-width / 2f) + (texCoords.X * width);
-        var right = (-width / 2f) + (texCoords.Z * width);
-        var top = (height / 2f) - (texCoords.Y * height);
-        var bottom = (height / 2f) - (texCoords.W * height);
-        ref var item = ref NextItem();
-        item.Kind = DrawKind.Quad;
-        item.Source = source;
-        item.Texture = textureId;
-        item.TexCoords = texCoords;
-        item.P0 = Vector2.Transform(new Vector2(left, top), matrix);
-        item.P1 = Vector2.Transform(new Vector2(left, bottom), matrix);
-        item.P2 = Vector2.Transform(new Vector2(right, bottom), matrix);
-        item.P3 = Vector2.Transform(new Vector2(right, top), matrix);
-        item.Color = color;
-        item.Layout = null;
-        item.Words = null;
-        var upright = item.P0.X == item.P1.X && item.P2.X == item.P3.X && item.P0.Y == item.P3.Y && item.P1.Y == item.P2.Y;
-        item.Opaque = opaqueTexture && color.A == 255 && upright;
-        SetBox(ref item, Min(item.P0.X, item.P1.X, item.P2.X, item.P3.X), Min(item.P0.Y, item.P1.Y, item.P2.Y, item.P3.Y), Max(item.P0.X, item.P1.X, item.P2.X, item.P3.X), Max(item.P0.Y, item.P1.Y, item.P2.Y, item.P3.Y), 1f);
-        Keep(ref item);
-    }
-
-    /// <summary>Whether a centred rectangle of these half sizes, placed by the matrix, lies wholly outside the picture, with the pad a quad's box gets.</summary>
-    private bool Outside(in Matrix3x2 matrix, float hw, float hh)
-    {
-        // The placed rectangle's box reaches from its centre by the sum of its turned half sides.
-        var x = (Math.Abs(matrix.M11) * hw) + (Math.Abs(matrix.M21) * hh) + 1;
-        var y = (Math.Abs(matrix.M12) * hw) + (Math.Abs(matrix.M22) * hh) + 1;
-        return OutsidePicture(matrix.M31 - x, matrix.M32 - y, matrix.M31 + x, matrix.M32 + y);
-    }
-
-    private static float Min(float a, float b, float c, float d) => Math.Min(Math.Min(a, b), Math.Min(c, d));
-
-    private static float Max(float a, float b, float c, float d) => Math.Max(Math.Max(a, b), Math.Max(c, d));
-
-    private static void SetBox(ref DrawItem item, float minX, float minY, float maxX, float maxY, float pad)
-    {
-        item.MinX = minX - pad;
-        item.MinY = minY - pad;
-        item.MaxX = maxX + pad;
-        item.MaxY = maxY + pad;
-    }
-
-    private ref DrawItem NextItem()
-    {
-        if (_count == _items.Length)
-        {
-            var size = _items.Length * 2;
-            Array.Resize(ref _items, size);
             Array.Resize(ref _itemStates, size);
             Array.Resize(ref _layerBefore, size);
             Array.Resize(ref _layerBoxes, size);
@@ -1160,24 +838,7 @@ public sealed class SceneRenderer : IDisposable
             Array.Resize(ref _lastLive, size);
             Array.Resize(ref _lastLiveStates, size);
         }
-
-        return ref _items[_count];
     }
-
-    /// <summary>Keeps the call just filled in, unless the savings leave out a call wholly outside the picture.</summary>
-    private void Keep(ref DrawItem item)
-    {
-        if (Savings && OutsidePicture(item.MinX, item.MinY, item.MaxX, item.MaxY))
-        {
-            return;
-        }
-
-        _count++;
-    }
-
-    /// <summary>Whether a box lies wholly outside the picture.</summary>
-    private bool OutsidePicture(float minX, float minY, float maxX, float maxY) =>
-        maxX <= _coverMinX || minX >= _coverMaxX || maxY <= _coverMinY || minY >= _coverMaxY;
 
     private void Emit(in DrawItem item)
     {
