@@ -77,7 +77,7 @@ public sealed class SceneRenderer : IDisposable
     private int _trackedCount;
     private Rgba _background;
     private Letterbox _box;
-    private ColourTarget? _layer;
+    private readonly StillLayerPixels _layer;
     private bool _layerValid;
 
     // The layer was just drawn into the window itself: this frame need not copy it there.
@@ -98,6 +98,7 @@ public sealed class SceneRenderer : IDisposable
         _font = font;
 
         _calls = new DrawCallCollector(textures, font, batch.White);
+        _layer = new StillLayerPixels(batch);
         _pending.SetWhole();
     }
 
@@ -250,7 +251,7 @@ public sealed class SceneRenderer : IDisposable
         {
             if (!_layerInWindow)
             {
-                CopyLayer();
+                _layer.CopyWhole();
             }
 
             _layerInWindow = false;
@@ -309,8 +310,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _calls.Dispose();
-        _layer?.Dispose();
-        _layer = null;
+        _layer.Dispose();
     }
 
     private static bool SameFrame(in Letterbox a, in Letterbox b) =>
@@ -524,13 +524,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        BeginLayerQuads();
-        for (var b = 0; b < area.Count; b++)
-        {
-            LayerQuad(area[b]);
-        }
-
-        EndLayerQuads();
+        _layer.CopyBoxes(area);
         for (var b = 0; b < area.Count; b++)
         {
             var box = area[b];
@@ -646,16 +640,11 @@ public sealed class SceneRenderer : IDisposable
 
         var width = (int)_box.WindowWidth;
         var height = (int)_box.WindowHeight;
-        if (_layer is null || _layer.Width != width || _layer.Height != height)
+        if (!_layer.Fit(width, height))
         {
-            _layer?.Dispose();
-            _layer = ColourTarget.Create(width, height);
-            if (_layer is null)
-            {
-                // No target to draw into: every frame is drawn whole.
-                DropLayer();
-                return;
-            }
+            // No target to draw into: every frame is drawn whole.
+            DropLayer();
+            return;
         }
 
         // Drawn where the window's frame is being drawn, the layer is drawn into the window itself and
@@ -793,38 +782,6 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The pixels two calls' boxes share.</summary>
     private static float Shared(in DrawItem a, in DrawItem b) =>
         Math.Max(0, Math.Min(a.MaxX, b.MaxX) - Math.Max(a.MinX, b.MinX)) * Math.Max(0, Math.Min(a.MaxY, b.MaxY) - Math.Max(a.MinY, b.MinY));
-
-    /// <summary>Copies the still layer over the whole window, pixel for pixel: a framebuffer copy, or one quad without blending when the window is not the target.</summary>
-    private void CopyLayer()
-    {
-        _batch.Flush();
-        if (_batch.Target == 0)
-        {
-            _layer!.CopyToWindow();
-            return;
-        }
-
-        BeginLayerQuads();
-        LayerQuad(new PixelBox(0, 0, _layer!.Width, _layer.Height));
-        EndLayerQuads();
-    }
-
-    /// <summary>Starts quads of the layer's own pixels, copied without blending.</summary>
-    private void BeginLayerQuads() => _batch.Blending(false);
-
-    /// <summary>One box of the layer over the same box of the window (a drawing target's rows run bottom up).</summary>
-    private void LayerQuad(in PixelBox box)
-    {
-        float w = _layer!.Width;
-        float h = _layer.Height;
-        _batch.Rect(_layer.Texture, box.MinX, box.MinY, box.Width, box.Height, new Vector4(box.MinX / w, 1 - (box.MinY / h), box.MaxX / w, 1 - (box.MaxY / h)), Rgba.White);
-    }
-
-    private void EndLayerQuads()
-    {
-        _batch.Flush();
-        _batch.Blending(true);
-    }
 
     /// <summary>Grows the arrays kept beside the calls to the calls' own length, as a scene with more calls than before comes in.</summary>
     private void Fit(int size)
