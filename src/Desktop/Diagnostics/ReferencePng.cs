@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using HotelHop.Desktop.AssetChecks;
+using HotelHop.Desktop.Rendering;
 
 namespace HotelHop.Desktop.Diagnostics;
 
@@ -11,8 +12,6 @@ namespace HotelHop.Desktop.Diagnostics;
 /// </summary>
 internal static class ReferencePng
 {
-    private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
-
     /// <summary>The PNG file of an RGB picture (three bytes a pixel, rows top down).</summary>
     public static byte[] Encode(ReadOnlySpan<byte> rgb, int width, int height)
     {
@@ -48,10 +47,10 @@ internal static class ReferencePng
         header[8] = 8;
         header[9] = 2;
         using var file = new MemoryStream();
-        file.Write(Signature);
-        Chunk(file, "IHDR", header);
-        Chunk(file, "IDAT", packed.ToArray());
-        Chunk(file, "IEND", []);
+        file.Write(PngWriter.Signature);
+        PngWriter.WriteChunk(file, "IHDR", header);
+        PngWriter.WriteChunk(file, "IDAT", packed.ToArray());
+        PngWriter.WriteChunk(file, "IEND", []);
         return file.ToArray();
     }
 
@@ -59,7 +58,7 @@ internal static class ReferencePng
     public static byte[]? Decode(byte[] png, out int width, out int height, out string problem)
     {
         (width, height, problem) = (0, 0, string.Empty);
-        if (png.Length < Signature.Length || !png.AsSpan(0, Signature.Length).SequenceEqual(Signature))
+        if (png.Length < PngWriter.Signature.Length || !png.AsSpan(0, PngWriter.Signature.Length).SequenceEqual(PngWriter.Signature))
         {
             problem = "not a PNG file";
             return null;
@@ -67,7 +66,7 @@ internal static class ReferencePng
 
         var channels = 0;
         using var packed = new MemoryStream();
-        for (var at = Signature.Length; at + 12 <= png.Length;)
+        for (var at = PngWriter.Signature.Length; at + 12 <= png.Length;)
         {
             var length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
             if (length < 0 || at + 12L + length > png.Length)
@@ -197,20 +196,5 @@ internal static class ReferencePng
         var p = left + up - corner;
         var (pa, pb, pc) = (Math.Abs(p - left), Math.Abs(p - up), Math.Abs(p - corner));
         return pa <= pb && pa <= pc ? left : pb <= pc ? up : corner;
-    }
-
-    private static void Chunk(Stream file, string type, ReadOnlySpan<byte> data)
-    {
-        var head = new byte[8];
-        BinaryPrimitives.WriteInt32BigEndian(head, data.Length);
-        System.Text.Encoding.ASCII.GetBytes(type, head.AsSpan(4));
-        var checksummed = new byte[4 + data.Length];
-        head.AsSpan(4).CopyTo(checksummed);
-        data.CopyTo(checksummed.AsSpan(4));
-        var crc = new byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc.Png(checksummed));
-        file.Write(head);
-        file.Write(data);
-        file.Write(crc);
     }
 }

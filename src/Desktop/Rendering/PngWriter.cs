@@ -8,7 +8,8 @@ namespace HotelHop.Desktop.Rendering;
 /// <summary>Writes RGBA pixels (rows top down) as an 8-bit RGBA PNG, each row unfiltered.</summary>
 internal static class PngWriter
 {
-    private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+    /// <summary>The eight bytes every PNG file starts with.</summary>
+    public static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>The PNG file's bytes for the pixels.</summary>
     public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height)
@@ -38,7 +39,8 @@ internal static class PngWriter
         return file.ToArray();
     }
 
-    private static void WriteChunk(Stream file, string type, ReadOnlySpan<byte> body)
+    /// <summary>Writes one chunk: its length, type, body and checksum.</summary>
+    public static void WriteChunk(Stream file, string type, ReadOnlySpan<byte> body)
     {
         Span<byte> word = stackalloc byte[4];
         BinaryPrimitives.WriteInt32BigEndian(word, body.Length);
