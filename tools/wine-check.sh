@@ -114,7 +114,14 @@ start() { # name (for files), scene, options...
     (cd "$work/unpacked" && WINEDLLOVERRIDES="$run_overrides" exec wine "$exe" --scene "$scene" \
         --dump-ui "$(windows_path "$ui")" --log "$(windows_path "$log")" "$@" > "$work/$name.out" 2>&1) &
     game_pid=$!
-    window=$(timeout 90 xdotool search --sync --name '^Hotel Hop$' 2> /dev/null | head -1)
+    # xdotool's search gives up with nothing when a window it is looking at goes away meanwhile (the
+    # run before closing its window), so it is asked again until the game's window is there.
+    local deadline=$((SECONDS + 90))
+    window=""
+    while [ -z "$window" ] && [ "$SECONDS" -lt "$deadline" ] && alive; do
+        window=$(timeout 5 xdotool search --name '^Hotel Hop$' 2> /dev/null | head -1)
+        [ -n "$window" ] || sleep 0.2
+    done
     if [ -z "$window" ]; then
         tail -n 20 "$work/$name.out"
         return 1
