@@ -92,6 +92,7 @@ public sealed unsafe class DesktopHost : IDisposable
 
         NativeHeap.UsePagesForLargeBlocks();
         _gameWindow = GameWindow.Open(Title, StartWidth, StartHeight, MinWidth, MinHeight);
+        StartTimes.Mark("window");
         try
         {
             // Installed once the window library holds its display connection: the X library's handlers are its own, for every connection.
@@ -100,6 +101,7 @@ public sealed unsafe class DesktopHost : IDisposable
             log.Info($"window: {SDL_GetCurrentVideoDriver()} with OpenGL {Gl.VersionText} on {Gl.RendererName}");
             _batch = QuadBatch.Create(out var shaderProblem) ?? throw new StartupException($"{DisplayCheck.NoOpenGlMessage} ({shaderProblem})", 2);
             _present = new WindowPresent(_gameWindow.Handle);
+            StartTimes.Mark("shaders");
 
             // Measured frames run uncapped so that a frame's figure is its work, not the wait for the next one.
             _stats = options.FrameStatsFile is { } statsFile ? new FrameStats(statsFile) : null;
@@ -108,10 +110,13 @@ public sealed unsafe class DesktopHost : IDisposable
             // The loop keeps its own 60-a-second beat (see WaitForBeat), rested frames included.
             _paced = !measuring;
             SetIcon(assets, log);
+            StartTimes.Mark("icon");
 
             _font = GameFont.Load(assets);
+            StartTimes.Mark("font");
             _textures = new TextureCache(assets, log);
             _audio = SdlAudio.Open(assets, log);
+            StartTimes.Mark("sound");
             _renderer = new SceneRenderer(_batch, _textures, _font);
             _painter = new OverlayPainter(_batch, _textures, _font);
 
@@ -120,6 +125,7 @@ public sealed unsafe class DesktopHost : IDisposable
             platform.Mix.Changed += _audio.MixChanged;
             platform.Version = GameVersion.Number;
             platform.LogLocation = logPath;
+            StartTimes.Mark("platform");
             _world = options.Mode switch
             {
                 StartMode.Demo => DemoScene.CreateWorld(platform, DemoSprites.Prepare(assets, _textures, log)),
@@ -127,6 +133,7 @@ public sealed unsafe class DesktopHost : IDisposable
                 _ => HotelHopGame.CreateWorld(platform),
             };
 
+            StartTimes.Mark("world");
             log.Info("pointer: every press and release read from the window's event queue");
             _pointer = new PointerInput(_world);
             _window = new WindowController(_gameWindow, _world.Screen, log);
@@ -195,11 +202,14 @@ public sealed unsafe class DesktopHost : IDisposable
             }
 
             var script = LoadScript(options);
+            StartTimes.Mark("log");
             var assets = AssetPaths.Locate(options.AssetsDirectory);
             log.Info($"assets from {assets.Root}");
             assets.Font();
             using var host = OpenShowingFailures(options, assets, log, sink.FilePath, script);
+            StartTimes.Mark("host");
             host.Boot();
+            StartTimes.Mark("boot");
             return host.Tour() ?? host.Loop();
         }
         catch (StartupException e)
@@ -379,6 +389,10 @@ public sealed unsafe class DesktopHost : IDisposable
 
             _textures.Tidy();
             _renderer.Prepare(_world, box);
+            if (_framesDrawn == 0)
+            {
+                StartTimes.Mark("prepared");
+            }
             var overlaysChanged = RecordOverlays(box);
             _overlaysOwed |= overlaysChanged;
             var shot = ScreenshotDue();
@@ -409,7 +423,8 @@ public sealed unsafe class DesktopHost : IDisposable
             _exposed = false;
             _overlaysOwed = false;
             ReplayOverlays();
-            var saved = shot && SaveScreenshot(_options.ScreenshotFile!);
+            // The screenshot's pixels are read before the frame is shown, and written after it.
+            (byte[] Pixels, int Width, int Height)? pixels = shot ? ReadWindow() : null;
             if (_stats is not null)
             {
                 _batch.Flush();
@@ -417,19 +432,17 @@ public sealed unsafe class DesktopHost : IDisposable
             }
 
             _present.Show(_renderer.Redrawn);
-            WaitForBeat();
-
             if (_framesDrawn++ == 0)
             {
-                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                _log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start");
-                CompileAhead();
+                FirstFrameShown();
             }
 
-            if (shot)
+            if (pixels is { } taken)
             {
-                return saved ? 0 : 1;
+                return SaveScreenshot(_options.ScreenshotFile!, taken) ? 0 : 1;
             }
+
+            WaitForBeat();
 
             if (_stats is not null)
             {
@@ -450,6 +463,23 @@ public sealed unsafe class DesktopHost : IDisposable
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The first frame is up: its time is logged (with the wall clock, so a benchmark that started the
+    /// process can time it to the millisecond), and the game's code is compiled ahead from here on.
+    /// </summary>
+    private void FirstFrameShown()
+    {
+        var processStart = Process.GetCurrentProcess().StartTime;
+        var now = DateTimeOffset.Now;
+        _log.Info($"first frame drawn {(now.LocalDateTime - processStart).TotalMilliseconds:0} ms after start (unix time {now.ToUnixTimeMilliseconds()} ms)");
+        if (StartTimes.Line(processStart) is { } steps)
+        {
+            _log.Info(steps);
+        }
+
+        CompileAhead();
     }
 
     /// <summary>
@@ -722,14 +752,20 @@ public sealed unsafe class DesktopHost : IDisposable
     private bool ScreenshotDue() =>
         _options.ScreenshotFile is not null && _world.FrameCount > 0 && _world.Clock.Time >= _liveFrom + _options.ScreenshotAfter - 1e-9;
 
-    private bool SaveScreenshot(string path)
+    /// <summary>What the window's drawing buffer holds now, with its size.</summary>
+    private (byte[] Pixels, int Width, int Height) ReadWindow()
     {
-        var full = Path.GetFullPath(path);
         _batch.Flush();
         var (width, height) = _gameWindow.PixelSize;
+        return (DrawnPixels.Read(width, height), width, height);
+    }
+
+    private bool SaveScreenshot(string path, (byte[] Pixels, int Width, int Height) shot)
+    {
+        var full = Path.GetFullPath(path);
         try
         {
-            File.WriteAllBytes(full, PngWriter.Encode(DrawnPixels.Read(width, height), width, height));
+            File.WriteAllBytes(full, PngWriter.Encode(shot.Pixels, shot.Width, shot.Height));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
