@@ -42,6 +42,9 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>The length of a frame at the loop's beat of 60 frames a second.</summary>
     private const double FrameSeconds = 1.0 / 60;
 
+    /// <summary>Seconds a frame must have to spare before its beat for a step of reading ahead (a scene's survey takes a few milliseconds).</summary>
+    private const double ReadAheadSpareSeconds = 0.008;
+
     /// <summary>Seconds without a finger after which idle motion is drawn at half the frame rate.</summary>
     private const double HandsOffSeconds = 3;
 
@@ -54,6 +57,7 @@ public sealed unsafe class DesktopHost : IDisposable
     private readonly QuadBatch _batch;
     private readonly WindowPresent _present;
     private readonly TextureCache _textures;
+    private readonly NeighbourReadAhead _readAhead;
     private readonly GameFont _font;
     private readonly QueuedAudio _sound = new();
     private readonly AssetPaths _assets;
@@ -137,6 +141,8 @@ public sealed unsafe class DesktopHost : IDisposable
             _renderer = new SceneRenderer(_batch, _textures, _font);
             _painter = new OverlayPainter(_batch, _textures, _font);
             _world.Scenes.Loaded += _ => SceneArrived();
+            _readAhead = new NeighbourReadAhead(_world.Scenes.BuildList, _textures);
+            _readAhead.SceneArrived(_world.Scenes.CurrentIndex);
 
             log.Info("pointer: every press and release read from the window's event queue");
             _pointer = new PointerInput(_world);
@@ -347,7 +353,7 @@ public sealed unsafe class DesktopHost : IDisposable
             return new ReferenceTour(_world, _renderer, _textures, _batch, _present, _gameWindow).Compare(references, _options.CompareReferencesFile!, _log);
         }
 
-        var tour = new SceneTour(_world, _renderer, _textures, _batch, _present, _gameWindow);
+        var tour = new SceneTour(_world, _renderer, _textures, _batch, _present, _gameWindow, _readAhead);
         if (_options.TourFile is { } figures)
         {
             // No other scene can be reached before the title has shown for a second or more (the
@@ -803,6 +809,13 @@ public sealed unsafe class DesktopHost : IDisposable
         var frame = (long)(FrameSeconds * Stopwatch.Frequency);
         _beat += frame;
         var now = Stopwatch.GetTimestamp();
+
+        // A frame with time to spare before the beat reads ahead the pictures of the scenes one tap away.
+        if (_beat - now > ReadAheadSpareSeconds * Stopwatch.Frequency && _readAhead.Rest())
+        {
+            now = Stopwatch.GetTimestamp();
+        }
+
         if (now >= _beat)
         {
             if (now - _beat > frame)
@@ -821,6 +834,7 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         _renderer.ForgetLabels();
         _mustDraw = true;
+        _readAhead.SceneArrived(_world.Scenes.CurrentIndex);
     }
 
     /// <summary>A new scene: the pictures its build did not name are read ahead too.</summary>
