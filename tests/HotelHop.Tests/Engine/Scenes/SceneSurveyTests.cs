@@ -1,5 +1,6 @@
 using HotelHop.Engine;
 using HotelHop.Game;
+using HotelHop.Game.Ads;
 using HotelHop.Game.Shell;
 
 namespace HotelHop.Tests.Engine.Scenes;
@@ -43,6 +44,24 @@ public sealed class SceneSurveyTests
         }
 
         Assert.Equal(Enumerable.Range(0, list.Scenes.Count), reached.Order());
+    }
+
+    [Fact]
+    public void Surveying_every_scene_leaves_the_running_game_as_it_was()
+    {
+        var world = HotelHopGame.CreateWorld(new Platform());
+        world.Boot();
+        world.Step(1f / 60);
+        StaticVariable.characterName = "Boy3";
+        var before = (world.Objects.Count, world.Scenes.Current, AdMob.instance, BigBanner.instance, SoundManager.instance, StaticVariable.characterName, world.Log.Count);
+
+        for (var i = 0; i < world.Scenes.BuildList.Scenes.Count; i++)
+        {
+            SceneSurvey.Of(world.Scenes.BuildList, i);
+        }
+
+        Assert.Equal(before, (world.Objects.Count, world.Scenes.Current, AdMob.instance, BigBanner.instance, SoundManager.instance, StaticVariable.characterName, world.Log.Count));
+        StaticVariable.characterName = "";
     }
 
     private sealed class Waker : Behaviour
