@@ -285,6 +285,11 @@ public sealed class GameDriver
             return $"{who} is covered by the grown-up gate";
         }
 
+        if (BannerAt(point) is { } banner)
+        {
+            return $"{who} is covered by the banner advert at ({banner.X:0.#}, {banner.Y:0.#}, {banner.Width:0.#} x {banner.Height:0.#})";
+        }
+
         var hit = World.EventSystem.RaycastTop(point);
         if (hit is null)
         {
@@ -300,6 +305,22 @@ public sealed class GameDriver
         }
 
         return $"{who} is covered by '{hit.GameObject.Path}' at {at}";
+    }
+
+    /// <summary>The banner on screen at the point, if any: a press there is the banner's.</summary>
+    private AdRect? BannerAt(Vector2 point)
+    {
+        var banners = new List<AdRect>();
+        Platform.Ads?.BannerAreas(banners);
+        foreach (var banner in banners)
+        {
+            if (banner.Contains(point))
+            {
+                return banner;
+            }
+        }
+
+        return null;
     }
 
     private IScreenGate ShownGate() =>
