@@ -270,7 +270,8 @@ public sealed class GameDriver
 
         point = CentreOf(target);
         var at = $"({point.X.ToString("0.#", CultureInfo.InvariantCulture)}, {point.Y.ToString("0.#", CultureInfo.InvariantCulture)})";
-        if (point.X < 0 || point.Y < 0 || point.X > World.Screen.Width || point.Y > World.Screen.Height)
+        var stage = World.Screen.Stage;
+        if (point.X < stage.X || point.Y < stage.Y || point.X > stage.X + stage.Width || point.Y > stage.Y + stage.Height)
         {
             return $"{who} is off screen at {at}";
         }

@@ -52,7 +52,7 @@ internal static class FocusFinder
             var (min, max) = SceneLook.ScreenBox(world, graphic);
             var centre = (min + max) / 2;
             var size = max - min;
-            if (size.X < 4 || size.Y < 4 || centre.X < 1 || centre.Y < 1 || centre.X > world.Screen.Width - 1 || centre.Y > world.Screen.Height - 1)
+            if (size.X < 4 || size.Y < 4 || !OnStage(world, centre))
             {
                 continue;
             }
@@ -103,7 +103,7 @@ internal static class FocusFinder
     /// </summary>
     public static void Places(World world, GameObject carried, List<FocusTarget> into)
     {
-        var screen = new Vector2(world.Screen.Width, world.Screen.Height);
+        var stage = world.Screen.Stage;
         foreach (var collider in world.AllOfType<BoxCollider2D>())
         {
             var owner = collider.GameObject;
@@ -125,13 +125,20 @@ internal static class FocusFinder
 
             var size = max - min;
             var centre = (min + max) / 2;
-            if (size.X > screen.X * 0.6f || size.Y > screen.Y * 0.6f || centre.X < 1 || centre.Y < 1 || centre.X > screen.X - 1 || centre.Y > screen.Y - 1)
+            if (size.X > stage.Width * 0.6f || size.Y > stage.Height * 0.6f || !OnStage(world, centre))
             {
                 continue;
             }
 
             into.Add(new FocusTarget(owner.Path, owner, Grown(new AdRect(min.X, min.Y, size.X, size.Y)), centre));
         }
+    }
+
+    /// <summary>Whether a screen point lies on the stage, a pixel in from its edges: what lies beside it is not drawn.</summary>
+    private static bool OnStage(World world, Vector2 point)
+    {
+        var stage = world.Screen.Stage;
+        return point.X >= stage.X + 1 && point.Y >= stage.Y + 1 && point.X <= stage.X + stage.Width - 1 && point.Y <= stage.Y + stage.Height - 1;
     }
 
     /// <summary>
