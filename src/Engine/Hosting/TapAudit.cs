@@ -160,7 +160,8 @@ public sealed class TapAudit
             var (min, max) = SceneLook.ScreenBox(world, image);
             var size = max - min;
             var centre = (min + max) / 2;
-            if (size.X * size.Y > screenArea / 2 || size.X > stage.Width * 0.8f || size.X < 4 || size.Y < 4
+            var least = 4 * world.Screen.StageScale;
+            if (size.X * size.Y > screenArea / 2 || size.X > stage.Width * 0.8f || size.X < least || size.Y < least
                 || centre.X < stage.X + 1 || centre.Y < stage.Y + 1 || centre.X > stage.X + stage.Width - 1 || centre.Y > stage.Y + stage.Height - 1)
             {
                 continue;

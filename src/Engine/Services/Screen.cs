@@ -22,6 +22,9 @@ public sealed class Screen
     /// </summary>
     public AdRect Stage { get; private set; } = new(0, 0, 1280, 768);
 
+    /// <summary>How large the stage draws the scene against the whole screen: 1, or less while banners take room.</summary>
+    public float StageScale => Stage.Height / Height;
+
     /// <summary>Whether the last request asked for full screen.</summary>
     public bool FullScreenRequested { get; private set; }
 

@@ -52,7 +52,8 @@ internal static class FocusFinder
             var (min, max) = SceneLook.ScreenBox(world, graphic);
             var centre = (min + max) / 2;
             var size = max - min;
-            if (size.X < 4 || size.Y < 4 || !OnStage(world, centre))
+            var least = 4 * world.Screen.StageScale;
+            if (size.X < least || size.Y < least || !OnStage(world, centre))
             {
                 continue;
             }
@@ -134,12 +135,8 @@ internal static class FocusFinder
         }
     }
 
-    /// <summary>Whether a screen point lies on the stage, a pixel in from its edges: what lies beside it is not drawn.</summary>
-    private static bool OnStage(World world, Vector2 point)
-    {
-        var stage = world.Screen.Stage;
-        return point.X >= stage.X + 1 && point.Y >= stage.Y + 1 && point.X <= stage.X + stage.Width - 1 && point.Y <= stage.Y + stage.Height - 1;
-    }
+    /// <summary>Whether a screen point lies on the stage, where a tap reaches the scene: what lies beside it is not drawn.</summary>
+    private static bool OnStage(World world, Vector2 point) => world.Screen.Stage.Contains(point);
 
     /// <summary>
     /// A point of the box where a tap reaches the owner: its centre, or where something lies over the

@@ -256,7 +256,7 @@ public sealed class Keys
 
         // The scene's targets read in rows of the stage's own scale, whether or not a banner has shrunk it.
         var screen = _world.Screen;
-        var stageScale = layer is null || _carry.Thing is not null ? screen.Stage.Height / screen.Height : 1f;
+        var stageScale = layer is null || _carry.Thing is not null ? screen.StageScale : 1f;
         FocusOrder.Sort(_targets, FocusOrder.RowHeight * stageScale);
     }
 
