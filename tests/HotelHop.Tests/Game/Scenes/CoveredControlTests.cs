@@ -14,7 +14,8 @@ namespace HotelHop.Tests.Game.Scenes;
 /// over it; and the focus ring must reach what the tap reaches, unless an open panel holds the ring (its
 /// cross then closes it). While a loading panel is up, nothing may be drawn or take taps above it.
 /// The walk is made with the adverts as they come when a scene is opened straight after the start,
-/// with the banner showing, and with the big banner showing as well: a banner over a control covers it.
+/// with the banner showing, and with the big banner showing as well: a banner over any part of a
+/// control covers it.
 /// </summary>
 public class CoveredControlTests
 {
@@ -60,6 +61,12 @@ public class CoveredControlTests
                     && IsUnder(hit.GameObject, button.GameObject) && FocusFinder.OwnerOf(hit.GameObject) is { } owner && !ring.Any(t => t.Object == owner))
                 {
                     faults.TryAdd(button.GameObject.Path + " ring", $"'{owner.Path}' is not reached by the focus ring{StateAfter(tapped)}");
+                }
+
+                // No part of anything a child taps lies under a banner: a press there is the banner's.
+                if (UnderBanner(driver, button) is { } banner)
+                {
+                    faults.TryAdd(button.GameObject.Path + " banner", $"'{button.GameObject.Path}' reaches under the banner at {banner}{StateAfter(tapped)}");
                 }
 
                 // Scenery that only answers a tap may pass behind other things (a fish behind a fish);
@@ -238,6 +245,29 @@ public class CoveredControlTests
         }
 
         Assert.True(driver.Platform.Ads!.IsOnScreen("banner"), "the banner does not show");
+    }
+
+    /// <summary>The banner that part of the button's picture lies under, or null; what reaches past the stage is not drawn.</summary>
+    private static AdRect? UnderBanner(GameDriver driver, Button button)
+    {
+        if (button.GameObject.GetComponent<Graphic>() is not { } picture)
+        {
+            return null;
+        }
+
+        var (minX, minY, maxX, maxY) = ScreenRect(driver.World, picture);
+        var stage = driver.World.Screen.Stage;
+        (minX, minY) = (Math.Max(minX, stage.X), Math.Max(minY, stage.Y));
+        (maxX, maxY) = (Math.Min(maxX, stage.X + stage.Width), Math.Min(maxY, stage.Y + stage.Height));
+        foreach (var banner in Banners(driver))
+        {
+            if (minX < banner.X + banner.Width && banner.X < maxX && minY < banner.Y + banner.Height && banner.Y < maxY)
+            {
+                return banner;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The banners on screen (screen pixels).</summary>
