@@ -215,7 +215,7 @@ public sealed class SceneRenderer : IDisposable
         _clear = cover < 0;
 
         Track(moved || recoloured);
-        if (_surround.Choose(_items, _first, _count, box, background))
+        if (_surround.Choose(_items, _first, _count, box, background, _batch.White))
         {
             _pending.SetWhole();
             Changed = true;

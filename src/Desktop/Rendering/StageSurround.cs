@@ -32,37 +32,55 @@ internal sealed class StageSurround
     private Vector4 _texCoords;
     private Rgba _tint;
     private Rgba _base;
+    private Rgba _shade;
 
     /// <summary>
     /// Chooses what the surround shows from the frame's calls (from the first drawn): the lowest
-    /// upright quad over the whole stage, or none. True when the surround will look different from the last frame's.
+    /// upright quad over the whole stage, or none, and the shade of an open panel (the last see-through
+    /// plain panel over the whole stage above it), which darkens the surround too. True when the
+    /// surround will look different from the last frame's.
     /// </summary>
-    public bool Choose(DrawItem[] items, int first, int count, in Letterbox box, Rgba background)
+    public bool Choose(DrawItem[] items, int first, int count, in Letterbox box, Rgba background, uint white)
     {
         var (extended, texture, topLeft, bottomRight, texCoords, tint) = (false, 0u, Vector2.Zero, Vector2.Zero, Vector4.Zero, default(Rgba));
+        var shade = Rgba.Clear;
         for (var i = Math.Max(0, first); i < count; i++)
         {
             ref readonly var item = ref items[i];
-            if (item.Kind != DrawKind.Quad || item.P0.X != item.P1.X || item.P2.X != item.P3.X || item.P0.Y != item.P3.Y || item.P1.Y != item.P2.Y)
+            if (!OverStage(item, box))
             {
                 continue;
             }
 
-            var minX = Math.Min(item.P0.X, item.P3.X);
-            var maxX = Math.Max(item.P0.X, item.P3.X);
-            var minY = Math.Min(item.P0.Y, item.P1.Y);
-            var maxY = Math.Max(item.P0.Y, item.P1.Y);
-            if (minX <= box.StageX + 1 && maxX >= box.StageX + box.StageWidth - 1 && minY <= box.StageY + 1 && maxY >= box.StageY + box.StageHeight - 1)
+            if (!extended)
             {
                 (extended, texture, topLeft, bottomRight, texCoords, tint) = (true, item.Texture, item.P0, item.P2, item.TexCoords, Darker(item.Color));
-                break;
+            }
+            else if (item.Texture == white && item.Color.A < 255)
+            {
+                shade = item.Color;
             }
         }
 
         var baseColour = Darker(background);
-        var changed = extended != _extended || texture != _texture || topLeft != _topLeft || bottomRight != _bottomRight || texCoords != _texCoords || tint != _tint || baseColour != _base;
-        (_extended, _texture, _topLeft, _bottomRight, _texCoords, _tint, _base) = (extended, texture, topLeft, bottomRight, texCoords, tint, baseColour);
+        var changed = extended != _extended || texture != _texture || topLeft != _topLeft || bottomRight != _bottomRight || texCoords != _texCoords || tint != _tint || baseColour != _base || shade != _shade;
+        (_extended, _texture, _topLeft, _bottomRight, _texCoords, _tint, _base, _shade) = (extended, texture, topLeft, bottomRight, texCoords, tint, baseColour, shade);
         return changed;
+    }
+
+    /// <summary>Whether a call is an upright quad over the whole stage.</summary>
+    private static bool OverStage(in DrawItem item, in Letterbox box)
+    {
+        if (item.Kind != DrawKind.Quad || item.P0.X != item.P1.X || item.P2.X != item.P3.X || item.P0.Y != item.P3.Y || item.P1.Y != item.P2.Y)
+        {
+            return false;
+        }
+
+        var minX = Math.Min(item.P0.X, item.P3.X);
+        var maxX = Math.Max(item.P0.X, item.P3.X);
+        var minY = Math.Min(item.P0.Y, item.P1.Y);
+        var maxY = Math.Max(item.P0.Y, item.P1.Y);
+        return minX <= box.StageX + 1 && maxX >= box.StageX + box.StageWidth - 1 && minY <= box.StageY + 1 && maxY >= box.StageY + box.StageHeight - 1;
     }
 
     /// <summary>Whether a box of the window (pixels) reaches past the stage into the surround.</summary>
@@ -97,6 +115,11 @@ internal sealed class StageSurround
                 if (!_extended || !Extend(batch, column, row, x0, x1, y0, y1, xs, ys))
                 {
                     batch.Fill(x0, y0, x1 - x0, y1 - y0, _base);
+                }
+
+                if (_shade.A > 0)
+                {
+                    batch.Fill(x0, y0, x1 - x0, y1 - y0, _shade);
                 }
             }
         }
