@@ -17,8 +17,8 @@ internal sealed class StageSurround
     /// <summary>How bright the surround is beside the stage: dim enough to read as not part of the play.</summary>
     private const float Dim = 0.72f;
 
-    /// <summary>How much of the picture, in window pixels in from the stage's edge, is stretched across the surround.</summary>
-    private const float EdgePixels = 1.5f;
+    /// <summary>Where the picture's colours are taken for the surround: this far in from the stage's edge, in window pixels (the middle of its last pixel).</summary>
+    private const float EdgePixels = 0.5f;
 
     /// <summary>The shade along the stage's edges: bands of this width, from dark at the edge to clear.</summary>
     private const float ShadeBand = 4f;
@@ -182,8 +182,8 @@ internal sealed class StageSurround
     /// <summary>
     /// One axis of a cell: the part of the cell (window w0 to w1) the picture is drawn over, and the
     /// picture's points shown at its two ends (s0 at w0, s1 at w1). The middle band shows the picture
-    /// where it is; a band before or after the stage stretches the picture's last pixels at that edge
-    /// of the stage across it, so the backdrop's colours run on out to the window's edge.
+    /// where it is; a band before or after the stage stretches the picture's last pixel at that edge
+    /// of the stage across it, so the backdrop's colours run on out to the window's edge unchanged.
     /// </summary>
     private static bool Across(int band, float c0, float c1, ReadOnlySpan<float> edges, float picture0, float picture1, out float w0, out float w1, out float s0, out float s1)
     {
@@ -199,10 +199,7 @@ internal sealed class StageSurround
         }
 
         var edge = band == 0 ? edges[1] : edges[2];
-        var inner = band == 0 ? edge + EdgePixels : edge - EdgePixels;
-        (s0, s1) = band == 0 ? (inner, edge) : (edge, inner);
-        s0 = Math.Clamp(s0, lo, hi);
-        s1 = Math.Clamp(s1, lo, hi);
+        s0 = s1 = Math.Clamp(band == 0 ? edge + EdgePixels : edge - EdgePixels, lo, hi);
         return true;
     }
 
