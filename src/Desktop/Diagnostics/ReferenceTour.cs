@@ -251,7 +251,7 @@ internal sealed class ReferenceTour(World world, SceneRenderer renderer, Texture
         textures.Tidy();
         _window.BeginFrame();
         var (width, height) = _window.Size;
-        renderer.Prepare(world, new Letterbox(world.Screen.Width, world.Screen.Height, width, height));
+        renderer.Prepare(world, Letterbox.Of(world, width, height));
         renderer.Render(present.HoldsLastFrame);
     }
 
@@ -291,7 +291,7 @@ internal sealed class ReferenceTour(World world, SceneRenderer renderer, Texture
 
     private Vector2 WindowPoint(HotelHop.Engine.Image image)
     {
-        var box = new Letterbox(world.Screen.Width, world.Screen.Height, Width, Height);
+        var box = Letterbox.Of(world, Width, Height);
         var view = SceneRenderer.ViewMatrix(world.CameraFor(image.GameObject), box);
         return Vector2.Transform(Vector2.Zero, image.Transform.LocalToWorld * view);
     }

@@ -279,7 +279,7 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
     private Letterbox Box()
     {
         var (width, height) = window.PixelSize;
-        return new Letterbox(world.Screen.Width, world.Screen.Height, width, height);
+        return Letterbox.Of(world, width, height);
     }
 
     /// <summary>Starts drawing into the whole window.</summary>

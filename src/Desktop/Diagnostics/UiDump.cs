@@ -9,20 +9,19 @@ namespace HotelHop.Desktop.Diagnostics;
 
 /// <summary>
 /// The buttons and pictures of the current scene as a tester's tool sees them: every active button
-/// and every shown picture, in drawing order, with its box in window pixels.
+/// and every shown picture, in drawing order (the thing carried last, as it is drawn over everything), with its box in window pixels.
 /// </summary>
 public static class UiDump
 {
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <summary>Collects the entries of the world's scene through the letterbox.</summary>
+    /// <summary>Collects the entries of the world's scene through the letterbox, in the order they are drawn (the thing carried last).</summary>
     public static List<UiDumpEntry> Collect(World world, in Letterbox box)
     {
         var entries = new List<UiDumpEntry>();
-        var roots = world.Roots;
-        for (var i = 0; i < roots.Count; i++)
+        foreach (var gameObject in DrawOrder.Objects(world))
         {
-            Visit(roots[i], world.CameraFor(roots[i]), box, entries);
+            Visit(gameObject, world.CameraFor(gameObject), box, entries);
         }
 
         return entries;
@@ -59,11 +58,6 @@ public static class UiDump
 
     private static void Visit(GameObject gameObject, Camera camera, in Letterbox box, List<UiDumpEntry> entries)
     {
-        if (!gameObject.ActiveInHierarchy)
-        {
-            return;
-        }
-
         var button = gameObject.GetComponent<Button>();
         var isButton = button is not null && button.Enabled;
         Graphic? graphic = gameObject.GetComponent<Image>() is { Enabled: true } image ? image : null;
@@ -75,12 +69,6 @@ public static class UiDump
         if (isButton || graphic is not null)
         {
             entries.Add(Entry(gameObject, isButton, graphic, camera, box));
-        }
-
-        var transform = gameObject.Transform;
-        for (var i = 0; i < transform.ChildCount; i++)
-        {
-            Visit(transform.GetChild(i).GameObject, camera, box, entries);
         }
     }
 

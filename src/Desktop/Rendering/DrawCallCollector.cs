@@ -26,6 +26,7 @@ internal sealed class DrawCallCollector : IDisposable
     private float _viewportHeight;
     private float _scale;
     private Matrix3x2 _view;
+    private GameObject? _lifted;
 
     /// <summary>A collector over the shared textures and the game's font (null makes no labels: benchmarks only), white panels drawn with the batch's white texture.</summary>
     public DrawCallCollector(TextureCache textures, GameFont? font, uint white)
@@ -47,20 +48,20 @@ internal sealed class DrawCallCollector : IDisposable
     /// <summary>Whether calls outside the picture are left out, quads cut to their pictures' coloured parts, and covers looked for.</summary>
     public bool Savings { get; set; } = true;
 
-    /// <summary>Takes the frame's letterbox: the picture's size and scale, and the part of the window that shows the scene.</summary>
+    /// <summary>Takes the frame's letterbox: the stage's size and scale, and the part of the window that shows the scene.</summary>
     public void Frame(in Letterbox box)
     {
-        _viewportWidth = box.ViewportWidth;
-        _viewportHeight = box.ViewportHeight;
-        _scale = box.Scale;
+        _viewportWidth = box.StageWidth;
+        _viewportHeight = box.StageHeight;
+        _scale = box.StageHeight / box.LogicalHeight;
 
-        // The picture, or the whole window where no bars are drawn.
-        var barsX = box.OffsetX >= 0.5f;
-        var barsY = box.OffsetY >= 0.5f;
-        _coverMinX = barsX ? box.OffsetX : 0;
-        _coverMaxX = barsX ? box.OffsetX + box.ViewportWidth : box.WindowWidth;
-        _coverMinY = barsY ? box.OffsetY : 0;
-        _coverMaxY = barsY ? box.OffsetY + box.ViewportHeight : box.WindowHeight;
+        // The stage, or the whole window where nothing is painted round it.
+        var barsX = box.StageX >= 0.5f || box.StageX + box.StageWidth <= box.WindowWidth - 0.5f;
+        var barsY = box.StageY >= 0.5f || box.StageY + box.StageHeight <= box.WindowHeight - 0.5f;
+        _coverMinX = barsX ? box.StageX : 0;
+        _coverMaxX = barsX ? box.StageX + box.StageWidth : box.WindowWidth;
+        _coverMinY = barsY ? box.StageY : 0;
+        _coverMaxY = barsY ? box.StageY + box.StageHeight : box.WindowHeight;
     }
 
     /// <summary>Forgets the labels' cached layouts; call after a scene change.</summary>
@@ -77,7 +78,7 @@ internal sealed class DrawCallCollector : IDisposable
 
     private void Collect(GameObject gameObject, in Matrix3x2 parent)
     {
-        if (!gameObject.ActiveInHierarchy)
+        if (!gameObject.ActiveInHierarchy || gameObject == _lifted)
         {
             return;
         }
@@ -137,16 +138,34 @@ internal sealed class DrawCallCollector : IDisposable
     private bool IsCover(in DrawItem item) =>
         item.Opaque && item.MinX + 1 <= _coverMinX && item.MinY + 1 <= _coverMinY && item.MaxX - 1 >= _coverMaxX && item.MaxY - 1 >= _coverMaxY;
 
-    /// <summary>Makes the frame's calls afresh from the world's roots in order, screen-space canvases through the overlay view.</summary>
+    /// <summary>
+    /// Makes the frame's calls afresh from the world's roots in order, screen-space canvases through
+    /// the overlay view, and the thing carried last of all, over every control (see <see cref="DrawOrder"/>).
+    /// </summary>
     public void CollectAll(World world, in Matrix3x2 sceneView, in Matrix3x2 overlayView)
     {
         Count = 0;
+        _lifted = DrawOrder.Lifted(world);
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
             // Controls on a screen-space canvas stay put when the camera zooms, where their taps land too.
             _view = roots[i].GetComponent<Canvas>() is { ScreenSpace: true } ? overlayView : sceneView;
             Collect(roots[i], _view);
+        }
+
+        if (_lifted is { } lifted)
+        {
+            _lifted = null;
+            var root = lifted.Transform;
+            while (root.Parent is not null)
+            {
+                root = root.Parent;
+            }
+
+            _view = root.GameObject.GetComponent<Canvas>() is { ScreenSpace: true } ? overlayView : sceneView;
+            var parent = lifted.Transform.Parent is { } above ? above.LocalToWorld * _view : _view;
+            Collect(lifted, parent);
         }
     }
 

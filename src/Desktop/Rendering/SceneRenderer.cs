@@ -78,6 +78,7 @@ public sealed class SceneRenderer : IDisposable
     private Rgba _background;
     private Letterbox _box;
     private readonly StillLayerPixels _layer;
+    private readonly StageSurround _surround = new();
     private bool _layerValid;
 
     // The layer was just drawn into the window itself: this frame need not copy it there.
@@ -166,7 +167,7 @@ public sealed class SceneRenderer : IDisposable
         _pending.SetWhole();
     }
 
-    /// <summary>Draws the world's scene: the camera's background, the tree, then the bars beside the picture.</summary>
+    /// <summary>Draws the world's scene: the camera's background, the tree, then the surround beside the stage.</summary>
     public void Draw(World world, in Letterbox box)
     {
         Prepare(world, box);
@@ -214,6 +215,11 @@ public sealed class SceneRenderer : IDisposable
         _clear = cover < 0;
 
         Track(moved || recoloured);
+        if (_surround.Choose(_items, _first, _count, box, background, _batch.White))
+        {
+            _pending.SetWhole();
+            Changed = true;
+        }
     }
 
     /// <summary>
@@ -273,7 +279,7 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
-        DrawBars(_box);
+        _surround.Paint(_batch, _box);
         _batch.Flush();
     }
 
@@ -283,7 +289,7 @@ public sealed class SceneRenderer : IDisposable
         DrawnLastFrame = 0;
         LayeredLastFrame = 0;
         RepairedLastFrame = 0;
-        DrawBars(_box);
+        _surround.Paint(_batch, _box);
         _batch.Flush();
 
         // The picture under the cover is not in the window: the frame after it is drawn whole.
@@ -292,18 +298,18 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The matrix from world units to window pixels: the camera's centre at the middle of the picture,
-    /// its orthographic size spanning half the picture's height, y turned downwards.
+    /// The matrix from world units to window pixels: the camera's centre at the middle of the stage,
+    /// its orthographic size spanning half the stage's height, y turned downwards.
     /// </summary>
     public static Matrix3x2 ViewMatrix(Camera camera, in Letterbox box)
     {
-        var k = box.Scale * box.LogicalHeight / (2f * Math.Max(1e-4f, camera.OrthographicSize));
+        var k = box.StageHeight / (2f * Math.Max(1e-4f, camera.OrthographicSize));
         var centre = camera.Transform.Position;
         return new Matrix3x2(
             k, 0,
             0, -k,
-            box.OffsetX + box.ViewportWidth / 2f - centre.X * k,
-            box.OffsetY + box.ViewportHeight / 2f + centre.Y * k);
+            box.StageX + box.StageWidth / 2f - centre.X * k,
+            box.StageY + box.StageHeight / 2f + centre.Y * k);
     }
 
     /// <inheritdoc />
@@ -314,25 +320,10 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private static bool SameFrame(in Letterbox a, in Letterbox b) =>
-        a.WindowWidth == b.WindowWidth && a.WindowHeight == b.WindowHeight && a.LogicalWidth == b.LogicalWidth && a.LogicalHeight == b.LogicalHeight;
+        a.WindowWidth == b.WindowWidth && a.WindowHeight == b.WindowHeight && a.LogicalWidth == b.LogicalWidth && a.LogicalHeight == b.LogicalHeight
+        && a.StageX == b.StageX && a.StageY == b.StageY && a.StageWidth == b.StageWidth && a.StageHeight == b.StageHeight;
 
     private static bool SameColor(Rgba a, Rgba b) => a == b;
-
-    private void DrawBars(in Letterbox box)
-    {
-        var black = Rgba.Black;
-        if (box.OffsetX >= 0.5f)
-        {
-            _batch.Fill(0, 0, box.OffsetX, box.WindowHeight, black);
-            _batch.Fill(box.OffsetX + box.ViewportWidth, 0, box.WindowWidth - box.OffsetX - box.ViewportWidth + 1, box.WindowHeight, black);
-        }
-
-        if (box.OffsetY >= 0.5f)
-        {
-            _batch.Fill(0, 0, box.WindowWidth, box.OffsetY, black);
-            _batch.Fill(0, box.OffsetY + box.ViewportHeight, box.WindowWidth, box.WindowHeight - box.OffsetY - box.ViewportHeight + 1, black);
-        }
-    }
 
     /// <summary>
     /// Compares each call with its picture's call of the last frame, and checks that the still layer
@@ -531,6 +522,13 @@ public sealed class SceneRenderer : IDisposable
             _batch.BeginScissor(box.MinX, box.MinY, box.Width, box.Height);
             DrawLive(box);
             _batch.EndScissor();
+            if (StageSurround.Reaches(_box, box))
+            {
+                // What moved past the stage's edge is painted over again (a repair may have ended the scissor).
+                _batch.BeginScissor(box.MinX, box.MinY, box.Width, box.Height);
+                _surround.Paint(_batch, _box);
+                _batch.EndScissor();
+            }
         }
     }
 

@@ -730,7 +730,7 @@ public sealed unsafe class DesktopHost : IDisposable
     private Letterbox CurrentLetterbox()
     {
         var (width, height) = _gameWindow.PixelSize;
-        return new Letterbox(_world.Screen.Width, _world.Screen.Height, width, height);
+        return Letterbox.Of(_world, width, height);
     }
 
     /// <summary>Names each new window size in the log, so a window dragged to a sliver or past the screen is on record.</summary>

@@ -18,6 +18,7 @@ public sealed class World
     private readonly List<Component> _tickers = new();
     private readonly List<ITicking> _services = new();
     private readonly Queue<Action> _mainThreadQueue = new();
+    private readonly List<AdRect> _banners = new();
     private readonly object _mainThreadLock = new();
     private readonly Camera _fallbackCamera;
     private float _physicsAccumulator;
@@ -203,7 +204,16 @@ public sealed class World
 
         Input.EndFrame();
         Scenes.EndOfFrame();
+        KeepStageClear();
         Compact();
+    }
+
+    /// <summary>Moves the stage beside the banners the frame left on screen, so the next frame is drawn and tapped there.</summary>
+    private void KeepStageClear()
+    {
+        _banners.Clear();
+        Platform.Ads?.BannerAreas(_banners);
+        Screen.KeepClear(_banners);
     }
 
     /// <summary>Raised when the app pauses (true) or resumes (false).</summary>

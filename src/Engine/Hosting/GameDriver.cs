@@ -270,7 +270,8 @@ public sealed class GameDriver
 
         point = CentreOf(target);
         var at = $"({point.X.ToString("0.#", CultureInfo.InvariantCulture)}, {point.Y.ToString("0.#", CultureInfo.InvariantCulture)})";
-        if (point.X < 0 || point.Y < 0 || point.X > World.Screen.Width || point.Y > World.Screen.Height)
+        var stage = World.Screen.Stage;
+        if (point.X < stage.X || point.Y < stage.Y || point.X > stage.X + stage.Width || point.Y > stage.Y + stage.Height)
         {
             return $"{who} is off screen at {at}";
         }
@@ -283,6 +284,11 @@ public sealed class GameDriver
         if (Gate is { IsShown: true })
         {
             return $"{who} is covered by the grown-up gate";
+        }
+
+        if (BannerAt(point) is { } banner)
+        {
+            return $"{who} is covered by the banner advert at ({banner.X:0.#}, {banner.Y:0.#}, {banner.Width:0.#} x {banner.Height:0.#})";
         }
 
         var hit = World.EventSystem.RaycastTop(point);
@@ -300,6 +306,22 @@ public sealed class GameDriver
         }
 
         return $"{who} is covered by '{hit.GameObject.Path}' at {at}";
+    }
+
+    /// <summary>The banner on screen at the point, if any: a press there is the banner's.</summary>
+    private AdRect? BannerAt(Vector2 point)
+    {
+        var banners = new List<AdRect>();
+        Platform.Ads?.BannerAreas(banners);
+        foreach (var banner in banners)
+        {
+            if (banner.Contains(point))
+            {
+                return banner;
+            }
+        }
+
+        return null;
     }
 
     private IScreenGate ShownGate() =>

@@ -151,15 +151,18 @@ public sealed class TapAudit
             Collect(roots[i], all);
         }
 
-        var screenArea = (float)world.Screen.Width * world.Screen.Height;
+        // Measured against the stage, where the scene is drawn (the whole screen unless a banner shows).
+        var stage = world.Screen.Stage;
+        var screenArea = stage.Width * stage.Height;
         var result = new List<(string, Vector2)>();
         foreach (var image in all)
         {
             var (min, max) = SceneLook.ScreenBox(world, image);
             var size = max - min;
             var centre = (min + max) / 2;
-            if (size.X * size.Y > screenArea / 2 || size.X > world.Screen.Width * 0.8f || size.X < 4 || size.Y < 4
-                || centre.X < 1 || centre.Y < 1 || centre.X > world.Screen.Width - 1 || centre.Y > world.Screen.Height - 1)
+            var least = 4 * world.Screen.StageScale;
+            if (size.X * size.Y > screenArea / 2 || size.X > stage.Width * 0.8f || size.X < least || size.Y < least
+                || centre.X < stage.X + 1 || centre.Y < stage.Y + 1 || centre.X > stage.X + stage.Width - 1 || centre.Y > stage.Y + stage.Height - 1)
             {
                 continue;
             }

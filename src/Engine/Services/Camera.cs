@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace HotelHop.Engine;
 
-/// <summary>An orthographic camera: it shows <see cref="OrthographicSize"/> world units above and below its centre.</summary>
+/// <summary>
+/// An orthographic camera: it shows <see cref="OrthographicSize"/> world units above and below its
+/// centre, on the screen's stage (<see cref="Screen.Stage"/>: the whole screen unless banners take part of it).
+/// </summary>
 public sealed class Camera : Behaviour
 {
     /// <summary>Half the visible height, in world units.</summary>
@@ -12,7 +15,7 @@ public sealed class Camera : Behaviour
     public Color Background { get; set; } = Color.FromBytes(120, 190, 230);
 
     /// <summary>World units per screen pixel at the current size.</summary>
-    public float UnitsPerPixel => 2f * OrthographicSize / World.Screen.Height;
+    public float UnitsPerPixel => 2f * OrthographicSize / World.Screen.Stage.Height;
 
     /// <summary>Converts a screen point (pixels, origin bottom left; z is the distance in front of the camera) to the world.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
@@ -25,19 +28,21 @@ public sealed class Camera : Behaviour
     public Vector2 ScreenToWorld(Vector2 screen)
     {
         var centre = Transform.Position;
-        var scale = UnitsPerPixel;
+        var stage = World.Screen.Stage;
+        var scale = 2f * OrthographicSize / stage.Height;
         return new Vector2(
-            centre.X + (screen.X - World.Screen.Width / 2f) * scale,
-            centre.Y + (screen.Y - World.Screen.Height / 2f) * scale);
+            centre.X + (screen.X - stage.X - stage.Width / 2f) * scale,
+            centre.Y + (screen.Y - stage.Y - stage.Height / 2f) * scale);
     }
 
     /// <summary>Converts a world point to screen pixels (origin bottom left).</summary>
     public Vector2 WorldToScreen(Vector2 world)
     {
         var centre = Transform.Position;
-        var scale = UnitsPerPixel;
+        var stage = World.Screen.Stage;
+        var scale = 2f * OrthographicSize / stage.Height;
         return new Vector2(
-            (world.X - centre.X) / scale + World.Screen.Width / 2f,
-            (world.Y - centre.Y) / scale + World.Screen.Height / 2f);
+            (world.X - centre.X) / scale + stage.X + stage.Width / 2f,
+            (world.Y - centre.Y) / scale + stage.Y + stage.Height / 2f);
     }
 }

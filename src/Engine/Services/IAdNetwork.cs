@@ -27,6 +27,9 @@ public interface IAdNetwork
     /// <summary>Whether an advert of that placement is on screen: "banner", "big banner", "interstitial", "rewarded" or "app-open".</summary>
     bool IsOnScreen(string placement);
 
+    /// <summary>Fills the list with the rectangles of the banners on screen now, in logical pixels (origin bottom left); the scene is drawn beside them.</summary>
+    void BannerAreas(List<AdRect> into);
+
     /// <summary>Presses the close control of the full-screen advert on screen; false when there is none.</summary>
     bool CloseFullScreenAdvert();
 }

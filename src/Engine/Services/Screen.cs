@@ -6,6 +6,7 @@ namespace HotelHop.Engine;
 /// </summary>
 public sealed class Screen
 {
+    private readonly List<AdRect> _keptClear = new();
     private bool _fullScreen;
 
     /// <summary>Logical width in pixels.</summary>
@@ -13,6 +14,16 @@ public sealed class Screen
 
     /// <summary>Logical height in pixels.</summary>
     public int Height { get; private set; } = 768;
+
+    /// <summary>
+    /// The part of the screen the scene is drawn in and takes taps in (pixels, origin bottom left): the
+    /// whole screen, or the place beside the banners on screen (see <see cref="StageLayout"/>). Cameras
+    /// map the world into it; the host paints what lies around it.
+    /// </summary>
+    public AdRect Stage { get; private set; } = new(0, 0, 1280, 768);
+
+    /// <summary>How large the stage draws the scene against the whole screen: 1, or less while banners take room.</summary>
+    public float StageScale => Stage.Height / Height;
 
     /// <summary>Whether the last request asked for full screen.</summary>
     public bool FullScreenRequested { get; private set; }
@@ -59,6 +70,26 @@ public sealed class Screen
         Height = height;
         FullScreenRequested = fullScreen;
         RequestCount++;
+        Stage = StageLayout.Fit(Width, Height, _keptClear);
         ResolutionRequested?.Invoke(width, height, fullScreen);
+    }
+
+    /// <summary>Keeps the scene clear of these areas (the banners on screen, in pixels) from now on; the same areas again change nothing.</summary>
+    public void KeepClear(IReadOnlyList<AdRect> areas)
+    {
+        var same = areas.Count == _keptClear.Count;
+        for (var i = 0; same && i < areas.Count; i++)
+        {
+            same = areas[i] == _keptClear[i];
+        }
+
+        if (same)
+        {
+            return;
+        }
+
+        _keptClear.Clear();
+        _keptClear.AddRange(areas);
+        Stage = StageLayout.Fit(Width, Height, _keptClear);
     }
 }

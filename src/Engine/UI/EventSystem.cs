@@ -34,9 +34,14 @@ public sealed class EventSystem
     /// <summary>The object being dragged now, or null.</summary>
     public GameObject? DraggedObject => _dragging ? _dragTarget : null;
 
-    /// <summary>The topmost visible graphic that the finger would hit at a screen point, or null.</summary>
+    /// <summary>The topmost visible graphic that the finger would hit at a screen point, or null (always beside the stage, where nothing of the scene is drawn).</summary>
     public Graphic? RaycastTop(Vector2 screenPosition)
     {
+        if (!_world.Screen.Stage.Contains(screenPosition))
+        {
+            return null;
+        }
+
         var main = _world.MainCamera.ScreenToWorld(screenPosition);
         var overlay = _world.OverlayCamera.ScreenToWorld(screenPosition);
         Graphic? top = null;

@@ -52,7 +52,8 @@ internal static class FocusFinder
             var (min, max) = SceneLook.ScreenBox(world, graphic);
             var centre = (min + max) / 2;
             var size = max - min;
-            if (size.X < 4 || size.Y < 4 || centre.X < 1 || centre.Y < 1 || centre.X > world.Screen.Width - 1 || centre.Y > world.Screen.Height - 1)
+            var least = 4 * world.Screen.StageScale;
+            if (size.X < least || size.Y < least || !OnStage(world, centre))
             {
                 continue;
             }
@@ -103,7 +104,7 @@ internal static class FocusFinder
     /// </summary>
     public static void Places(World world, GameObject carried, List<FocusTarget> into)
     {
-        var screen = new Vector2(world.Screen.Width, world.Screen.Height);
+        var stage = world.Screen.Stage;
         foreach (var collider in world.AllOfType<BoxCollider2D>())
         {
             var owner = collider.GameObject;
@@ -125,7 +126,7 @@ internal static class FocusFinder
 
             var size = max - min;
             var centre = (min + max) / 2;
-            if (size.X > screen.X * 0.6f || size.Y > screen.Y * 0.6f || centre.X < 1 || centre.Y < 1 || centre.X > screen.X - 1 || centre.Y > screen.Y - 1)
+            if (size.X > stage.Width * 0.6f || size.Y > stage.Height * 0.6f || !OnStage(world, centre))
             {
                 continue;
             }
@@ -133,6 +134,9 @@ internal static class FocusFinder
             into.Add(new FocusTarget(owner.Path, owner, Grown(new AdRect(min.X, min.Y, size.X, size.Y)), centre));
         }
     }
+
+    /// <summary>Whether a screen point lies on the stage, where a tap reaches the scene: what lies beside it is not drawn.</summary>
+    private static bool OnStage(World world, Vector2 point) => world.Screen.Stage.Contains(point);
 
     /// <summary>
     /// A point of the box where a tap reaches the owner: its centre, or where something lies over the

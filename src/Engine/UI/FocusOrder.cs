@@ -8,28 +8,50 @@ namespace HotelHop.Engine;
 /// </summary>
 internal static class FocusOrder
 {
-    /// <summary>Targets whose centres lie this close in height (screen pixels) read as one row.</summary>
+    /// <summary>Targets whose centres lie this close in height (screen pixels, on a stage of the whole screen) read as one row.</summary>
     public const float RowHeight = 48;
+
+    /// <summary>Centres closer than this (screen pixels) stand at one place for the order.</summary>
+    private const float Tie = 0.5f;
 
     /// <summary>
     /// Sorts the targets into reading order: from the top, a row is the highest target left and every
-    /// other whose centre lies within <see cref="RowHeight"/> below it; each row reads from the left.
+    /// other whose centre lies within the row height (<see cref="RowHeight"/> unless given) below it;
+    /// each row reads from the left. Targets at one place (a seat and the figure's place on it) keep
+    /// the order they were gathered in, however the stage's scale rounds their centres.
     /// </summary>
-    public static void Sort(List<FocusTarget> targets)
+    public static void Sort(List<FocusTarget> targets, float rowHeight = RowHeight)
     {
-        targets.Sort(static (a, b) => b.Centre.Y.CompareTo(a.Centre.Y));
+        SortStably(targets, 0, targets.Count, static (a, b) => b.Centre.Y - a.Centre.Y > Tie);
         var start = 0;
         while (start < targets.Count)
         {
             var top = targets[start].Centre.Y;
             var end = start + 1;
-            while (end < targets.Count && top - targets[end].Centre.Y <= RowHeight)
+            while (end < targets.Count && top - targets[end].Centre.Y <= rowHeight)
             {
                 end++;
             }
 
-            targets.Sort(start, end - start, Comparer<FocusTarget>.Create(static (a, b) => a.Centre.X.CompareTo(b.Centre.X)));
+            SortStably(targets, start, end, static (a, b) => a.Centre.X - b.Centre.X > Tie);
             start = end;
+        }
+    }
+
+    /// <summary>Sorts part of the list (an insertion sort: the lists are short), moving an item before another only when it clearly goes after it.</summary>
+    private static void SortStably(List<FocusTarget> targets, int start, int end, Func<FocusTarget, FocusTarget, bool> after)
+    {
+        for (var i = start + 1; i < end; i++)
+        {
+            var item = targets[i];
+            var j = i;
+            while (j > start && after(targets[j - 1], item))
+            {
+                targets[j] = targets[j - 1];
+                j--;
+            }
+
+            targets[j] = item;
         }
     }
 

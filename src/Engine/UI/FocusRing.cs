@@ -50,7 +50,8 @@ public sealed class FocusRing
 
         var scale = _world.OverlayCamera.UnitsPerPixel;
         root.Transform.LocalScale = new Vector3(scale, scale, 1);
-        var origin = new Vector2(_world.Screen.Width / 2f, _world.Screen.Height / 2f);
+        var stage = _world.Screen.Stage;
+        var origin = new Vector2(stage.X + stage.Width / 2f, stage.Y + stage.Height / 2f);
         var bars = Bars(box, carrying);
         for (var i = 0; i < bars.Length; i++)
         {

@@ -233,13 +233,14 @@ public sealed class Keys
     private void Gather()
     {
         _close = null;
+        var layer = Layer();
         if (_carry.Thing is { } carried)
         {
             _targets.Clear();
             _targets.Add(new FocusTarget(HomeName, carried, Box(_carry.Home), _carry.Home));
             FocusFinder.Places(_world, carried, _targets);
         }
-        else if (Layer() is { } layer)
+        else if (layer is not null)
         {
             _targets.Clear();
             layer.FocusTargets(_targets);
@@ -253,7 +254,10 @@ public sealed class Keys
             _close = FocusFinder.TapTargets(_world, _ring.Root, _closeSprites, _targets);
         }
 
-        FocusOrder.Sort(_targets);
+        // The scene's targets read in rows of the stage's own scale, whether or not a banner has shrunk it.
+        var screen = _world.Screen;
+        var stageScale = layer is null || _carry.Thing is not null ? screen.StageScale : 1f;
+        FocusOrder.Sort(_targets, FocusOrder.RowHeight * stageScale);
     }
 
     private void Refocus()

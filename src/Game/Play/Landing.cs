@@ -43,8 +43,9 @@ public static class Landing
     public static (Vector2 Min, Vector2 Max) View(World world)
     {
         var camera = world.MainCamera;
-        var a = camera.ScreenToWorld(Vector2.Zero);
-        var b = camera.ScreenToWorld(new Vector2(world.Screen.Width, world.Screen.Height));
+        var stage = world.Screen.Stage;
+        var a = camera.ScreenToWorld(new Vector2(stage.X, stage.Y));
+        var b = camera.ScreenToWorld(new Vector2(stage.X + stage.Width, stage.Y + stage.Height));
         return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 

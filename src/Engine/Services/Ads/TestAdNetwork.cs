@@ -170,6 +170,19 @@ public sealed class TestAdNetwork : IAdNetwork, IPointerInterceptor, IFocusLayer
         }
     }
 
+    /// <inheritdoc />
+    public void BannerAreas(List<AdRect> into)
+    {
+        into.Clear();
+        foreach (var banner in _banners)
+        {
+            if (banner.Visible)
+            {
+                into.Add(Place(banner, _world.Screen.Width, _world.Screen.Height));
+            }
+        }
+    }
+
     /// <summary>While a full-screen advert is on screen it takes every pointer action; a tap on its close control closes it. A press on a banner is the banner's.</summary>
     public bool Intercept(PointerPhase phase, Vector2 screenPosition)
     {

@@ -56,6 +56,27 @@ public class LetterboxTests
         AssertNear(new Vector2(1280, 768), box.WindowToLogicalClamped(new Vector2(1900, -50)));
     }
 
+    [Theory]
+    // the whole logical screen: the stage is the picture, with no surround in a window of its shape
+    [InlineData(0, 0, 1280, 768, 1280, 768, 0, 0, 1280, 768, false)]
+    // below a 90-high banner, in a window of the canvas's shape
+    [InlineData(75, 0, 1130, 678, 1280, 768, 75, 90, 1130, 678, true)]
+    // the same in a wider window twice the size: bars of 320 each side, the banner's strip 180 high
+    [InlineData(75, 0, 1130, 678, 3200, 1536, 470, 180, 2260, 1356, true)]
+    public void The_stage_is_placed_in_the_window_through_the_letterbox(float x, float y, float w, float h, float ww, float wh, float sx, float sy, float sw, float sh, bool surround)
+    {
+        var box = new Letterbox(1280, 768, ww, wh, new HotelHop.Engine.AdRect(x, y, w, h));
+        Assert.Equal(sx, box.StageX, 2);
+        Assert.Equal(sy, box.StageY, 2);
+        Assert.Equal(sw, box.StageWidth, 2);
+        Assert.Equal(sh, box.StageHeight, 2);
+        Assert.Equal(surround, box.HasSurround);
+
+        // The stage's corners are its logical corners, through the same letterbox as the pointer.
+        AssertNear(new Vector2(x, y + h), box.WindowToLogical(new Vector2(box.StageX, box.StageY)));
+        AssertNear(new Vector2(x + w, y), box.WindowToLogical(new Vector2(box.StageX + box.StageWidth, box.StageY + box.StageHeight)));
+    }
+
     [Fact]
     public void A_tiny_or_zero_sized_window_does_not_divide_by_zero()
     {

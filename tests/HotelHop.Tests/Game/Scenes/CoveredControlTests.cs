@@ -1,6 +1,7 @@
 using System.Numerics;
 using HotelHop.Engine;
 using HotelHop.Game;
+using HotelHop.Game.Ads;
 using HotelHop.Game.Content;
 using HotelHop.Game.Life;
 
@@ -12,17 +13,39 @@ namespace HotelHop.Tests.Game.Scenes;
 /// picture must reach it, unless a modal cover (a loading panel, a shade over the whole screen) lies
 /// over it; and the focus ring must reach what the tap reaches, unless an open panel holds the ring (its
 /// cross then closes it). While a loading panel is up, nothing may be drawn or take taps above it.
+/// The walk is made with the adverts as they come when a scene is opened straight after the start,
+/// with the banner showing, and with the big banner showing as well: a banner over any part of a
+/// control covers it.
 /// </summary>
 public class CoveredControlTests
 {
     // Enough taps to open every panel of the busiest scene and look inside it.
     private const int TapsPerScene = 120;
 
-    [Theory]
-    [MemberData(nameof(AllScenes.Names), MemberType = typeof(AllScenes))]
-    public void No_visible_button_is_covered_in_any_state_a_child_reaches(string scene)
+    /// <summary>Every scene with each of the advert states: "as they come", "banner", "big banner".</summary>
+    public static TheoryData<string, string> ScenesWithAdverts()
     {
-        var driver = Start(scene);
+        var cases = new TheoryData<string, string>();
+        foreach (var scene in AllScenes.Names())
+        {
+            foreach (var adverts in new[] { AsTheyCome, Banner, BigBannerToo })
+            {
+                cases.Add(scene.Data, adverts);
+            }
+        }
+
+        return cases;
+    }
+
+    private const string AsTheyCome = "as they come";
+    private const string Banner = "banner";
+    private const string BigBannerToo = "big banner";
+
+    [Theory]
+    [MemberData(nameof(ScenesWithAdverts))]
+    public void No_visible_button_is_covered_in_any_state_a_child_reaches(string scene, string adverts)
+    {
+        var driver = Start(scene, adverts: adverts);
         var faults = new Dictionary<string, string>(StringComparer.Ordinal);
         var tapped = new HashSet<string>(StringComparer.Ordinal);
         for (var tap = 0; tap < TapsPerScene; tap++)
@@ -38,6 +61,12 @@ public class CoveredControlTests
                     && IsUnder(hit.GameObject, button.GameObject) && FocusFinder.OwnerOf(hit.GameObject) is { } owner && !ring.Any(t => t.Object == owner))
                 {
                     faults.TryAdd(button.GameObject.Path + " ring", $"'{owner.Path}' is not reached by the focus ring{StateAfter(tapped)}");
+                }
+
+                // No part of anything a child taps lies under a banner: a press there is the banner's.
+                if (UnderBanner(driver, button) is { } banner)
+                {
+                    faults.TryAdd(button.GameObject.Path + " banner", $"'{button.GameObject.Path}' reaches under the banner at {banner}{StateAfter(tapped)}");
                 }
 
                 // Scenery that only answers a tap may pass behind other things (a fish behind a fish);
@@ -62,6 +91,7 @@ public class CoveredControlTests
             {
                 driver.LoadScene(scene);
                 driver.Wait(6);
+                ShowAdverts(driver, adverts, reloaded: true);
             }
         }
 
@@ -159,13 +189,19 @@ public class CoveredControlTests
         Assert.All(new[] { "door left", "door right" }, door => Assert.True(order.FindIndex(o => o.Name == door) > rider, $"'{door}' is drawn under the rider"));
     }
 
-    private static GameDriver Start(string scene, bool waitForLoading = true)
+    private static GameDriver Start(string scene, bool waitForLoading = true, string adverts = AsTheyCome)
     {
         var driver = new GameDriver((platform, _) => HotelHopGame.CreateWorld(platform), new PlayOptions());
         driver.Boot();
         driver.Wait(2.6);
         driver.Platform.Ads?.CloseFullScreenAdvert();
         driver.RunFrames(1);
+        if (adverts != AsTheyCome)
+        {
+            // The title's loading wait ends and the banner comes up before the child goes on.
+            driver.Wait(2);
+        }
+
         if (scene != driver.CurrentScene)
         {
             Assert.True(driver.LoadScene(scene));
@@ -179,8 +215,66 @@ public class CoveredControlTests
             driver.RunFrames(1);
         }
 
+        ShowAdverts(driver, adverts);
         return driver;
     }
+
+    /// <summary>
+    /// Puts the big banner up where asked (as an open panel does), and checks that the banners asked
+    /// for show. A scene opened again at once after a tap left it (for the title, before its loading
+    /// wait put the banner back) gets the banner back as the end of that wait would have.
+    /// </summary>
+    private static void ShowAdverts(GameDriver driver, string adverts, bool reloaded = false)
+    {
+        if (adverts == AsTheyCome)
+        {
+            return;
+        }
+
+        if (reloaded)
+        {
+            AdMob.instance.bannerShow();
+            driver.RunFrames(1);
+        }
+
+        if (adverts == BigBannerToo)
+        {
+            BigBanner.instance.bannerBigBannerShow();
+            driver.RunFrames(1);
+            Assert.True(driver.Platform.Ads!.IsOnScreen("big banner"), "the big banner does not show");
+        }
+
+        Assert.True(driver.Platform.Ads!.IsOnScreen("banner"), "the banner does not show");
+    }
+
+    /// <summary>The banner that part of the button's picture lies under, or null; what reaches past the stage is not drawn.</summary>
+    private static AdRect? UnderBanner(GameDriver driver, Button button)
+    {
+        if (button.GameObject.GetComponent<Graphic>() is not { } picture)
+        {
+            return null;
+        }
+
+        var (minX, minY, maxX, maxY) = ScreenRect(driver.World, picture);
+        var stage = driver.World.Screen.Stage;
+        (minX, minY) = (Math.Max(minX, stage.X), Math.Max(minY, stage.Y));
+        (maxX, maxY) = (Math.Min(maxX, stage.X + stage.Width), Math.Min(maxY, stage.Y + stage.Height));
+        foreach (var banner in Banners(driver))
+        {
+            if (minX < banner.X + banner.Width && banner.X < maxX && minY < banner.Y + banner.Height && banner.Y < maxY)
+            {
+                return banner;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The banners on screen (screen pixels).</summary>
+    private static List<AdRect> Banners(GameDriver driver) =>
+        driver.Platform.Ads is TestAdNetwork network
+            ? network.OnScreen().Where(a => a.Kind == AdKind.Banner).Select(a => a.Rect).ToList()
+            : [];
 
     /// <summary>A figure's own picture: it answers a tap with its feelings, and may stand behind others (or be shrunk away in a closed picker).</summary>
     private static bool IsFigure(GameObject gameObject)
@@ -213,7 +307,8 @@ public class CoveredControlTests
             if (graphic.GameObject.GetComponent<Button>() is { Enabled: true } button && button.GameObject.ActiveInHierarchy && graphic.Color.A > 0.05f)
             {
                 var at = driver.CentreOf(button.GameObject);
-                if (at.X >= 0 && at.Y >= 0 && at.X <= driver.World.Screen.Width && at.Y <= driver.World.Screen.Height)
+                var stage = driver.World.Screen.Stage;
+                if (at.X >= stage.X && at.Y >= stage.Y && at.X <= stage.X + stage.Width && at.Y <= stage.Y + stage.Height)
                 {
                     buttons.Add(button);
                 }
@@ -227,6 +322,11 @@ public class CoveredControlTests
     private static string? Covered(GameDriver driver, Button button)
     {
         var at = driver.CentreOf(button.GameObject);
+        if (Banners(driver).Any(b => b.Contains(at)))
+        {
+            return "the banner advert";
+        }
+
         var hit = driver.World.EventSystem.RaycastTop(at);
         if (hit is null)
         {
@@ -292,8 +392,10 @@ public class CoveredControlTests
 
     private static bool IsBoardAt(World world, GameObject gameObject, Button button, Vector2 at)
     {
-        // A board is bigger than any one control: more than two targets long and more than one across.
-        const float boardLength = 250, boardWidth = 100;
+        // A board is bigger than any one control: more than two targets long and more than one across
+        // (on a stage of the whole screen; a banner beside the stage makes everything smaller).
+        var boardLength = 250 * world.Screen.StageScale;
+        var boardWidth = 100 * world.Screen.StageScale;
         if (!gameObject.ActiveInHierarchy || IsUnder(button.GameObject, gameObject))
         {
             return false;
@@ -333,11 +435,12 @@ public class CoveredControlTests
         return (minX, minY, maxX, maxY);
     }
 
-    /// <summary>A cover over the whole screen (a loading panel, the shade behind an open panel) blocks on purpose.</summary>
+    /// <summary>A cover over the whole stage (a loading panel, the shade behind an open panel) blocks on purpose.</summary>
     private static bool IsModalCover(World world, Graphic graphic)
     {
         var (minX, minY, maxX, maxY) = ScreenRect(world, graphic);
-        return minX <= 1 && minY <= 1 && maxX >= world.Screen.Width - 1 && maxY >= world.Screen.Height - 1;
+        var stage = world.Screen.Stage;
+        return minX <= stage.X + 1 && minY <= stage.Y + 1 && maxX >= stage.X + stage.Width - 1 && maxY >= stage.Y + stage.Height - 1;
     }
 
     private static bool IsUnder(GameObject gameObject, GameObject ancestor)

@@ -14,6 +14,9 @@ public sealed class FakeAdNetwork : IAdNetwork
     public bool IsOnScreen(string placement) => Showing.Contains(placement);
 
     /// <inheritdoc />
+    public void BannerAreas(List<AdRect> into) => into.Clear();
+
+    /// <inheritdoc />
     public bool CloseFullScreenAdvert() => _fullScreen.Any(Showing.Remove);
 
     /// <inheritdoc />
