@@ -193,7 +193,8 @@ public static partial class TourBench
             var first = D(memory, "mb");
             var last = D(tours[^1], "mb");
             var path = string.Join(" ", tours.Select(m => m.Groups["mb"].Value));
-            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"memory over {tours[^1].Groups["tour"].Value} tours: {first:0.0} MB after the first, {last:0.0} after the last (after each from the fourth: {path}); growth {last - first:0.0} MB, bar {GrowthBar} MB, {(last - first) / GrowthBar:0.00} of the bar; textures {tours[^1].Groups["textures"].Value} ({tours[^1].Groups["tmb"].Value} MB), read not drawn {tours[^1].Groups["wmb"].Value} MB, managed {tours[^1].Groups["managed"].Value} MB"));
+            var anon = string.Join(" ", tours.Select(m => m.Groups["anon"].Value));
+            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"memory over {tours[^1].Groups["tour"].Value} tours: {first:0.0} MB after the first, {last:0.0} after the last (after each from the fourth: {path}; the process's own memory {memory.Groups["anon"].Value}, then {anon}; mapped files {memory.Groups["file"].Value}, then {tours[^1].Groups["file"].Value}); growth {last - first:0.0} MB, bar {GrowthBar} MB, {(last - first) / GrowthBar:0.00} of the bar; textures {tours[^1].Groups["textures"].Value} ({tours[^1].Groups["tmb"].Value} MB), read not drawn {tours[^1].Groups["wmb"].Value} MB, managed {tours[^1].Groups["managed"].Value} MB"));
             if (last - first > GrowthBar)
             {
                 missed.Add($"memory grew {last - first:0.0} MB");
@@ -215,9 +216,9 @@ public static partial class TourBench
     [GeneratedRegex("""^scene "(?<scene>[^"]+)" round (?<round>\d+) first_ms (?<first>[\d.]+) build_ms (?<build>[\d.]+) textures_ms (?<textures>[\d.]+)( wait_ms (?<wait>[\d.]+))? early_max_ms (?<early>[\d.]+) p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+) off_p50 (?<off_p50>[\d.]+) off_p99 [\d.]+ layered (?<layered>\d+) drawn (?<drawn>\d+) changed (?<changed>\d+) repaired (?<repaired>\d+)$""")]
     private static partial Regex SceneLine();
 
-    [GeneratedRegex(@"^memory tour (?<tour>\d+) mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) waiting (?<waiting>\d+) waiting_mb (?<wmb>[\d.]+) managed_mb (?<managed>[\d.]+)$")]
+    [GeneratedRegex(@"^memory tour (?<tour>\d+) mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) waiting (?<waiting>\d+) waiting_mb (?<wmb>[\d.]+) managed_mb (?<managed>[\d.]+)( anon_mb (?<anon>[\d.]+) file_mb (?<file>[\d.]+) shmem_mb (?<shmem>[\d.]+))?$")]
     private static partial Regex TourMemory();
 
-    [GeneratedRegex(@"^memory after_tour_mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) waiting (?<waiting>\d+) waiting_mb (?<wmb>[\d.]+) managed_mb (?<managed>[\d.]+)$")]
+    [GeneratedRegex(@"^memory after_tour_mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) waiting (?<waiting>\d+) waiting_mb (?<wmb>[\d.]+) managed_mb (?<managed>[\d.]+)( anon_mb (?<anon>[\d.]+) file_mb (?<file>[\d.]+) shmem_mb (?<shmem>[\d.]+))?$")]
     private static partial Regex Memory();
 }

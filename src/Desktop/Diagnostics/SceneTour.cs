@@ -135,7 +135,23 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
         GC.WaitForPendingFinalizers();
         using var process = Process.GetCurrentProcess();
         var waiting = textures.Waiting;
-        return Invariant($"{label} {process.WorkingSet64 / (1024.0 * 1024.0):0.0} textures {textures.LoadedCount} texture_mb {textures.LoadedBytes / (1024.0 * 1024.0):0.0} waiting {waiting.Count} waiting_mb {waiting.Bytes / (1024.0 * 1024.0):0.0} managed_mb {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0}");
+        return Invariant($"{label} {process.WorkingSet64 / (1024.0 * 1024.0):0.0} textures {textures.LoadedCount} texture_mb {textures.LoadedBytes / (1024.0 * 1024.0):0.0} waiting {waiting.Count} waiting_mb {waiting.Bytes / (1024.0 * 1024.0):0.0} managed_mb {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0}{ResidentParts()}");
+    }
+
+    /// <summary>Where the resident memory lies, on Linux: the process's own (heaps, textures), mapped files (code), shared (the window's images); empty elsewhere.</summary>
+    private static string ResidentParts()
+    {
+        const string Status = "/proc/self/status";
+        if (!File.Exists(Status))
+        {
+            return string.Empty;
+        }
+
+        var parts = File.ReadLines(Status)
+            .Where(l => l.StartsWith("RssAnon:", StringComparison.Ordinal) || l.StartsWith("RssFile:", StringComparison.Ordinal) || l.StartsWith("RssShmem:", StringComparison.Ordinal))
+            .Select(l => l.Split(':', StringSplitOptions.TrimEntries))
+            .Select(p => Invariant($" {p[0][3..].ToLowerInvariant()}_mb {double.Parse(p[1].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024:0.0}"));
+        return string.Concat(parts);
     }
 
     /// <summary>
