@@ -18,8 +18,26 @@ fi
 dotnet tools/Benchmarks/bin/Release/net10.0/HotelHop.Benchmarks.dll --suite --game src/Desktop/bin/Release/net10.0/HotelHop.dll "$@"
 suite=$?
 
-# Every scene in the window with adverts off, against bare pictures drawn in the same run, as ratios;
-# then CPU at rest against a bare one-quad window at the same frame cap.
-echo "== window, every scene (ratios to bare pictures of the same run)"
-dotnet tools/RenderBench/bin/Release/net10.0/RenderBench.dll --game src/Desktop/bin/Release/net10.0/HotelHop.dll --cold-runs 0 || suite=1
+# The window's figures are taken on the game as it is packaged (published for this system, compiled
+# ahead, trimmed), beside the window benchmarks published the same way.
+rid=$(dotnet --info | sed -n 's/^ *RID: *//p' | head -n 1)
+published=$(mktemp -d "${TMPDIR:-/tmp}/hotelhop-bench.XXXXXX")
+trap 'display_stop; rm -rf "$published"' EXIT
+publish() { # project, folder
+    dotnet publish "$1" -c Release -r "$rid" --self-contained -p:DebugType=None -p:DebugSymbols=false -o "$2" > "$2.log" 2>&1 \
+        || { tail -n 20 "$2.log"; echo "bench: $1 did not publish"; exit 1; }
+}
+publish src/Desktop "$published/game"
+publish tools/RenderBench "$published/bench"
+game="$published/game/HotelHop"
+[ -x "$game" ] || game="$published/game/HotelHop.exe"
+bench="$published/bench/RenderBench"
+[ -x "$bench" ] || bench="$published/bench/RenderBench.exe"
+
+# Every scene in the window with adverts off, against bare pictures drawn in the same run, as ratios:
+# first visits from a rested scene one tap away, with the files cached and again on fresh copies of
+# the art dropped from the system's cache, memory over ten tours; CPU at rest against a bare
+# one-quad window at the same frame cap; the cold start against a bare window's, in turns.
+echo "== window, every scene (ratios to bare pictures of the same run), packaged for $rid"
+"$bench" --game "$game" --bare "$bench" --cold-runs "${COLD_RUNS:-9}" || suite=1
 exit $suite

@@ -11,6 +11,7 @@ public static class Program
     /// <summary>Starts the game; returns 0 on a normal end, 1 on a missing or broken file or a failed run, 2 on a bad start.</summary>
     public static int Main(string[] args)
     {
+        StartTimes.Mark("main");
         if (!Options.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"HotelHop: {LogText.Escape(error)}");
@@ -42,6 +43,7 @@ public static class Program
             return 2;
         }
 
+        StartTimes.Mark("options");
         return DesktopHost.Run(options, Console.Error);
     }
 }

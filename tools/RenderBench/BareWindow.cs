@@ -15,6 +15,30 @@ namespace HotelHop.Tools.RenderBench;
 /// </summary>
 public static unsafe class BareWindow
 {
+    /// <summary>
+    /// The bare start the game's cold start is measured against: the window opened, one window-sized
+    /// textured quad drawn and shown, then closed; prints when the frame was shown, as the game logs it.
+    /// </summary>
+    public static void FirstFrame()
+    {
+        using var window = GameWindow.Open("bare window", DesktopHost.StartWidth, DesktopHost.StartHeight, 1, 1);
+        using var batch = QuadBatch.Create(out var problem) ?? throw new InvalidOperationException(problem);
+        var texture = GpuTextures.FromPicture(PictureArt.Linear(64, 64, 45, new Rgba(102, 191, 255, 255), new Rgba(255, 161, 0, 255)), freePicture: true);
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+        }
+
+        var (width, height) = window.PixelSize;
+        batch.BeginTarget(0, width, height);
+        batch.Rect(texture.Id, 0, 0, width, height, new Vector4(0, 0, 1, 1), Rgba.White);
+        batch.Flush();
+        SDL_GL_SwapWindow(window.Handle);
+        var now = DateTimeOffset.Now;
+        Console.WriteLine($"first frame drawn {(now.LocalDateTime - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start (unix time {now.ToUnixTimeMilliseconds()} ms)");
+        GpuTextures.Delete(texture);
+    }
+
     /// <summary>Runs for the given seconds, then closes.</summary>
     public static void Run(double seconds)
     {

@@ -5,11 +5,16 @@ namespace HotelHop.Tools.RenderBench;
 /// <summary>How the benchmarks start a program: a .NET assembly with its output captured, and fresh folders for preferences and settings so the player's own stay out of the figures.</summary>
 internal static class GameProcess
 {
-    /// <summary>Start information for the assembly with the arguments, its data and settings folders under the given folder.</summary>
+    /// <summary>Start information for the assembly (run by dotnet) or the published executable with the arguments, its data and settings folders under the given folder.</summary>
     public static ProcessStartInfo For(string assembly, string dir, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(assembly);
+        var published = !assembly.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(published ? assembly : "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        if (!published)
+        {
+            start.ArgumentList.Add(assembly);
+        }
+
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

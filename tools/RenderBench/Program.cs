@@ -19,6 +19,8 @@ public static class Program
         var sprites = false;
         var tour = true;
         string? game = null;
+        string? bare = null;
+        var alsoGames = new List<(string, string)>();
         string? assets = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -26,6 +28,9 @@ public static class Program
             {
                 case "--bare-window" when i + 1 < args.Length && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var seconds):
                     BareWindow.Run(seconds);
+                    return 0;
+                case "--bare-first-frame":
+                    BareWindow.FirstFrame();
                     return 0;
                 case "--sprites":
                     sprites = true;
@@ -52,11 +57,18 @@ public static class Program
                 case "--game" when i + 1 < args.Length:
                     game = args[++i];
                     break;
+                case "--bare" when i + 1 < args.Length:
+                    bare = args[++i];
+                    break;
+                case "--also-game" when i + 1 < args.Length && args[i + 1].Split('=', 2) is [{ Length: > 0 } label, { Length: > 0 } path]:
+                    alsoGames.Add((label, path));
+                    i++;
+                    break;
                 case "--assets" when i + 1 < args.Length:
                     assets = args[++i];
                     break;
                 default:
-                    Console.Error.WriteLine("usage: RenderBench [--no-tour] [--rest-turns N] [--cold-runs N] [--sprites [--rounds N] [--frames N]] [--game HotelHop.dll] [--assets DIR]");
+                    Console.Error.WriteLine("usage: RenderBench [--no-tour] [--rest-turns N] [--cold-runs N] [--sprites [--rounds N] [--frames N]] [--game HotelHop.dll|HotelHop] [--bare RenderBench.dll|RenderBench] [--also-game LABEL=PATH]... [--assets DIR]");
                     return 2;
             }
         }
@@ -88,7 +100,8 @@ public static class Program
 
         if (coldRuns > 0)
         {
-            Console.WriteLine(ColdStartBench.Run(coldRuns, game, assets));
+            bare ??= Path.Combine(AppContext.BaseDirectory, "RenderBench.dll");
+            Console.WriteLine(ColdStartBench.Run(coldRuns, [("game", game), .. alsoGames], bare, assets));
         }
 
         return 0;

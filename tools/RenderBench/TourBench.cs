@@ -18,34 +18,101 @@ public static partial class TourBench
     /// <summary>Frame 99th percentile bar, in the quad baseline's 99th percentiles.</summary>
     public const double P99Bar = 2;
 
-    /// <summary>First visit bar, milliseconds.</summary>
-    public const double FirstVisitBar = 30;
+    /// <summary>First visit bar with the game's files read before (cached by the system), milliseconds: one frame.</summary>
+    public const double FirstVisitBar = 1000.0 / 60;
+
+    /// <summary>First visit bar on a first run after install (no file cached), milliseconds.</summary>
+    public const double UncachedFirstVisitBar = 30;
 
     /// <summary>Memory after the tour bar, megabytes.</summary>
     public const double MemoryBar = 200;
 
-    /// <summary>Runs the tour; the report, and the busiest scene (most calls drawn without savings) for the rest measurement, or null when the tour failed.</summary>
-    public static (string Report, string? Busiest) Run(string game)
+    /// <summary>Memory growth bar from the first tour to the tenth, megabytes.</summary>
+    public const double GrowthBar = 1;
+
+    /// <summary>
+    /// Runs the tour with the game's files as they are (read before, so cached), then again on a fresh
+    /// copy of its art whose files the system is told to drop from its cache (a first run after install);
+    /// the report, and the busiest scene (most calls drawn without savings) for the rest measurement,
+    /// or null when the tour failed.
+    /// </summary>
+    public static (string Report, string? Busiest) Run(string game, bool uncached = true)
     {
         var dir = Directory.CreateTempSubdirectory("hotelhop-tour-").FullName;
         try
         {
-            var figures = Path.Combine(dir, "tour.txt");
-            using var process = Process.Start(GameProcess.For(game, dir, "--tour", figures, "--log", Path.Combine(dir, "tour.log")))!;
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            var stderr = process.StandardError.ReadToEnd();
-            process.WaitForExit();
-            if (process.ExitCode != 0 || !File.Exists(figures))
+            if (Tour(game, dir, null) is not { } cached)
             {
-                return ($"tour: the game exited {process.ExitCode}: {stderr}{stdout.Result}", null);
+                return ($"tour: the game exited without its figures (see {dir})", null);
             }
 
-            return Report(File.ReadAllLines(figures));
+            var (report, busiest) = Report(cached);
+            if (uncached && FindAssets(game) is { } assets)
+            {
+                var fresh = FreshCopy.Of(assets, Path.Combine(dir, "assets"));
+                report += Environment.NewLine + (Tour(game, dir, fresh) is { } cold ? Uncached(cold, fresh) : "tour on fresh files: the game exited without its figures");
+            }
+
+            return (report, busiest);
         }
         finally
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    private static string[]? Tour(string game, string dir, string? assets)
+    {
+        var figures = Path.Combine(dir, "tour.txt");
+        File.Delete(figures);
+        string[] args = ["--tour", figures, "--log", Path.Combine(dir, "tour.log")];
+        using var process = Process.Start(GameProcess.For(game, dir, assets is null ? args : [.. args, "--assets", assets]))!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0 || !File.Exists(figures))
+        {
+            Console.Error.WriteLine($"tour: the game exited {process.ExitCode}: {stderr}{stdout.Result}");
+            return null;
+        }
+
+        return File.ReadAllLines(figures);
+    }
+
+    /// <summary>The art the game reads: beside a published game, else the source tree's.</summary>
+    private static string? FindAssets(string game)
+    {
+        var beside = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(game))!, "assets");
+        if (Directory.Exists(Path.Combine(beside, "sprites")))
+        {
+            return beside;
+        }
+
+        for (var dir = new DirectoryInfo(Path.GetDirectoryName(Path.GetFullPath(game))!); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "HotelHop.slnx")))
+            {
+                return Path.Combine(dir.FullName, "assets");
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first visits of the tour on fresh files, against their bar.</summary>
+    private static string Uncached(string[] lines, string fresh)
+    {
+        var first = lines.Select(l => SceneLine().Match(l)).Where(m => m.Success && m.Groups["round"].Value == "0")
+            .Select(m => (Scene: m.Groups["scene"].Value, Ms: double.Parse(m.Groups["first"].Value, CultureInfo.InvariantCulture), Wait: m.Groups["wait"].Success ? double.Parse(m.Groups["wait"].Value, CultureInfo.InvariantCulture) : double.NaN))
+            .OrderByDescending(v => v.Ms).ToList();
+        if (first.Count == 0)
+        {
+            return "first visit, files not cached: no figures";
+        }
+
+        var worst = first[0];
+        var slowest = string.Join(", ", first.Take(5).Select(v => string.Create(CultureInfo.InvariantCulture, $"{v.Scene} {v.Ms:0.0} (waited {v.Wait:0.0})")));
+        return string.Create(CultureInfo.InvariantCulture, $"first visit, files not cached ({FreshCopy.Describe(fresh)}): worst {worst.Ms:0.0} ms ({worst.Scene}), bar {UncachedFirstVisitBar} ms, {worst.Ms / UncachedFirstVisitBar:0.00} of the bar; slowest: {slowest}");
     }
 
     private static (string, string?) Report(string[] lines)
@@ -59,8 +126,9 @@ public static partial class TourBench
 
         var report = new StringBuilder();
         report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"baselines, median of {quad.Count} rounds: window cleared {Figures.Median(clear.Select(m => D(m, "p50"))):0.00} ms; one window-sized textured quad (1 fill) p50 {quadP50:0.00} ms, p99 {quadP99:0.00} ms"));
-        report.AppendLine("scene               fills p50  (no savings)  p99/quad p99  first visit ms (built, textures) in fills  revisit ms  slowest early frame first/revisit  calls layered/live/changed/repaired");
+        report.AppendLine("scene               fills p50  (no savings)  p99/quad p99  first visit ms (built, textures, waited) in fills  revisit ms  slowest early frame first/revisit  calls layered/live/changed/repaired");
         var missed = new List<string>();
+        var worstFirst = (Scene: string.Empty, Ms: 0.0);
         var busiest = scenes[0].Key;
         var busiestDrawn = 0.0;
         foreach (var scene in scenes)
@@ -72,6 +140,7 @@ public static partial class TourBench
             var first = D(rounds[0], "first");
             var built = D(rounds[0], "build");
             var settled = D(rounds[0], "textures");
+            var waited = rounds[0].Groups["wait"].Success ? D(rounds[0], "wait") : double.NaN;
             var revisit = Figures.Median(rounds.Skip(1).Select(m => D(m, "first")));
             var early = D(rounds[0], "early") / Math.Max(1e-3, Figures.Median(rounds.Skip(1).Select(m => D(m, "early"))));
             if (plain > busiestDrawn)
@@ -79,7 +148,7 @@ public static partial class TourBench
                 (busiest, busiestDrawn) = (scene.Key, plain);
             }
 
-            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{scene.Key,-19} {fills,9:0.00}  {plain,12:0.00}  {p99,12:0.00}  {first,14:0.0} ({built,5:0.0}, {settled,5:0.0}) {first / quadP50,5:0.0}  {revisit,10:0.0}  {early,10:0.00}  {rounds[^1].Groups["layered"].Value}/{rounds[^1].Groups["drawn"].Value}/{rounds[^1].Groups["changed"].Value}/{rounds[^1].Groups["repaired"].Value}"));
+            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{scene.Key,-19} {fills,9:0.00}  {plain,12:0.00}  {p99,12:0.00}  {first,14:0.0} ({built,5:0.0}, {settled,5:0.0}, {waited,4:0.0}) {first / quadP50,5:0.0}  {revisit,10:0.0}  {early,10:0.00}  {rounds[^1].Groups["layered"].Value}/{rounds[^1].Groups["drawn"].Value}/{rounds[^1].Groups["changed"].Value}/{rounds[^1].Groups["repaired"].Value}"));
             if (fills > FillsBar)
             {
                 missed.Add($"{scene.Key} p50 {fills:0.00} fills");
@@ -92,7 +161,12 @@ public static partial class TourBench
 
             if (first > FirstVisitBar)
             {
-                missed.Add($"{scene.Key} first visit {first:0} ms");
+                missed.Add($"{scene.Key} first visit {first:0.0} ms");
+            }
+
+            if (first > worstFirst.Ms)
+            {
+                worstFirst = (scene.Key, first);
             }
         }
 
@@ -112,21 +186,39 @@ public static partial class TourBench
             missed.Add("memory not reported");
         }
 
+        report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"first visit, files cached: worst {worstFirst.Ms:0.0} ms ({worstFirst.Scene}), bar {FirstVisitBar:0.0} ms, {worstFirst.Ms / FirstVisitBar:0.00} of the bar"));
+        var tours = lines.Select(l => TourMemory().Match(l)).Where(m => m.Success).ToList();
+        if (memory is not null && tours.Count > 0)
+        {
+            var first = D(memory, "mb");
+            var last = D(tours[^1], "mb");
+            var path = string.Join(" ", tours.Select(m => m.Groups["mb"].Value));
+            var anon = string.Join(" ", tours.Select(m => m.Groups["anon"].Value));
+            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"memory over {tours[^1].Groups["tour"].Value} tours: {first:0.0} MB after the first, {last:0.0} after the last (after each from the fourth: {path}; the process's own memory {memory.Groups["anon"].Value}, then {anon}; mapped files {memory.Groups["file"].Value}, then {tours[^1].Groups["file"].Value}); growth {last - first:0.0} MB, bar {GrowthBar} MB, {(last - first) / GrowthBar:0.00} of the bar; textures {tours[^1].Groups["textures"].Value} ({tours[^1].Groups["tmb"].Value} MB), read not drawn {tours[^1].Groups["wmb"].Value} MB, managed {tours[^1].Groups["managed"].Value} MB"));
+            if (last - first > GrowthBar)
+            {
+                missed.Add($"memory grew {last - first:0.0} MB");
+            }
+        }
+
         if (lines.FirstOrDefault(l => l.StartsWith("allocated", StringComparison.Ordinal)) is { } allocated)
         {
             report.AppendLine(allocated);
         }
 
-        report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"bars: p50 <= {FillsBar} fills, p99 <= {P99Bar}x the quad's, first visit <= {FirstVisitBar} ms; missed: {(missed.Count == 0 ? "none" : string.Join("; ", missed))}"));
+        report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"bars: p50 <= {FillsBar} fills, p99 <= {P99Bar}x the quad's, first visit <= {FirstVisitBar:0.0} ms; missed: {(missed.Count == 0 ? "none" : string.Join("; ", missed))}"));
         return (report.ToString().TrimEnd(), busiest);
     }
 
     [GeneratedRegex(@"^baseline (?<kind>\w+) round \d+ p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+)$")]
     private static partial Regex Baseline();
 
-    [GeneratedRegex("""^scene "(?<scene>[^"]+)" round (?<round>\d+) first_ms (?<first>[\d.]+) build_ms (?<build>[\d.]+) textures_ms (?<textures>[\d.]+) early_max_ms (?<early>[\d.]+) p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+) off_p50 (?<off_p50>[\d.]+) off_p99 [\d.]+ layered (?<layered>\d+) drawn (?<drawn>\d+) changed (?<changed>\d+) repaired (?<repaired>\d+)$""")]
+    [GeneratedRegex("""^scene "(?<scene>[^"]+)" round (?<round>\d+) first_ms (?<first>[\d.]+) build_ms (?<build>[\d.]+) textures_ms (?<textures>[\d.]+)( wait_ms (?<wait>[\d.]+))? early_max_ms (?<early>[\d.]+) p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+) off_p50 (?<off_p50>[\d.]+) off_p99 [\d.]+ layered (?<layered>\d+) drawn (?<drawn>\d+) changed (?<changed>\d+) repaired (?<repaired>\d+)$""")]
     private static partial Regex SceneLine();
 
-    [GeneratedRegex(@"^memory after_tour_mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) waiting (?<waiting>\d+) waiting_mb (?<wmb>[\d.]+) managed_mb (?<managed>[\d.]+)$")]
+    [GeneratedRegex(@"^memory tour (?<tour>\d+) mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) waiting (?<waiting>\d+) waiting_mb (?<wmb>[\d.]+) managed_mb (?<managed>[\d.]+)( anon_mb (?<anon>[\d.]+) file_mb (?<file>[\d.]+) shmem_mb (?<shmem>[\d.]+))?$")]
+    private static partial Regex TourMemory();
+
+    [GeneratedRegex(@"^memory after_tour_mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) waiting (?<waiting>\d+) waiting_mb (?<wmb>[\d.]+) managed_mb (?<managed>[\d.]+)( anon_mb (?<anon>[\d.]+) file_mb (?<file>[\d.]+) shmem_mb (?<shmem>[\d.]+))?$")]
     private static partial Regex Memory();
 }

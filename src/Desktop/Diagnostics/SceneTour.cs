@@ -15,8 +15,14 @@ namespace HotelHop.Desktop.Diagnostics;
 /// its frames with and without the drawing savings, and the memory after the tour.
 /// <see cref="Check"/> draws every scene both ways at several moments and compares the pixels.
 /// </summary>
-internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCache textures, QuadBatch batch, WindowPresent present, GameWindow window)
+internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCache textures, QuadBatch batch, WindowPresent present, GameWindow window, NeighbourReadAhead? readAhead = null)
 {
+    /// <summary>Tours in all for the memory figure: the measured rounds, then quick tours (each scene loaded and drawn a moment).</summary>
+    public const int MemoryTours = 10;
+
+    /// <summary>Frames drawn in each scene of a quick tour.</summary>
+    public const int QuickFrames = 20;
+
     /// <summary>Rounds of the measuring tour: the first visits every scene fresh, the others revisit.</summary>
     public const int Rounds = 3;
 
@@ -65,14 +71,21 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
             lines.Add(Invariant($"baseline quad round {round} p50 {quadP50:0.000} p99 {quadP99:0.000}"));
             foreach (var name in names)
             {
+                if (round == 0)
+                {
+                    ComeFromNeighbour(name);
+                }
+
                 var load = Stopwatch.GetTimestamp();
                 var settledBefore = textures.SettleMilliseconds;
+                var waitedBefore = textures.WaitMilliseconds;
                 world.Scenes.LoadScene(name);
                 world.Step(FixedStepClock.Step);
                 var buildMs = Stopwatch.GetElapsedTime(load).TotalMilliseconds;
                 Draw(true);
                 var firstMs = Stopwatch.GetElapsedTime(load).TotalMilliseconds;
                 var texturesMs = textures.SettleMilliseconds - settledBefore;
+                var waitMs = textures.WaitMilliseconds - waitedBefore;
                 var earlyMax = 0.0;
                 for (var i = 0; i < EarlyFrames; i++)
                 {
@@ -82,17 +95,30 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
                 Skip();
                 var (offP50, offP99) = Frames(false);
                 var (onP50, onP99) = Frames(true);
-                lines.Add(Invariant($"scene \"{name}\" round {round} first_ms {firstMs:0.000} build_ms {buildMs:0.000} textures_ms {texturesMs:0.000} early_max_ms {earlyMax:0.000} p50 {onP50:0.000} p99 {onP99:0.000} off_p50 {offP50:0.000} off_p99 {offP99:0.000} layered {renderer.LayeredLastFrame} drawn {renderer.DrawnLastFrame} changed {renderer.ChangedLastFrame} repaired {renderer.RepairedLastFrame}"));
+                lines.Add(Invariant($"scene \"{name}\" round {round} first_ms {firstMs:0.000} build_ms {buildMs:0.000} textures_ms {texturesMs:0.000} wait_ms {waitMs:0.000} early_max_ms {earlyMax:0.000} p50 {onP50:0.000} p99 {onP99:0.000} off_p50 {offP50:0.000} off_p99 {offP99:0.000} layered {renderer.LayeredLastFrame} drawn {renderer.DrawnLastFrame} changed {renderer.ChangedLastFrame} repaired {renderer.RepairedLastFrame}"));
             }
 
             if (round == 0)
             {
-                GC.Collect();
-                GC.WaitForPendingFinalizers();
-                using var process = Process.GetCurrentProcess();
-                var waiting = textures.Waiting;
-                lines.Add(Invariant($"memory after_tour_mb {process.WorkingSet64 / (1024.0 * 1024.0):0.0} textures {textures.LoadedCount} texture_mb {textures.LoadedBytes / (1024.0 * 1024.0):0.0} waiting {waiting.Count} waiting_mb {waiting.Bytes / (1024.0 * 1024.0):0.0} managed_mb {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0}"));
+                lines.Add(MemoryLine("memory after_tour_mb"));
             }
+        }
+
+        // Quick tours up to the tenth, the memory read after each: what a long play leaves behind.
+        for (var tour = Rounds; tour < MemoryTours; tour++)
+        {
+            foreach (var name in names)
+            {
+                world.Scenes.LoadScene(name);
+                Frame(true);
+                Skip();
+                for (var i = 0; i < QuickFrames; i++)
+                {
+                    Frame(true);
+                }
+            }
+
+            lines.Add(MemoryLine(Invariant($"memory tour {tour + 1} mb")));
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -100,6 +126,76 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         lines.Add(Invariant($"allocated bytes_per_frame {(double)allocated / MeasuredFrames:0.##} scene \"{names[^1]}\""));
         File.WriteAllLines(path, lines);
+    }
+
+    /// <summary>The process's memory now, after a full collection, with the textures' and pictures' share.</summary>
+    private string MemoryLine(string label)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        using var process = Process.GetCurrentProcess();
+        var waiting = textures.Waiting;
+        return Invariant($"{label} {process.WorkingSet64 / (1024.0 * 1024.0):0.0} textures {textures.LoadedCount} texture_mb {textures.LoadedBytes / (1024.0 * 1024.0):0.0} waiting {waiting.Count} waiting_mb {waiting.Bytes / (1024.0 * 1024.0):0.0} managed_mb {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0}{ResidentParts()}");
+    }
+
+    /// <summary>Where the resident memory lies, on Linux: the process's own (heaps, textures), mapped files (code), shared (the window's images); empty elsewhere.</summary>
+    private static string ResidentParts()
+    {
+        const string Status = "/proc/self/status";
+        if (!File.Exists(Status))
+        {
+            return string.Empty;
+        }
+
+        var parts = File.ReadLines(Status)
+            .Where(l => l.StartsWith("RssAnon:", StringComparison.Ordinal) || l.StartsWith("RssFile:", StringComparison.Ordinal) || l.StartsWith("RssShmem:", StringComparison.Ordinal))
+            .Select(l => l.Split(':', StringSplitOptions.TrimEntries))
+            .Select(p => Invariant($" {p[0][3..].ToLowerInvariant()}_mb {double.Parse(p[1].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024:0.0}"));
+        return string.Concat(parts);
+    }
+
+    /// <summary>
+    /// A first visit as a child makes it: from a scene one tap away that has rested long enough to
+    /// read ahead (the scene shown now when it is one, else the first scene that links to it, drawn a
+    /// moment first). Without reading ahead, nothing.
+    /// </summary>
+    private void ComeFromNeighbour(string name)
+    {
+        if (readAhead is null)
+        {
+            return;
+        }
+
+        var target = world.Scenes.BuildList.IndexOf(name);
+        var current = world.Scenes.CurrentIndex;
+        if (!readAhead.NeighboursOf(current).Contains(target))
+        {
+            for (var from = 0; from < world.Scenes.BuildList.Scenes.Count; from++)
+            {
+                if (from != target && readAhead.NeighboursOf(from).Contains(target))
+                {
+                    world.Scenes.LoadScene(from);
+                    for (var i = 0; i < EarlyFrames; i++)
+                    {
+                        Frame(true);
+                    }
+
+                    break;
+                }
+            }
+        }
+
+        // The scene rests: steps of reading ahead until there is nothing left, and the reads end.
+        for (var i = 0; i < 1000 && !readAhead.Done; i++)
+        {
+            textures.Tidy();
+            if (!readAhead.Rest())
+            {
+                Frame(true);
+            }
+        }
+
+        textures.FinishReading();
     }
 
     /// <summary>Draws every scene both ways at several moments; writes one line per moment; true when every pair matched.</summary>

@@ -29,11 +29,14 @@ public sealed class GameFont : IDisposable
     private readonly int _atlasHeight;
     private GpuTexture _atlas;
 
-    private GameFont(string path, Glyph[] glyphs, GpuTexture atlas, int atlasHeight)
+    // The sheet not yet made a texture: that is done on the draw thread when the first word is drawn.
+    private Picture _sheet;
+
+    private GameFont(string path, Glyph[] glyphs, Picture sheet, int atlasHeight)
     {
         Path = path;
         _glyphs = glyphs;
-        _atlas = atlas;
+        _sheet = sheet;
         _atlasHeight = atlasHeight;
         _index = new Dictionary<int, int>(glyphs.Length);
         for (var i = 0; i < glyphs.Length; i++)
@@ -49,7 +52,14 @@ public sealed class GameFont : IDisposable
     public string Path { get; }
 
     /// <summary>Loads the asset folder's font (Latin letters and common punctuation); a missing or damaged file stops the start.</summary>
-    public static GameFont Load(AssetPaths assets)
+    public static GameFont Load(AssetPaths assets) => From(Rasterise(assets));
+
+    /// <summary>
+    /// The font's glyphs rasterised into their sheet, with its smaller copies, ready to upload: no
+    /// window needed, so it runs on a worker while the window opens. A missing or damaged file stops
+    /// the start.
+    /// </summary>
+    internal static FontSheet Rasterise(AssetPaths assets)
     {
         var path = assets.Font();
         if (AssetFile.ReadFont(path, out var bytes) is { } problem)
@@ -76,9 +86,23 @@ public sealed class GameFont : IDisposable
 
         var height = atlas.Height;
         Mipmaps.Make(ref atlas);
-        var texture = GpuTextures.FromPicture(atlas, freePicture: true);
-        GpuTextures.Sample(texture, GpuTextures.Sampling.Trilinear);
-        return new GameFont(path, glyphs, texture, height);
+        return new FontSheet(path, glyphs, atlas, height);
+    }
+
+    /// <summary>The font of a rasterised sheet, which becomes its texture (and is freed) when the first word is drawn: a first frame without words does not wait for it.</summary>
+    internal static GameFont From(FontSheet sheet) => new(sheet.Path, sheet.Glyphs, sheet.Atlas, sheet.AtlasHeight);
+
+    /// <summary>The sheet's texture, made from the sheet on first use.</summary>
+    private uint AtlasId()
+    {
+        if (_sheet.Valid)
+        {
+            _atlas = GpuTextures.FromPicture(_sheet, freePicture: true);
+            GpuTextures.Sample(_atlas, GpuTextures.Sampling.Trilinear);
+            _sheet = default;
+        }
+
+        return _atlas.Id;
     }
 
     /// <summary>The size of words set at the given height: the widest line and the lines' height.</summary>
@@ -142,7 +166,7 @@ public sealed class GameFont : IDisposable
                     (glyph.X + glyph.Width + Padding) / atlasWidth,
                     (glyph.Y + glyph.Height + Padding) / atlasHeight);
                 batch.Quad(
-                    _atlas.Id,
+                    AtlasId(),
                     Place(left, top, cos, sin, position),
                     Place(left, top + h, cos, sin, position),
                     Place(left + w, top + h, cos, sin, position),
@@ -158,7 +182,12 @@ public sealed class GameFont : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        GpuTextures.Delete(_atlas);
+        _sheet.Free();
+        if (_atlas.Valid)
+        {
+            GpuTextures.Delete(_atlas);
+        }
+
         _atlas = default;
     }
 
@@ -273,8 +302,11 @@ public sealed class GameFont : IDisposable
         return list.ToArray();
     }
 
+    /// <summary>A font's glyphs and their sheet (with its smaller copies), read and rasterised, not yet a texture.</summary>
+    internal readonly record struct FontSheet(string Path, Glyph[] Glyphs, Picture Atlas, int AtlasHeight);
+
     /// <summary>One glyph: its codepoint, its box in the atlas, where it sits from the pen (y down from the line's top) and how far the pen moves on.</summary>
-    private struct Glyph
+    internal struct Glyph
     {
         public int Codepoint;
         public int X, Y, Width, Height;

@@ -82,8 +82,32 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>True once the pictures the scene's build named have been read and the cache has tidied up after the scene left: from then on, the scene rests.</summary>
+    public bool Settled => !_tidyDue;
+
+    /// <summary>How many pictures are being read now.</summary>
+    public int ReadsInFlight
+    {
+        get
+        {
+            var count = 0;
+            foreach (var entry in _entries.Values)
+            {
+                count += entry.Decoding is { IsCompleted: false } ? 1 : 0;
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>True when the sprite is a texture, or is read or being read.</summary>
+    public bool Knows(string id) => _entries.ContainsKey(id);
+
     /// <summary>Milliseconds the draw thread has spent settling textures: waiting for reads, reading and uploading.</summary>
     public double SettleMilliseconds { get; private set; }
+
+    /// <summary>The part of <see cref="SettleMilliseconds"/> the draw thread spent waiting for pictures to be read (or reading one itself).</summary>
+    public double WaitMilliseconds { get; private set; }
 
     /// <summary>
     /// While true, a picture asked for that was read ahead but is not yet a texture (or must be read
@@ -248,7 +272,9 @@ public sealed class TextureCache : IDisposable
                 }
 
                 // Every picture that shows is still being read: wait for the first of them to end.
+                var waited = System.Diagnostics.Stopwatch.GetTimestamp();
                 WaitForOneShown(visibleFrom);
+                WaitMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(waited).TotalMilliseconds;
                 continue;
             }
 
@@ -528,7 +554,9 @@ public sealed class TextureCache : IDisposable
             Unload(entry);
         }
 
+        var waited = System.Diagnostics.Stopwatch.GetTimestamp();
         var decoded = entry.Decoding?.Result ?? Decode(_assets.Sprite(id), id);
+        WaitMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(waited).TotalMilliseconds;
         entry.Decoding = null;
         entry.Ready = true;
         if (decoded.Error is { } error)

@@ -56,6 +56,10 @@ public static class GameCommandLine
     private static readonly Option<string[]> AuditScene = new("--scene") { HelpName = "NAME", Description = "with --audit-taps: audit only this scene (may be given again)", Arity = ArgumentArity.OneOrMore, AllowMultipleArgumentsPerToken = false };
     private static readonly Option<int?> Seed = Number<int>("--seed", "N", "the seed of the random player and the game's dice (default 1)", _ => true, "--seed needs a whole number", NumberStyles.AllowLeadingSign, quote: false);
 
+    private static IReadOnlyList<string>? _windowSignatures;
+    private static IReadOnlyList<string>? _headlessSignatures;
+    private static string? _usage;
+
     private static readonly Command WindowCommand = new("HotelHop")
     {
         FullScreen, Scene, Log, DumpUi, Screenshot, After, WindowAds, WindowOffline, Assets, Demo, Gallery, WindowScript, CameraSize, FrameStats, Tour, CheckDrawing, RecordReferences, CompareReferences, PlantFault, WindowHeadless, WindowVersion, WindowHelp,
@@ -70,15 +74,16 @@ public static class GameCommandLine
     public const string HeadlessSynopsis = "HotelHop --headless (--script FILE | --monkey EVENTS | --audit-taps [--scene NAME]...) [--ads loaded|failing] [--offline] [--seed N]";
 
     /// <summary>The window's options as the usage and the README list them ("--scene NAME", "--ads loaded|failing"), in order; the developers' hidden ones the usage leaves out.</summary>
-    public static IReadOnlyList<string> WindowSignatures { get; } = WindowCommand.Options.Select(Signature).ToArray();
+    public static IReadOnlyList<string> WindowSignatures => _windowSignatures ??= WindowCommand.Options.Select(Signature).ToArray();
 
     /// <summary>The options headless play alone takes, as the usage lists them.</summary>
-    public static IReadOnlyList<string> HeadlessSignatures { get; } = HeadlessCommandLine.Options
+    public static IReadOnlyList<string> HeadlessSignatures => _headlessSignatures ??= HeadlessCommandLine.Options
         .Where(o => o != Headless && o != HeadlessHelp && WindowCommand.Options.All(w => w.Name != o.Name))
         .Select(Signature).ToArray();
 
     /// <summary>The usage text printed for --help and after a bad command line, windowed or headless.</summary>
-    public static string Usage { get; } = MakeUsage();
+    /// <remarks>Made when first asked for: a start that goes well never shows it.</remarks>
+    public static string Usage => _usage ??= MakeUsage();
 
     /// <summary>True when the arguments ask for headless play; headless play then reads the whole command line.</summary>
     public static bool IsHeadless(IReadOnlyList<string> args) => args.Contains("--headless");

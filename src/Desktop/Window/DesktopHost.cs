@@ -42,6 +42,9 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>The length of a frame at the loop's beat of 60 frames a second.</summary>
     private const double FrameSeconds = 1.0 / 60;
 
+    /// <summary>Seconds a frame must have to spare before its beat for a step of reading ahead (a scene's survey takes a few milliseconds).</summary>
+    private const double ReadAheadSpareSeconds = 0.008;
+
     /// <summary>Seconds without a finger after which idle motion is drawn at half the frame rate.</summary>
     private const double HandsOffSeconds = 3;
 
@@ -54,8 +57,14 @@ public sealed unsafe class DesktopHost : IDisposable
     private readonly QuadBatch _batch;
     private readonly WindowPresent _present;
     private readonly TextureCache _textures;
+    private readonly NeighbourReadAhead _readAhead;
     private readonly GameFont _font;
-    private readonly SdlAudio _audio;
+    private readonly QueuedAudio _sound = new();
+    private readonly AssetPaths _assets;
+    private readonly string? _logPath;
+    private SdlAudio? _audio;
+    private bool _booted;
+    private bool _firstStepTaken;
     private readonly SceneRenderer _renderer;
     private readonly OverlayPainter _painter;
     private readonly World _world;
@@ -89,17 +98,29 @@ public sealed unsafe class DesktopHost : IDisposable
         _options = options;
         _script = script;
         _log = log;
+        _assets = assets;
+        _logPath = logPath;
 
         NativeHeap.UsePagesForLargeBlocks();
-        _gameWindow = GameWindow.Open(Title, StartWidth, StartHeight, MinWidth, MinHeight);
+
+        // The game's side needs no window: while the window and its drawing open on this thread, the
+        // font is rasterised and the game's world made and booted on workers, its title's pictures
+        // read as its build names them. Sound and the window's icon wait for the first frame.
+        _textures = new TextureCache(assets, log);
+        var fontSheet = Task.Run(() => GameFont.Rasterise(assets));
+        var early = options.Mode == StartMode.Game ? Task.Run(() => BootEarly(MakeWorld(HotelHopGame.CreateWorld))) : null;
         try
         {
+            _gameWindow = GameWindow.Open(Title, StartWidth, StartHeight, MinWidth, MinHeight);
+            StartTimes.Mark("window");
+
             // Installed once the window library holds its display connection: the X library's handlers are its own, for every connection.
             DisplayLoss.Watch(log);
             WindowSystemErrors.Watch(log);
             log.Info($"window: {SDL_GetCurrentVideoDriver()} with OpenGL {Gl.VersionText} on {Gl.RendererName}");
             _batch = QuadBatch.Create(out var shaderProblem) ?? throw new StartupException($"{DisplayCheck.NoOpenGlMessage} ({shaderProblem})", 2);
             _present = new WindowPresent(_gameWindow.Handle);
+            StartTimes.Mark("shaders");
 
             // Measured frames run uncapped so that a frame's figure is its work, not the wait for the next one.
             _stats = options.FrameStatsFile is { } statsFile ? new FrameStats(statsFile) : null;
@@ -107,40 +128,27 @@ public sealed unsafe class DesktopHost : IDisposable
 
             // The loop keeps its own 60-a-second beat (see WaitForBeat), rested frames included.
             _paced = !measuring;
-            SetIcon(assets, log);
 
-            _font = GameFont.Load(assets);
-            _textures = new TextureCache(assets, log);
-            _audio = SdlAudio.Open(assets, log);
+            _font = GameFont.From(fontSheet.GetAwaiter().GetResult());
+            StartTimes.Mark("font");
+            _world = early is not null ? early.GetAwaiter().GetResult() : options.Mode switch
+            {
+                StartMode.Demo => MakeWorld(platform => DemoScene.CreateWorld(platform, DemoSprites.Prepare(assets, _textures, log))),
+                _ => MakeWorld(platform => GalleryScene.CreateWorld(platform, SpriteIndex.Parse(File.ReadAllText(assets.SpriteIndex)), GalleryScene.ParseSoundIndex(File.ReadAllText(assets.SoundIndex)))),
+            };
+            StartTimes.Mark("world");
+
             _renderer = new SceneRenderer(_batch, _textures, _font);
             _painter = new OverlayPainter(_batch, _textures, _font);
-
-            var platform = PlatformSetup.Create(options, log);
-            platform.Audio = _audio;
-            platform.Mix.Changed += _audio.MixChanged;
-            platform.Version = GameVersion.Number;
-            platform.LogLocation = logPath;
-            _world = options.Mode switch
-            {
-                StartMode.Demo => DemoScene.CreateWorld(platform, DemoSprites.Prepare(assets, _textures, log)),
-                StartMode.Gallery => GalleryScene.CreateWorld(platform, SpriteIndex.Parse(File.ReadAllText(assets.SpriteIndex)), GalleryScene.ParseSoundIndex(File.ReadAllText(assets.SoundIndex))),
-                _ => HotelHopGame.CreateWorld(platform),
-            };
+            _world.Scenes.Loaded += _ => SceneArrived();
+            _readAhead = new NeighbourReadAhead(_world.Scenes.BuildList, _textures);
+            _readAhead.SceneArrived(_world.Scenes.CurrentIndex);
 
             log.Info("pointer: every press and release read from the window's event queue");
             _pointer = new PointerInput(_world);
             _window = new WindowController(_gameWindow, _world.Screen, log);
-            _world.SpriteNamed += _textures.Prefetch;
-            _world.Scenes.Loaded += _ => SceneArrived();
-            if (options.CameraSize is { } size)
-            {
-                _world.Scenes.Loaded += _ => _world.MainCamera.OrthographicSize = size;
-            }
-
             if (_world.Platform.Ads is TestAdNetwork adverts)
             {
-                // Tours measure and compare the scenes themselves, with no advert over them.
-                adverts.Failing = options.Ads == AdsMode.Failing || options.TourFile is not null || options.CheckDrawingFile is not null || options.ReferencesFolder is not null;
                 _overlays.Add(new AdvertOverlay(adverts));
             }
 
@@ -150,11 +158,6 @@ public sealed unsafe class DesktopHost : IDisposable
             // The focus ring over the overlays' controls, when the keys are on them.
             _overlays.Add(new FocusRingOverlay());
 
-            if (options.FullScreen)
-            {
-                _world.Screen.StartFullScreen();
-            }
-
             if (_world.Screen.FullScreen)
             {
                 _window.ToggleFullScreen();
@@ -162,10 +165,105 @@ public sealed unsafe class DesktopHost : IDisposable
         }
         catch
         {
+            // The workers are let finish before what they use goes.
+            WaitQuietly(fontSheet, early);
             Dispose();
             throw;
         }
     }
+
+    /// <summary>
+    /// The world with the desktop's platform (its sound kept until the device opens) and what the
+    /// host hears of it, none of which needs the window: pictures read as scenes name them, adverts
+    /// off for measuring runs, the start options. Safe on a worker: it touches no window.
+    /// </summary>
+    private World MakeWorld(Func<Platform, World> create)
+    {
+        var platform = PlatformSetup.Create(_options, _log);
+        platform.Audio = _sound;
+        platform.Mix.Changed += _sound.MixChanged;
+        platform.Version = GameVersion.Number;
+        platform.LogLocation = _logPath;
+        var world = create(platform);
+        world.SpriteNamed += _textures.Prefetch;
+        world.Scenes.Loaded += _ => ReadAhead(world);
+        if (_options.CameraSize is { } size)
+        {
+            world.Scenes.Loaded += _ => world.MainCamera.OrthographicSize = size;
+        }
+
+        if (world.Platform.Ads is TestAdNetwork adverts)
+        {
+            // Tours measure and compare the scenes themselves, with no advert over them.
+            adverts.Failing = _options.Ads == AdsMode.Failing || _options.TourFile is not null || _options.CheckDrawingFile is not null || _options.ReferencesFolder is not null;
+        }
+
+        if (_options.FullScreen)
+        {
+            world.Screen.StartFullScreen();
+        }
+
+        return world;
+    }
+
+    /// <summary>
+    /// Boots the game on its worker and runs its first step (its behaviours' start), unless a script
+    /// is to play it first (on the window's thread, see <see cref="Boot"/>).
+    /// </summary>
+    private World BootEarly(World world)
+    {
+        if (_script is null)
+        {
+            BootWorld(world);
+            world.Step(FixedStepClock.Step);
+            _booted = true;
+            _firstStepTaken = true;
+        }
+
+        return world;
+    }
+
+    private void BootWorld(World world)
+    {
+        world.Boot();
+        if (_options.Scene is { } scene)
+        {
+            world.Scenes.LoadScene(scene);
+        }
+    }
+
+    /// <summary>Waits for start-up work on workers to end, whatever it ended with: a failure of the window's own start is the one to report.</summary>
+    private static void WaitQuietly(params Task?[] tasks)
+    {
+        foreach (var task in tasks)
+        {
+            try
+            {
+                task?.Wait();
+            }
+            catch (AggregateException)
+            {
+            }
+        }
+    }
+
+    /// <summary>
+    /// After the first frame: the sound device opens (what the title asked to play meanwhile is
+    /// played through it) and the window gets its icon. Once; measuring runs call it before they start.
+    /// </summary>
+    private void StartTheRest()
+    {
+        if (_audio is not null)
+        {
+            return;
+        }
+
+        _audio = SdlAudio.Open(_assets, _log);
+        _sound.Open(_audio, _audio.MixChanged);
+        SetIcon(_assets, _log);
+        StartTimes.Mark("sound and icon");
+    }
+
 
     /// <summary>The overlays drawn over the scene each frame, in order.</summary>
     public IList<IOverlayRenderer> Overlays => _overlays;
@@ -175,6 +273,7 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         var log = new DeveloperLog();
         using var sink = LogSink.ForRun(log, error, options.LogFile);
+        StartTimes.Mark("log");
         try
         {
             if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
@@ -187,6 +286,7 @@ public sealed unsafe class DesktopHost : IDisposable
                 throw Shown(new StartupException(displayProblem, 2), options);
             }
 
+            StartTimes.Mark("display checked");
             CheckScene(options);
             PlantedFaults.Active = options.PlantFault;
             if (options.PlantFault != PlantedFault.None)
@@ -198,8 +298,10 @@ public sealed unsafe class DesktopHost : IDisposable
             var assets = AssetPaths.Locate(options.AssetsDirectory);
             log.Info($"assets from {assets.Root}");
             assets.Font();
+            StartTimes.Mark("assets");
             using var host = OpenShowingFailures(options, assets, log, sink.FilePath, script);
             host.Boot();
+            StartTimes.Mark("boot");
             return host.Tour() ?? host.Loop();
         }
         catch (StartupException e)
@@ -235,6 +337,12 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Runs the measuring tour, the drawing check or the reference pictures when asked for; its exit code, or null to play.</summary>
     private int? Tour()
     {
+        if (_options.RecordReferencesFolder is not null || _options.CompareReferencesFolder is not null || _options.TourFile is not null || _options.CheckDrawingFile is not null)
+        {
+            // Measuring runs draw no first frame of their own before they start: the rest starts here.
+            StartTheRest();
+        }
+
         if (_options.RecordReferencesFolder is { } record)
         {
             return new ReferenceTour(_world, _renderer, _textures, _batch, _present, _gameWindow).Record(record, _log);
@@ -245,7 +353,7 @@ public sealed unsafe class DesktopHost : IDisposable
             return new ReferenceTour(_world, _renderer, _textures, _batch, _present, _gameWindow).Compare(references, _options.CompareReferencesFile!, _log);
         }
 
-        var tour = new SceneTour(_world, _renderer, _textures, _batch, _present, _gameWindow);
+        var tour = new SceneTour(_world, _renderer, _textures, _batch, _present, _gameWindow, _readAhead);
         if (_options.TourFile is { } figures)
         {
             // No other scene can be reached before the title has shown for a second or more (the
@@ -272,13 +380,10 @@ public sealed unsafe class DesktopHost : IDisposable
         {
             PlayScript(_script);
         }
-        else
+        else if (!_booted)
         {
-            _world.Boot();
-            if (_options.Scene is { } scene)
-            {
-                _world.Scenes.LoadScene(scene);
-            }
+            BootWorld(_world);
+            _booted = true;
         }
 
         _liveFrom = _world.Clock.Time;
@@ -344,6 +449,10 @@ public sealed unsafe class DesktopHost : IDisposable
 
     private int Loop()
     {
+        // The time the start took is no game time: the first frame shows the world one step on (a
+        // world booted while the window opened has taken that step).
+        _lastTop = Stopwatch.GetTimestamp() - (_firstStepTaken ? 0 : (long)(FixedStepClock.Step * Stopwatch.Frequency));
+        _beat = Stopwatch.GetTimestamp();
         while (true)
         {
             _stats?.BeginFrame();
@@ -371,7 +480,7 @@ public sealed unsafe class DesktopHost : IDisposable
                 _world.Step(FixedStepClock.Step);
             }
 
-            _audio.Update();
+            _audio?.Update();
             box = CurrentLetterbox();
             NoteWindowSize(box);
             _stats?.Updated();
@@ -379,6 +488,11 @@ public sealed unsafe class DesktopHost : IDisposable
 
             _textures.Tidy();
             _renderer.Prepare(_world, box);
+            if (_framesDrawn == 0)
+            {
+                StartTimes.Mark("prepared");
+            }
+
             var overlaysChanged = RecordOverlays(box);
             _overlaysOwed |= overlaysChanged;
             var shot = ScreenshotDue();
@@ -409,7 +523,8 @@ public sealed unsafe class DesktopHost : IDisposable
             _exposed = false;
             _overlaysOwed = false;
             ReplayOverlays();
-            var saved = shot && SaveScreenshot(_options.ScreenshotFile!);
+            // The screenshot's pixels are read before the frame is shown, and written after it.
+            (byte[] Pixels, int Width, int Height)? pixels = shot ? ReadWindow() : null;
             if (_stats is not null)
             {
                 _batch.Flush();
@@ -417,19 +532,17 @@ public sealed unsafe class DesktopHost : IDisposable
             }
 
             _present.Show(_renderer.Redrawn);
-            WaitForBeat();
-
             if (_framesDrawn++ == 0)
             {
-                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                _log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start");
-                CompileAhead();
+                FirstFrameShown();
             }
 
-            if (shot)
+            if (pixels is { } taken)
             {
-                return saved ? 0 : 1;
+                return SaveScreenshot(_options.ScreenshotFile!, taken) ? 0 : 1;
             }
+
+            WaitForBeat();
 
             if (_stats is not null)
             {
@@ -450,6 +563,24 @@ public sealed unsafe class DesktopHost : IDisposable
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The first frame is up: its time is logged (with the wall clock, so a benchmark that started the
+    /// process can time it to the millisecond), and the game's code is compiled ahead from here on.
+    /// </summary>
+    private void FirstFrameShown()
+    {
+        var processStart = Process.GetCurrentProcess().StartTime;
+        var now = DateTimeOffset.Now;
+        _log.Info($"first frame drawn {(now.LocalDateTime - processStart).TotalMilliseconds:0} ms after start (unix time {now.ToUnixTimeMilliseconds()} ms)");
+        StartTheRest();
+        if (StartTimes.Line(processStart) is { } steps)
+        {
+            _log.Info(steps);
+        }
+
+        CompileAhead();
     }
 
     /// <summary>
@@ -678,6 +809,13 @@ public sealed unsafe class DesktopHost : IDisposable
         var frame = (long)(FrameSeconds * Stopwatch.Frequency);
         _beat += frame;
         var now = Stopwatch.GetTimestamp();
+
+        // A frame with time to spare before the beat reads ahead the pictures of the scenes one tap away.
+        if (_beat - now > ReadAheadSpareSeconds * Stopwatch.Frequency && _readAhead.Rest())
+        {
+            now = Stopwatch.GetTimestamp();
+        }
+
         if (now >= _beat)
         {
             if (now - _beat > frame)
@@ -691,13 +829,19 @@ public sealed unsafe class DesktopHost : IDisposable
         Thread.Sleep(Stopwatch.GetElapsedTime(now, _beat));
     }
 
-    /// <summary>A new scene: its labels and records start afresh, and the pictures its build did not name are read ahead too.</summary>
+    /// <summary>A new scene: its labels and records start afresh, and it is drawn whole.</summary>
     private void SceneArrived()
     {
         _renderer.ForgetLabels();
         _mustDraw = true;
+        _readAhead.SceneArrived(_world.Scenes.CurrentIndex);
+    }
+
+    /// <summary>A new scene: the pictures its build did not name are read ahead too.</summary>
+    private void ReadAhead(World world)
+    {
         _textures.NextScene();
-        TexturePrefetch.Scene(_world, _textures);
+        TexturePrefetch.Scene(world, _textures);
     }
 
     private void DumpUiWhenDue(in Letterbox box)
@@ -722,14 +866,20 @@ public sealed unsafe class DesktopHost : IDisposable
     private bool ScreenshotDue() =>
         _options.ScreenshotFile is not null && _world.FrameCount > 0 && _world.Clock.Time >= _liveFrom + _options.ScreenshotAfter - 1e-9;
 
-    private bool SaveScreenshot(string path)
+    /// <summary>What the window's drawing buffer holds now, with its size.</summary>
+    private (byte[] Pixels, int Width, int Height) ReadWindow()
     {
-        var full = Path.GetFullPath(path);
         _batch.Flush();
         var (width, height) = _gameWindow.PixelSize;
+        return (DrawnPixels.Read(width, height), width, height);
+    }
+
+    private bool SaveScreenshot(string path, (byte[] Pixels, int Width, int Height) shot)
+    {
+        var full = Path.GetFullPath(path);
         try
         {
-            File.WriteAllBytes(full, PngWriter.Encode(DrawnPixels.Read(width, height), width, height));
+            File.WriteAllBytes(full, PngWriter.Encode(shot.Pixels, shot.Width, shot.Height));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -23,6 +23,12 @@ internal sealed class WindowController
         _log = log;
         _screen = screen;
         screen.ResolutionRequested += OnResolutionRequested;
+
+        // A world booted while the window opened has made its title's request already.
+        if (screen.RequestCount > 0)
+        {
+            OnResolutionRequested(screen.Width, screen.Height, screen.FullScreenRequested);
+        }
     }
 
     /// <summary>True while the window covers the screen, or was last asked to.</summary>
