@@ -27,8 +27,11 @@ public static partial class TourBench
     /// <summary>Memory after the tour bar, megabytes.</summary>
     public const double MemoryBar = 200;
 
-    /// <summary>Memory growth bar from the first tour to the tenth, megabytes.</summary>
+    /// <summary>Memory growth bar over the ten tours, megabytes: the median of the last few readings against that of the first few after the warm-up tour.</summary>
     public const double GrowthBar = 1;
+
+    /// <summary>Readings in each median of the memory growth.</summary>
+    public const int GrowthWindow = 3;
 
     /// <summary>
     /// Runs the tour with the game's files as they are (read before, so cached), then again on a fresh
@@ -188,16 +191,22 @@ public static partial class TourBench
 
         report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"first visit, files cached: worst {worstFirst.Ms:0.0} ms ({worstFirst.Scene}), bar {FirstVisitBar:0.0} ms, {worstFirst.Ms / FirstVisitBar:0.00} of the bar"));
         var tours = lines.Select(l => TourMemory().Match(l)).Where(m => m.Success).ToList();
-        if (memory is not null && tours.Count > 0)
+        if (memory is not null && tours.Count >= (2 * GrowthWindow) - 1)
         {
-            var first = D(memory, "mb");
-            var last = D(tours[^1], "mb");
-            var path = string.Join(" ", tours.Select(m => m.Groups["mb"].Value));
-            var anon = string.Join(" ", tours.Select(m => m.Groups["anon"].Value));
-            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"memory over {tours[^1].Groups["tour"].Value} tours: {first:0.0} MB after the first, {last:0.0} after the last (after each from the fourth: {path}; the process's own memory {memory.Groups["anon"].Value}, then {anon}; mapped files {memory.Groups["file"].Value}, then {tours[^1].Groups["file"].Value}); growth {last - first:0.0} MB, bar {GrowthBar} MB, {(last - first) / GrowthBar:0.00} of the bar; textures {tours[^1].Groups["textures"].Value} ({tours[^1].Groups["tmb"].Value} MB), read not drawn {tours[^1].Groups["wmb"].Value} MB, managed {tours[^1].Groups["managed"].Value} MB"));
-            if (last - first > GrowthBar)
+            // The first tour warms up (code compiled, caches filled); of the rest, the median of the
+            // first few readings against that of the last few, each read at a settled point.
+            var early = tours.Take(GrowthWindow).ToList();
+            var late = tours.TakeLast(GrowthWindow).ToList();
+            double Growth(string group) => Figures.Median(late.Select(m => D(m, group))) - Figures.Median(early.Select(m => D(m, group)));
+            string Path(string group) => string.Join(" ", tours.Select(m => m.Groups[group].Value));
+            var growth = Growth("mb");
+            var parts = tours[^1].Groups["anon"].Success
+                ? string.Create(CultureInfo.InvariantCulture, $"; the process's own {Growth("anon"):+0.0;-0.0;0.0} MB ({memory.Groups["anon"].Value}, then {Path("anon")}), mapped files {Growth("file"):+0.0;-0.0;0.0}, shared (the window's images) {Growth("shmem"):+0.0;-0.0;0.0} ({memory.Groups["shmem"].Value}, then {Path("shmem")})")
+                : string.Empty;
+            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"memory over {tours[^1].Groups["tour"].Value} tours, each read after the pictures' reads ended, a full compacting collection and the C library's free memory handed back: {D(memory, "mb"):0.0} MB after the first (warm-up), then {Path("mb")}; growth, median of tours {early[0].Groups["tour"].Value}-{early[^1].Groups["tour"].Value} to median of {late[0].Groups["tour"].Value}-{late[^1].Groups["tour"].Value}: {growth:0.0} MB, bar {GrowthBar} MB, {growth / GrowthBar:0.00} of the bar{parts}; textures {Path("textures")} ({tours[^1].Groups["tmb"].Value} MB at the last), managed {Path("managed")} MB"));
+            if (growth > GrowthBar)
             {
-                missed.Add($"memory grew {last - first:0.0} MB");
+                missed.Add($"memory grew {growth:0.0} MB");
             }
         }
 

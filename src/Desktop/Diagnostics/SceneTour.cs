@@ -98,10 +98,7 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
                 lines.Add(Invariant($"scene \"{name}\" round {round} first_ms {firstMs:0.000} build_ms {buildMs:0.000} textures_ms {texturesMs:0.000} wait_ms {waitMs:0.000} early_max_ms {earlyMax:0.000} p50 {onP50:0.000} p99 {onP99:0.000} off_p50 {offP50:0.000} off_p99 {offP99:0.000} layered {renderer.LayeredLastFrame} drawn {renderer.DrawnLastFrame} changed {renderer.ChangedLastFrame} repaired {renderer.RepairedLastFrame}"));
             }
 
-            if (round == 0)
-            {
-                lines.Add(MemoryLine("memory after_tour_mb"));
-            }
+            lines.Add(MemoryLine(round == 0 ? "memory after_tour_mb" : Invariant($"memory tour {round + 1} mb")));
         }
 
         // Quick tours up to the tenth, the memory read after each: what a long play leaves behind.
@@ -128,11 +125,19 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
         File.WriteAllLines(path, lines);
     }
 
-    /// <summary>The process's memory now, after a full collection, with the textures' and pictures' share.</summary>
+    /// <summary>
+    /// The process's memory now, read at a settled point: every picture read ahead read, the managed
+    /// heap collected and compacted (finalizers run, then collected again), and the C library's free
+    /// memory handed back (its trim threshold otherwise keeps some megabytes at the top of its heap, a
+    /// different amount each time); with the textures' and pictures' share.
+    /// </summary>
     private string MemoryLine(string label)
     {
-        GC.Collect();
+        textures.FinishReading();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
         using var process = Process.GetCurrentProcess();
         var waiting = textures.Waiting;
         return Invariant($"{label} {process.WorkingSet64 / (1024.0 * 1024.0):0.0} textures {textures.LoadedCount} texture_mb {textures.LoadedBytes / (1024.0 * 1024.0):0.0} waiting {waiting.Count} waiting_mb {waiting.Bytes / (1024.0 * 1024.0):0.0} managed_mb {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0}{ResidentParts()}");

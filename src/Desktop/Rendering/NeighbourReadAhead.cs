@@ -10,11 +10,14 @@ namespace HotelHop.Desktop.Rendering;
 /// <see cref="SceneSurvey"/>) for the pictures it shows as built, and those are read on workers,
 /// a few at a time, as long as the pictures read and not yet drawn stay within the budget. Pictures
 /// read for a neighbour the child does not go to are let go with the scene left, as those of any
-/// scene are. One small step per call: a survey, or a few reads started.
+/// scene are. Uploading ahead, each picture read is then made a texture, one a step, so that the
+/// first frame of a scene one tap away uploads nothing: uploaded whole, it takes the memory it was
+/// read into and counts in the budget until drawn, and is let go with the scene left if it is not.
+/// One small step per call: a survey, a few reads started, or one upload.
 /// </summary>
-public sealed class NeighbourReadAhead(BuildList buildList, TextureCache textures, long budgetBytes = NeighbourReadAhead.BudgetBytes)
+public sealed class NeighbourReadAhead(BuildList buildList, TextureCache textures, long budgetBytes = NeighbourReadAhead.BudgetBytes, bool uploadAhead = false)
 {
-    /// <summary>The most bytes of pictures read and not yet drawn that reading ahead may bring them to.</summary>
+    /// <summary>The most bytes of pictures read (or uploaded ahead) and not yet drawn that reading ahead may bring them to.</summary>
     public const long BudgetBytes = 32L * 1024 * 1024;
 
     /// <summary>Pictures read ahead at once.</summary>
@@ -29,12 +32,13 @@ public sealed class NeighbourReadAhead(BuildList buildList, TextureCache texture
     private int _scene = -1;
     private int _surveyed;
     private int _next;
+    private bool _readsDone = true;
 
     /// <summary>How many pictures reading ahead has started since the scene arrived.</summary>
     public int Started { get; private set; }
 
-    /// <summary>True when nothing is left to read ahead for this scene (all read, or the budget reached).</summary>
-    public bool Done { get; private set; } = true;
+    /// <summary>True when nothing is left to read ahead for this scene (all read, or the budget reached), nor to upload when uploading ahead.</summary>
+    public bool Done => _readsDone && (!uploadAhead || textures.AheadToUpload == 0);
 
     /// <summary>The build indices of the scenes one tap away from the scene at the index (its survey made once, and kept).</summary>
     public IReadOnlyList<int> NeighboursOf(int index) =>
@@ -49,13 +53,24 @@ public sealed class NeighbourReadAhead(BuildList buildList, TextureCache texture
         _surveyed = -1;
         _next = 0;
         Started = 0;
-        Done = index < 0;
+        _readsDone = index < 0;
     }
 
     /// <summary>One step of reading ahead, for a moment the scene rests; false when there was nothing to do.</summary>
     public bool Rest()
     {
-        if (Done || !textures.Settled)
+        if (!textures.Settled)
+        {
+            return false;
+        }
+
+        // A picture read is made a texture before more are read: it frees what it was read into.
+        if (uploadAhead && textures.UploadAhead())
+        {
+            return true;
+        }
+
+        if (_readsDone)
         {
             return false;
         }
@@ -88,9 +103,9 @@ public sealed class NeighbourReadAhead(BuildList buildList, TextureCache texture
         while (_next < _plan.Count && inFlight < MaxInFlight)
         {
             // Each read in flight may yet be as large as the largest picture.
-            if (textures.Waiting.Bytes + ((inFlight + 1) * LargestPictureBytes) > budgetBytes)
+            if (textures.Waiting.Bytes + textures.UploadedAhead.Bytes + ((inFlight + 1) * LargestPictureBytes) > budgetBytes)
             {
-                Done = true;
+                _readsDone = true;
                 return started;
             }
 
@@ -100,13 +115,13 @@ public sealed class NeighbourReadAhead(BuildList buildList, TextureCache texture
                 continue;
             }
 
-            textures.Prefetch(sprite);
+            textures.ReadAheadOf(sprite);
             Started++;
             inFlight++;
             started = true;
         }
 
-        Done = _next >= _plan.Count && _surveyed >= _neighbours.Count;
+        _readsDone = _next >= _plan.Count && _surveyed >= _neighbours.Count;
         return started;
     }
 
