@@ -28,6 +28,7 @@ public sealed class NeighbourReadAhead(BuildList buildList, TextureCache texture
 
     private readonly Dictionary<int, SceneSurvey?> _surveys = new();
     private readonly List<string> _plan = new();
+    private readonly List<IReadOnlyList<string>> _shown = new();
     private IReadOnlyList<int> _neighbours = [];
     private int _scene = -1;
     private int _surveyed;
@@ -49,6 +50,7 @@ public sealed class NeighbourReadAhead(BuildList buildList, TextureCache texture
     {
         _scene = index;
         _plan.Clear();
+        _shown.Clear();
         _neighbours = [];
         _surveyed = -1;
         _next = 0;
@@ -82,11 +84,16 @@ public sealed class NeighbourReadAhead(BuildList buildList, TextureCache texture
             return true;
         }
 
-        if (_next >= _plan.Count && _surveyed < _neighbours.Count)
+        if (_surveyed < _neighbours.Count)
         {
             if (Survey(_neighbours[_surveyed++]) is { } neighbour)
             {
-                _plan.AddRange(neighbour.ShownSprites);
+                _shown.Add(neighbour.ShownSprites);
+            }
+
+            if (_surveyed == _neighbours.Count)
+            {
+                Plan();
             }
 
             return true;
@@ -123,6 +130,25 @@ public sealed class NeighbourReadAhead(BuildList buildList, TextureCache texture
 
         _readsDone = _next >= _plan.Count && _surveyed >= _neighbours.Count;
         return started;
+    }
+
+    /// <summary>
+    /// The pictures to read, taken from the neighbours in turn (each one's first picture, then each
+    /// one's second...): a scene lists its backdrop, the largest and slowest picture, first, and a
+    /// hub's many neighbours would spend the budget on the first few of them otherwise.
+    /// </summary>
+    private void Plan()
+    {
+        for (var i = 0; _shown.Any(shown => i < shown.Count); i++)
+        {
+            foreach (var shown in _shown)
+            {
+                if (i < shown.Count)
+                {
+                    _plan.Add(shown[i]);
+                }
+            }
+        }
     }
 
     private SceneSurvey? Survey(int index)
