@@ -17,7 +17,7 @@ namespace HotelHop.Desktop.Diagnostics;
 /// </summary>
 internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCache textures, QuadBatch batch, WindowPresent present, GameWindow window, NeighbourReadAhead? readAhead = null)
 {
-    /// <summary>Tours in all for the memory figure: the measured rounds, then quick tours (each scene loaded and drawn a moment).</summary>
+    /// <summary>Quick tours for the memory figure (each scene loaded and drawn a moment), after the measured rounds, which warm up: the memory is read after each.</summary>
     public const int MemoryTours = 10;
 
     /// <summary>Frames drawn in each scene of a quick tour.</summary>
@@ -98,11 +98,14 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
                 lines.Add(Invariant($"scene \"{name}\" round {round} first_ms {firstMs:0.000} build_ms {buildMs:0.000} textures_ms {texturesMs:0.000} wait_ms {waitMs:0.000} early_max_ms {earlyMax:0.000} p50 {onP50:0.000} p99 {onP99:0.000} off_p50 {offP50:0.000} off_p99 {offP99:0.000} layered {renderer.LayeredLastFrame} drawn {renderer.DrawnLastFrame} changed {renderer.ChangedLastFrame} repaired {renderer.RepairedLastFrame}"));
             }
 
-            lines.Add(MemoryLine(round == 0 ? "memory after_tour_mb" : Invariant($"memory tour {round + 1} mb")));
+            if (round == 0)
+            {
+                lines.Add(MemoryLine("memory after_tour_mb"));
+            }
         }
 
-        // Quick tours up to the tenth, the memory read after each: what a long play leaves behind.
-        for (var tour = Rounds; tour < MemoryTours; tour++)
+        // Quick tours, all alike, the memory read after each: what a long play leaves behind.
+        for (var tour = Rounds; tour < Rounds + MemoryTours; tour++)
         {
             foreach (var name in names)
             {
@@ -140,7 +143,7 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
         NativeHeap.Trim();
         using var process = Process.GetCurrentProcess();
         var waiting = textures.Waiting;
-        return Invariant($"{label} {process.WorkingSet64 / (1024.0 * 1024.0):0.0} textures {textures.LoadedCount} texture_mb {textures.LoadedBytes / (1024.0 * 1024.0):0.0} waiting {waiting.Count} waiting_mb {waiting.Bytes / (1024.0 * 1024.0):0.0} managed_mb {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0}{ResidentParts()}");
+        return Invariant($"{label} {process.WorkingSet64 / (1024.0 * 1024.0):0.0} textures {textures.LoadedCount} texture_mb {textures.LoadedBytes / (1024.0 * 1024.0):0.0} waiting {waiting.Count} waiting_mb {waiting.Bytes / (1024.0 * 1024.0):0.0} managed_mb {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} managed_committed_mb {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):0.0}{ResidentParts()}");
     }
 
     /// <summary>Where the resident memory lies, on Linux: the process's own (heaps, textures), mapped files (code), shared (the window's images); empty elsewhere.</summary>
