@@ -205,7 +205,7 @@ public static partial class TourBench
             var parts = tours[^1].Groups["anon"].Success
                 ? string.Create(CultureInfo.InvariantCulture, $"; the process's own {Growth("anon"):+0.0;-0.0;0.0} MB ({memory.Groups["anon"].Value}, then {Path("anon")}), mapped files {Growth("file"):+0.0;-0.0;0.0}, shared (the window's images) {Growth("shmem"):+0.0;-0.0;0.0} ({memory.Groups["shmem"].Value}, then {Path("shmem")})")
                 : string.Empty;
-            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"memory over {tours.Count} tours, each read after the pictures' reads ended, a full compacting collection and the C library's free memory handed back: {D(memory, "mb"):0.0} MB after the first; after each quick tour (tours {tours[0].Groups["tour"].Value}-{tours[^1].Groups["tour"].Value}, after the measured ones): {Path("mb")}; growth, median of tours {early[0].Groups["tour"].Value}-{early[^1].Groups["tour"].Value} to median of {late[0].Groups["tour"].Value}-{late[^1].Groups["tour"].Value}: {growth:0.0} MB, bar {GrowthBar} MB, {growth / GrowthBar:0.00} of the bar{parts}; textures {Path("textures")} ({tours[^1].Groups["tmb"].Value} MB at the last), managed {Path("managed")} MB ({Path("committed")} committed)"));
+            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"memory over {tours.Count} tours, each read after the pictures' reads ended, a full compacting collection and the C library's free memory handed back: {D(memory, "mb"):0.0} MB after the first; after each quick tour (tours {tours[0].Groups["tour"].Value}-{tours[^1].Groups["tour"].Value}, after the measured ones): {Path("mb")}; growth, median of tours {early[0].Groups["tour"].Value}-{early[^1].Groups["tour"].Value} to median of {late[0].Groups["tour"].Value}-{late[^1].Groups["tour"].Value}: {growth:0.0} MB, bar {GrowthBar} MB, {growth / GrowthBar:0.00} of the bar{parts}; textures {Path("textures")} ({tours[^1].Groups["tmb"].Value} MB at the last), managed {Path("managed")} MB ({Path("committed")} committed); textures the driver holds {Path("gl")}"));
             if (growth > GrowthBar)
             {
                 missed.Add($"memory grew {growth:0.0} MB");
@@ -227,9 +227,9 @@ public static partial class TourBench
     [GeneratedRegex("""^scene "(?<scene>[^"]+)" round (?<round>\d+) first_ms (?<first>[\d.]+) build_ms (?<build>[\d.]+) textures_ms (?<textures>[\d.]+)( wait_ms (?<wait>[\d.]+))? early_max_ms (?<early>[\d.]+) p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+) off_p50 (?<off_p50>[\d.]+) off_p99 [\d.]+ layered (?<layered>\d+) drawn (?<drawn>\d+) changed (?<changed>\d+) repaired (?<repaired>\d+)$""")]
     private static partial Regex SceneLine();
 
-    [GeneratedRegex(@"^memory tour (?<tour>\d+) mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) waiting (?<waiting>\d+) waiting_mb (?<wmb>[\d.]+) managed_mb (?<managed>[\d.]+)( managed_committed_mb (?<committed>[\d.]+))?( anon_mb (?<anon>[\d.]+) file_mb (?<file>[\d.]+) shmem_mb (?<shmem>[\d.]+))?$")]
+    [GeneratedRegex(@"^memory tour (?<tour>\d+) mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) waiting (?<waiting>\d+) waiting_mb (?<wmb>[\d.]+) managed_mb (?<managed>[\d.]+)( managed_committed_mb (?<committed>[\d.]+))?( gl_textures (?<gl>\d+))?( anon_mb (?<anon>[\d.]+) file_mb (?<file>[\d.]+) shmem_mb (?<shmem>[\d.]+))?$")]
     private static partial Regex TourMemory();
 
-    [GeneratedRegex(@"^memory after_tour_mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) waiting (?<waiting>\d+) waiting_mb (?<wmb>[\d.]+) managed_mb (?<managed>[\d.]+)( managed_committed_mb (?<committed>[\d.]+))?( anon_mb (?<anon>[\d.]+) file_mb (?<file>[\d.]+) shmem_mb (?<shmem>[\d.]+))?$")]
+    [GeneratedRegex(@"^memory after_tour_mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) waiting (?<waiting>\d+) waiting_mb (?<wmb>[\d.]+) managed_mb (?<managed>[\d.]+)( managed_committed_mb (?<committed>[\d.]+))?( gl_textures (?<gl>\d+))?( anon_mb (?<anon>[\d.]+) file_mb (?<file>[\d.]+) shmem_mb (?<shmem>[\d.]+))?$")]
     private static partial Regex Memory();
 }

@@ -20,6 +20,9 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
     /// <summary>Quick tours for the memory figure (each scene loaded and drawn a moment), after the measured rounds, which warm up: the memory is read after each.</summary>
     public const int MemoryTours = 10;
 
+    /// <summary>Texture names asked of the driver for the count of live textures: far more than the game ever holds at once.</summary>
+    private const uint LiveNamesScanned = 20000;
+
     /// <summary>Frames drawn in each scene of a quick tour.</summary>
     public const int QuickFrames = 20;
 
@@ -143,7 +146,7 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
         NativeHeap.Trim();
         using var process = Process.GetCurrentProcess();
         var waiting = textures.Waiting;
-        return Invariant($"{label} {process.WorkingSet64 / (1024.0 * 1024.0):0.0} textures {textures.LoadedCount} texture_mb {textures.LoadedBytes / (1024.0 * 1024.0):0.0} waiting {waiting.Count} waiting_mb {waiting.Bytes / (1024.0 * 1024.0):0.0} managed_mb {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} managed_committed_mb {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):0.0}{ResidentParts()}");
+        return Invariant($"{label} {process.WorkingSet64 / (1024.0 * 1024.0):0.0} textures {textures.LoadedCount} texture_mb {textures.LoadedBytes / (1024.0 * 1024.0):0.0} waiting {waiting.Count} waiting_mb {waiting.Bytes / (1024.0 * 1024.0):0.0} managed_mb {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} managed_committed_mb {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):0.0} gl_textures {GpuTextures.CountLive(LiveNamesScanned)}{ResidentParts()}");
     }
 
     /// <summary>Where the resident memory lies, on Linux: the process's own (heaps, textures), mapped files (code), shared (the window's images); empty elsewhere.</summary>
