@@ -734,7 +734,7 @@ public sealed class TextureCache : IDisposable
     /// the texel reads,
     /// most of what a software renderer spends on a moving picture.
     /// </summary>
-    private static void SampleSharperCopy(GpuTexture texture) =>
+    internal static void SampleSharperCopy(GpuTexture texture) =>
         // The nearest copy to a drawn size is chosen by rounding; a bias towards the sharper copy
         // makes the rounding land on the copy at or above the drawn size. Short of half a level, so
         // that a picture drawn at exactly half a copy's size (a common size) is not on the edge
