@@ -17,8 +17,15 @@ namespace HotelHop.Desktop.Diagnostics;
 /// </summary>
 internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCache textures, QuadBatch batch, WindowPresent present, GameWindow window, NeighbourReadAhead? readAhead = null)
 {
-    /// <summary>Quick tours for the memory figure (each scene loaded and drawn a moment), after the measured rounds, which warm up: the memory is read after each.</summary>
+    /// <summary>Quick tours for the memory figure (each scene loaded and drawn a moment), after the measured rounds and the warm-up tours: the memory is read after each.</summary>
     public const int MemoryTours = 10;
+
+    /// <summary>
+    /// Quick tours first drawn without reading the memory: the process's own memory still climbs by a
+    /// couple of megabytes over the first few of them (code compiled again, the driver's and the C
+    /// library's caches filling) and then stays level.
+    /// </summary>
+    public const int WarmUpTours = 3;
 
     /// <summary>Milliseconds without a method compiled that count as the compiler done, and how many such waits at most.</summary>
     private const int CompilerQuietMilliseconds = 300, CompilerQuietChecks = 20;
@@ -110,8 +117,8 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
             }
         }
 
-        // Quick tours, all alike, the memory read after each: what a long play leaves behind.
-        for (var tour = Rounds; tour < Rounds + MemoryTours; tour++)
+        // Quick tours, all alike, the memory read after each past the warm-up: what a long play leaves behind.
+        for (var tour = Rounds; tour < Rounds + WarmUpTours + MemoryTours; tour++)
         {
             foreach (var name in names)
             {
@@ -124,7 +131,10 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
                 }
             }
 
-            lines.Add(MemoryLine(Invariant($"memory tour {tour + 1} mb")));
+            if (tour >= Rounds + WarmUpTours)
+            {
+                lines.Add(MemoryLine(Invariant($"memory tour {tour + 1} mb")));
+            }
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
