@@ -17,7 +17,7 @@ public class WindowPresentTests
     [InlineData(1200, 0, 1290, 10, 1200, 758, 80, 10)]
     public void A_copied_box_never_reaches_past_the_drawing_buffer(int minX, int minY, int maxX, int maxY, int x, int y, int width, int height)
     {
-        var copy = WindowPresent.CopyBox(new PixelBox(minX, minY, maxX, maxY), 1280, 768);
+        var copy = PresentPlan.CopyBox(new PixelBox(minX, minY, maxX, maxY), 1280, 768);
 
         Assert.Equal((x, y, width, height), copy);
     }
@@ -28,7 +28,7 @@ public class WindowPresentTests
     [InlineData(-20, -20, 0, 0)]
     [InlineData(5, 5, 5, 9)]
     public void A_box_wholly_outside_the_buffer_is_not_copied(int minX, int minY, int maxX, int maxY) =>
-        Assert.Null(WindowPresent.CopyBox(new PixelBox(minX, minY, maxX, maxY), 1280, 768));
+        Assert.Null(PresentPlan.CopyBox(new PixelBox(minX, minY, maxX, maxY), 1280, 768));
 
     [Fact]
     public void A_window_system_error_is_named_in_the_log_and_asks_for_one_whole_frame()
