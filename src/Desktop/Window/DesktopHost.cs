@@ -112,7 +112,7 @@ public sealed unsafe class DesktopHost : IDisposable
             _font = GameFont.Load(assets);
             _textures = new TextureCache(assets, log);
             _audio = SdlAudio.Open(assets, log);
-            _renderer = new SceneRenderer(_batch, _textures, _font);
+            _renderer = new SceneRenderer(_batch, _textures, _font, _present);
             _painter = new OverlayPainter(_batch, _textures, _font);
 
             var platform = PlatformSetup.Create(options, log);
@@ -378,7 +378,7 @@ public sealed unsafe class DesktopHost : IDisposable
             DumpUiWhenDue(box);
 
             _textures.Tidy();
-            _renderer.Prepare(_world, box);
+            _renderer.Begin(_world, box);
             var overlaysChanged = RecordOverlays(box);
             _overlaysOwed |= overlaysChanged;
             var shot = ScreenshotDue();
@@ -397,13 +397,13 @@ public sealed unsafe class DesktopHost : IDisposable
             if (_painter.CoversPicture)
             {
                 // An overlay covers the whole picture: the scene under it is not drawn.
-                _renderer.RenderBarsOnly();
+                _renderer.DrawBarsOnly();
             }
             else
             {
                 // Overlays drawn over the last frame as they are now can be drawn again where the scene changed;
                 // a window the system says it must paint again is drawn whole.
-                _renderer.Render(_present.HoldsLastFrame && !_overlaysOwed && !_exposed);
+                _renderer.Draw(windowUntouched: !_overlaysOwed && !_exposed);
             }
 
             _exposed = false;
@@ -416,7 +416,7 @@ public sealed unsafe class DesktopHost : IDisposable
                 _stats.Drawn();
             }
 
-            _present.Show(_renderer.Redrawn);
+            _renderer.Present();
             WaitForBeat();
 
             if (_framesDrawn++ == 0)
