@@ -29,7 +29,7 @@ internal sealed class BoxRepair(QuadBatch batch)
     /// Marks the moving calls to repair: those whose box costs less to draw afresh each frame (all
     /// the calls in it, the scissor's cost on top) than the still calls over them would cost drawn live.
     /// </summary>
-    public void Choose(PreparedFrame frame)
+    public static void Choose(PreparedFrame frame)
     {
         var now = frame.Number;
         for (var i = frame.First; i < frame.Count; i++)

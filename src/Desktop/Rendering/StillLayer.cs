@@ -155,7 +155,7 @@ internal sealed class StillLayer : IDisposable
         var now = frame.Number;
         _built = now;
         Drop(tracker);
-        repair.Choose(frame);
+        BoxRepair.Choose(frame);
         _leftOut = 0;
         var moving = 0;
         var count = 0;
