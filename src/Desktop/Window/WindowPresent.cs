@@ -82,10 +82,10 @@ internal sealed unsafe class WindowPresent : IFramePresent
                 break;
             case PresentKind.CopyBoxes:
                 ShownInPart = true;
-                for (var i = 0; i < redrawn.Count; i++)
+                foreach (var copy in _plan.Copies)
                 {
                     // Clipped to the buffer's size as the window system has it at this moment.
-                    if (PresentPlan.CopyBox(redrawn[i], windowWidth, windowHeight) is { } box)
+                    if (PresentPlan.CopyBox(copy, windowWidth, windowHeight) is { } box)
                     {
                         // A planted fault for the window check: the copy's y axis turned over, so the box across the
                         // middle from the changed one is copied and the changed one never reaches the window.
@@ -112,13 +112,25 @@ internal sealed unsafe class WindowPresent : IFramePresent
         public delegate* unmanaged<nint> Drawable;
         public delegate* unmanaged<nint, nint, int, int, int, int, void> CopySubBuffer;
         public delegate* unmanaged<nint, nint, int, uint*, void> QueryDrawable;
+        public delegate* unmanaged<nint, nint, nint*, int*, int*, uint*, uint*, uint*, uint*, int> Geometry;
 
-        /// <summary>The window's size as the window system has it now (a round trip to it).</summary>
+        /// <summary>The window's size as the window system has it now: one round trip to it where the display library answers, else two.</summary>
         public (int Width, int Height) WindowSize()
         {
             uint width = 0, height = 0;
             var display = Display();
             var drawable = Drawable();
+            if (Geometry != null)
+            {
+                nint root;
+                int x, y;
+                uint border, depth;
+                if (Geometry(display, drawable, &root, &x, &y, &width, &height, &border, &depth) != 0)
+                {
+                    return ((int)width, (int)height);
+                }
+            }
+
             QueryDrawable(display, drawable, WidthAttribute, &width);
             QueryDrawable(display, drawable, HeightAttribute, &height);
             return ((int)width, (int)height);
@@ -172,6 +184,14 @@ internal sealed unsafe class WindowPresent : IFramePresent
                 }
 
                 functions.CopySubBuffer = (delegate* unmanaged<nint, nint, int, int, int, int, void>)lookup.Find("glXCopySubBufferMESA");
+
+                // The display is the X library's own (the window library's connection): its geometry call
+                // asks for the width and the height in one round trip, where two drawable queries take two.
+                if (NativeLibrary.TryLoad("libX11.so.6", out var x11) && NativeLibrary.TryGetExport(x11, "XGetGeometry", out var geometry))
+                {
+                    functions.Geometry = (delegate* unmanaged<nint, nint, nint*, int*, int*, uint*, uint*, uint*, uint*, int>)geometry;
+                }
+
                 return functions.CopySubBuffer == null ? null : functions;
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)

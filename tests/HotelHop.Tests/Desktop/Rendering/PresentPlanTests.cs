@@ -63,6 +63,47 @@ public class PresentPlanTests
         Assert.False(_plan.Holds);
     }
 
+    [Fact]
+    public void Boxes_near_each_other_are_copied_as_one_and_boxes_far_apart_each_on_its_own()
+    {
+        _plan.Choose(Whole(), Width, Height, Width, Height);
+        var area = Area();
+        area.Add(100, 100, 200, 200);
+        area.Add(220, 100, 320, 200);
+        area.Add(1100, 600, 1200, 700);
+
+        Assert.Equal(PresentKind.CopyBoxes, _plan.Choose(area, Width, Height, Width, Height));
+
+        Assert.Equal([new PixelBox(98, 98, 322, 202), new PixelBox(1098, 598, 1202, 702)], _plan.Copies.ToArray().OrderBy(b => b.MinX));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_redrawn_box_is_inside_a_copy(int seed)
+    {
+        var random = new Random(seed);
+        _plan.Choose(Whole(), Width, Height, Width, Height);
+        var area = Area();
+        for (var i = 0; i < 12; i++)
+        {
+            var (x, y) = (random.Next(-50, Width), random.Next(-50, Height));
+            area.Add(x, y, x + random.Next(1, 300), y + random.Next(1, 200));
+        }
+
+        Assert.Equal(PresentKind.CopyBoxes, _plan.Choose(area, Width, Height, Width, Height));
+
+        var copies = _plan.Copies.ToArray();
+        Assert.InRange(copies.Length, 1, area.Count);
+        for (var i = 0; i < area.Count; i++)
+        {
+            var box = area[i];
+            Assert.Contains(copies, c => c.MinX <= box.MinX && c.MinY <= box.MinY && c.MaxX >= box.MaxX && c.MaxY >= box.MaxY);
+        }
+    }
+
     [Theory]
     // Inside: y turns to count up from the bottom edge.
     [InlineData(10, 20, 110, 70, 10, 698, 100, 50)]
