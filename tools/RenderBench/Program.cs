@@ -73,7 +73,8 @@ public static class Program
         }
 
         // Without the tour, the scene that cost the most a frame in past tours stands for the busiest.
-        var busiest = "PlayingArea";
+        const string PastBusiest = "PlayingArea";
+        var busiest = PastBusiest;
         if (tour)
         {
             var (report, measured) = TourBench.Run(game);
@@ -82,7 +83,8 @@ public static class Program
         }
         if (restTurns > 0)
         {
-            Console.WriteLine(RestBench.Run(game, busiest == "Main" ? ["Main"] : ["Main", busiest], restTurns));
+            // The title, the scene that drew the most at rest in past measurements, and this run's dearest frame.
+            Console.WriteLine(RestBench.Run(game, new[] { "Main", PastBusiest, busiest }.Distinct().ToList(), restTurns));
         }
 
         if (sprites)
