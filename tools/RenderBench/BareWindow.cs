@@ -9,9 +9,10 @@ using static SDL.SDL3;
 namespace HotelHop.Tools.RenderBench;
 
 /// <summary>
-/// The bare program the game's rest is measured against: a window of the game's size on the same
+/// The bare programs the game's rest is measured against: a window of the game's size on the same
 /// window library and OpenGL, paced at 60 frames a second as the game is, drawing one window-sized
-/// textured quad a frame and swapping.
+/// textured quad a frame and swapping; or, still, drawing its picture once and then only reading
+/// input at the same pace.
 /// </summary>
 public static unsafe class BareWindow
 {
@@ -39,8 +40,8 @@ public static unsafe class BareWindow
         GpuTextures.Delete(texture);
     }
 
-    /// <summary>Runs for the given seconds, then closes.</summary>
-    public static void Run(double seconds)
+    /// <summary>Runs for the given seconds, then closes; a still window draws only its first frame.</summary>
+    public static void Run(double seconds, bool still = false)
     {
         using var window = GameWindow.Open("bare window", DesktopHost.StartWidth, DesktopHost.StartHeight, 1, 1);
         using var batch = QuadBatch.Create(out var problem) ?? throw new InvalidOperationException(problem);
@@ -60,11 +61,15 @@ public static unsafe class BareWindow
                 open &= (SDL_EventType)e.type is not (SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED);
             }
 
-            var (width, height) = window.PixelSize;
-            batch.BeginTarget(0, width, height);
-            batch.Rect(texture.Id, 0, 0, width, height, new Vector4(0, 0, 1, 1), Rgba.White);
-            batch.Flush();
-            SDL_GL_SwapWindow(window.Handle);
+            if (!still || beat == start)
+            {
+                var (width, height) = window.PixelSize;
+                batch.BeginTarget(0, width, height);
+                batch.Rect(texture.Id, 0, 0, width, height, new Vector4(0, 0, 1, 1), Rgba.White);
+                batch.Flush();
+                SDL_GL_SwapWindow(window.Handle);
+            }
+
             beat += frame;
             var now = Stopwatch.GetTimestamp();
             if (beat > now)

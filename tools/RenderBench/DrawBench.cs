@@ -117,7 +117,7 @@ public static unsafe class DrawBench
         var start = Stopwatch.GetTimestamp();
         var (width, height) = window.PixelSize;
         batch.BeginTarget(0, width, height);
-        renderer.Draw(world, box);
+        renderer.DrawWhole(world, box);
         batch.Flush();
         var submitted = Stopwatch.GetTimestamp();
         SDL_GL_SwapWindow(window.Handle);

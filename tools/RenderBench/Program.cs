@@ -3,8 +3,9 @@ namespace HotelHop.Tools.RenderBench;
 /// <summary>
 /// Measures the window host's drawing against bare pictures drawn in the same run: every scene of
 /// the game with adverts off (frames in window-sized quads, first visits and revisits with their
-/// textures, memory after a full tour), then CPU at rest on the title and the busiest scene against
-/// a bare window drawing one window-sized quad at the same cap, and the game's cold start. Needs a
+/// textures, memory after a full tour), then CPU and page faults at rest on the title and the
+/// busiest scene against a still window and a bare window drawing one window-sized quad at the same
+/// pace, and the game's cold start. Needs a
 /// display (Xvfb will do). <c>--sprites</c> adds the older figure of 300 sprites of one texture.
 /// </summary>
 public static class Program
@@ -31,6 +32,9 @@ public static class Program
                     return 0;
                 case "--bare-first-frame":
                     BareWindow.FirstFrame();
+                    return 0;
+                case "--still-window" when i + 1 < args.Length && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var stillSeconds):
+                    BareWindow.Run(stillSeconds, still: true);
                     return 0;
                 case "--sprites":
                     sprites = true;
@@ -68,7 +72,7 @@ public static class Program
                     assets = args[++i];
                     break;
                 default:
-                    Console.Error.WriteLine("usage: RenderBench [--no-tour] [--rest-turns N] [--cold-runs N] [--sprites [--rounds N] [--frames N]] [--game HotelHop.dll|HotelHop] [--bare RenderBench.dll|RenderBench] [--also-game LABEL=PATH]... [--assets DIR]");
+                    Console.Error.WriteLine("usage: RenderBench [--still-window SECONDS | --bare-window SECONDS] [--no-tour] [--rest-turns N] [--cold-runs N] [--sprites [--rounds N] [--frames N]] [--game HotelHop.dll|HotelHop] [--bare RenderBench.dll|RenderBench] [--also-game LABEL=PATH]... [--assets DIR]");
                     return 2;
             }
         }
@@ -80,8 +84,9 @@ public static class Program
             return 2;
         }
 
-        // Without the tour, the scene that drew the most in past tours stands for the busiest.
-        var busiest = "PlayingSelection";
+        // Without the tour, the scene that cost the most a frame in past tours stands for the busiest.
+        const string PastBusiest = "PlayingArea";
+        var busiest = PastBusiest;
         if (tour)
         {
             var (report, measured) = TourBench.Run(game);
@@ -90,7 +95,8 @@ public static class Program
         }
         if (restTurns > 0)
         {
-            Console.WriteLine(RestBench.Run(game, busiest == "Main" ? ["Main"] : ["Main", busiest], restTurns));
+            // The title, the scene that drew the most at rest in past measurements, and this run's dearest frame.
+            Console.WriteLine(RestBench.Run(game, new[] { "Main", PastBusiest, busiest }.Distinct().ToList(), restTurns));
         }
 
         if (sprites)

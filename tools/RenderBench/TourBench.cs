@@ -12,8 +12,8 @@ namespace HotelHop.Tools.RenderBench;
 /// </summary>
 public static partial class TourBench
 {
-    /// <summary>Frame median bar, in fills.</summary>
-    public const double FillsBar = 1.3;
+    /// <summary>Frame median bar, in fills: a scene whose figures breathe and sway draws only their boxes afresh.</summary>
+    public const double FillsBar = 1.0;
 
     /// <summary>Frame 99th percentile bar, in the quad baseline's 99th percentiles.</summary>
     public const double P99Bar = 2;
@@ -36,7 +36,7 @@ public static partial class TourBench
     /// <summary>
     /// Runs the tour with the game's files as they are (read before, so cached), then again on a fresh
     /// copy of its art whose files the system is told to drop from its cache (a first run after install);
-    /// the report, and the busiest scene (most calls drawn without savings) for the rest measurement,
+    /// the report, and the busiest scene (the dearest frame with the savings, as at rest) for the rest measurement,
     /// or null when the tour failed.
     /// </summary>
     public static (string Report, string? Busiest) Run(string game, bool uncached = true)
@@ -129,7 +129,7 @@ public static partial class TourBench
 
         var report = new StringBuilder();
         report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"baselines, median of {quad.Count} rounds: window cleared {Figures.Median(clear.Select(m => D(m, "p50"))):0.00} ms; one window-sized textured quad (1 fill) p50 {quadP50:0.00} ms, p99 {quadP99:0.00} ms"));
-        report.AppendLine("scene               fills p50  (no savings)  p99/quad p99  first visit ms (built, textures, waited) in fills  revisit ms  slowest early frame first/revisit  calls layered/live/changed/repaired");
+        report.AppendLine("scene               fills p50  ratio to bar  (no savings)  p99/quad p99  first visit ms (built, textures, waited) in fills  revisit ms  slowest early frame first/revisit  calls layered/live/changed/repaired");
         var missed = new List<string>();
         var worstFirst = (Scene: string.Empty, Ms: 0.0);
         var busiest = scenes[0].Key;
@@ -146,12 +146,12 @@ public static partial class TourBench
             var waited = rounds[0].Groups["wait"].Success ? D(rounds[0], "wait") : double.NaN;
             var revisit = Figures.Median(rounds.Skip(1).Select(m => D(m, "first")));
             var early = D(rounds[0], "early") / Math.Max(1e-3, Figures.Median(rounds.Skip(1).Select(m => D(m, "early"))));
-            if (plain > busiestDrawn)
+            if (fills > busiestDrawn)
             {
-                (busiest, busiestDrawn) = (scene.Key, plain);
+                (busiest, busiestDrawn) = (scene.Key, fills);
             }
 
-            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{scene.Key,-19} {fills,9:0.00}  {plain,12:0.00}  {p99,12:0.00}  {first,14:0.0} ({built,5:0.0}, {settled,5:0.0}, {waited,4:0.0}) {first / quadP50,5:0.0}  {revisit,10:0.0}  {early,10:0.00}  {rounds[^1].Groups["layered"].Value}/{rounds[^1].Groups["drawn"].Value}/{rounds[^1].Groups["changed"].Value}/{rounds[^1].Groups["repaired"].Value}"));
+            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{scene.Key,-19} {fills,9:0.00}  {fills / FillsBar,12:0.00}  {plain,12:0.00}  {p99,12:0.00}  {first,14:0.0} ({built,5:0.0}, {settled,5:0.0}, {waited,4:0.0}) {first / quadP50,5:0.0}  {revisit,10:0.0}  {early,10:0.00}  {rounds[^1].Groups["layered"].Value}/{rounds[^1].Groups["drawn"].Value}/{rounds[^1].Groups["changed"].Value}/{rounds[^1].Groups["repaired"].Value}"));
             if (fills > FillsBar)
             {
                 missed.Add($"{scene.Key} p50 {fills:0.00} fills");

@@ -231,12 +231,12 @@ internal sealed class ReferenceTour(World world, SceneRenderer renderer, Texture
 
                     if (step < at - 1)
                     {
-                        present.Show(renderer.Redrawn);
+                        renderer.Present();
                         continue;
                     }
 
                     var frame = _window.ReadDrawn(out var width, out var height);
-                    present.Show(renderer.Redrawn);
+                    renderer.Present();
                     var problem = $"the drawing buffer is {width}x{height}";
                     var shown = width == Width && height == Height ? WindowPixels.Read(width, height, out problem) : null;
                     atMoment(scene.Name, moment + 1, frame, shown, problem);
@@ -251,8 +251,8 @@ internal sealed class ReferenceTour(World world, SceneRenderer renderer, Texture
         textures.Tidy();
         _window.BeginFrame();
         var (width, height) = _window.Size;
-        renderer.Prepare(world, Letterbox.Of(world, width, height));
-        renderer.Render(present.HoldsLastFrame);
+        renderer.Begin(world, Letterbox.Of(world, width, height));
+        renderer.Draw();
     }
 
     /// <summary>Notes where every picture stands before a step, for the planted late picture.</summary>

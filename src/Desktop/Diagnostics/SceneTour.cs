@@ -376,14 +376,14 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
         renderer.Savings = savings;
         BeginWindow();
         DrawAsTheWindowDoes(Box());
-        present.Show(renderer.Redrawn);
+        renderer.Present();
     }
 
     /// <summary>The frame prepared and drawn as the window draws it: over the frame before, only what changed, where it can.</summary>
     private void DrawAsTheWindowDoes(in Letterbox box)
     {
-        renderer.Prepare(world, box);
-        renderer.Render(present.HoldsLastFrame);
+        renderer.Begin(world, box);
+        renderer.Draw();
     }
 
     private (double P50, double P99) Frames(bool savings)
@@ -447,10 +447,10 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
         var repaired = renderer.RepairedLastFrame;
         var saved = ReadWindow();
         renderer.Savings = false;
-        renderer.Draw(world, box);
+        renderer.DrawWhole(world, box);
         var plain = ReadWindow();
         renderer.Savings = true;
-        present.Show(renderer.Redrawn);
+        renderer.Present();
         var (worst, off) = Difference(saved, plain);
         return (worst, off, layered, repaired);
     }

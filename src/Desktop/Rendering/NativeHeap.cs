@@ -15,12 +15,23 @@ internal static partial class NativeHeap
     /// <summary>Blocks from this size up (pictures, textures) get pages of their own, given back when freed.</summary>
     private const int MmapThresholdBytes = 256 * 1024;
 
+    /// <summary>The C library's option number for the free space at the top of its heap past which it gives the top back.</summary>
+    private const int TrimThresholdOption = -1;
+
+    /// <summary>
+    /// Free space at the top of the heap kept for reuse. The software renderer frees its drawing
+    /// lists, in 64 KB blocks, at the end of every frame and makes them again in the next: given back
+    /// at the default 128 KB, every frame's lists were fresh pages, thousands of page faults a second.
+    /// </summary>
+    private const int TrimThresholdBytes = 8 * 1024 * 1024;
+
     /// <summary>
     /// Sets the C library to give large blocks pages of their own, on Linux. By default it raises that
     /// size as large blocks are freed, after which decoded pictures and textures land in its shared
-    /// heap and, freed, leave holes there that the process keeps.
+    /// heap and, freed, leave holes there that the process keeps. Setting it fixes the size up to which
+    /// the heap's free top is kept too, which is set here to hold a frame's drawing lists.
     /// </summary>
-    public static void UsePagesForLargeBlocks() => OnGlibc(static () => MallOpt(MmapThresholdOption, MmapThresholdBytes));
+    public static void UsePagesForLargeBlocks() => OnGlibc(static () => MallOpt(MmapThresholdOption, MmapThresholdBytes) & MallOpt(TrimThresholdOption, TrimThresholdBytes));
 
     /// <summary>Returns the C library's free memory to the system (on Linux; elsewhere nothing happens).</summary>
     public static void Trim() => OnGlibc(static () => MallocTrim(0));

@@ -138,7 +138,7 @@ public sealed unsafe class DesktopHost : IDisposable
             };
             StartTimes.Mark("world");
 
-            _renderer = new SceneRenderer(_batch, _textures, _font);
+            _renderer = new SceneRenderer(_batch, _textures, _font, _present);
             _painter = new OverlayPainter(_batch, _textures, _font);
             _world.Scenes.Loaded += _ => SceneArrived();
             _readAhead = new NeighbourReadAhead(_world.Scenes.BuildList, _textures, uploadAhead: true);
@@ -487,7 +487,7 @@ public sealed unsafe class DesktopHost : IDisposable
             DumpUiWhenDue(box);
 
             _textures.Tidy();
-            _renderer.Prepare(_world, box);
+            _renderer.Begin(_world, box);
             if (_framesDrawn == 0)
             {
                 StartTimes.Mark("prepared");
@@ -511,13 +511,13 @@ public sealed unsafe class DesktopHost : IDisposable
             if (_painter.CoversPicture)
             {
                 // An overlay covers the whole picture: the scene under it is not drawn.
-                _renderer.RenderBarsOnly();
+                _renderer.DrawBarsOnly();
             }
             else
             {
                 // Overlays drawn over the last frame as they are now can be drawn again where the scene changed;
                 // a window the system says it must paint again is drawn whole.
-                _renderer.Render(_present.HoldsLastFrame && !_overlaysOwed && !_exposed);
+                _renderer.Draw(windowUntouched: !_overlaysOwed && !_exposed);
             }
 
             _exposed = false;
@@ -531,7 +531,7 @@ public sealed unsafe class DesktopHost : IDisposable
                 _stats.Drawn();
             }
 
-            _present.Show(_renderer.Redrawn);
+            _renderer.Present();
             if (_framesDrawn++ == 0)
             {
                 FirstFrameShown();

@@ -2,8 +2,10 @@ namespace HotelHop.Desktop.Window;
 
 /// <summary>
 /// Decides, frame by frame, whether the window draws or rests. A frame with nothing new rests (the
-/// last picture stays up and only input is read); while no hand is on the input, every other frame
-/// of the scene's idle motion rests too. A change left undrawn is owed to the next frame, and after
+/// last picture stays up and only input is read); while no hand is on the input, the scene's idle
+/// motion (figures breathing and swaying) is drawn only every <see cref="IdleEvery"/>th frame, 15 a
+/// second: still seen as motion, at a quarter of the cost on a renderer that draws every pixel on
+/// the processor. A change left undrawn is owed to the next frame drawn, and after
 /// <see cref="RedrawAfterRests"/> rested frames the picture is drawn anyway, in case the window
 /// system lost it.
 /// </summary>
@@ -11,6 +13,9 @@ internal sealed class RestGate
 {
     /// <summary>Rested frames after which the picture is drawn anyway.</summary>
     public const int RedrawAfterRests = 30;
+
+    /// <summary>While no hand is on the input, a changed picture is drawn once in this many frames.</summary>
+    public const int IdleEvery = 4;
 
     private bool _owed;
     private int _rested;
@@ -23,7 +28,7 @@ internal sealed class RestGate
     public bool Draw(bool changed, bool handsOff, bool forced)
     {
         var unchanged = !changed && !_owed;
-        var idleSkip = handsOff && _rested == 0 && !unchanged;
+        var idleSkip = handsOff && _rested < IdleEvery - 1 && !unchanged;
         if (!forced && (unchanged || idleSkip) && ++_rested < RedrawAfterRests)
         {
             _owed |= !unchanged;

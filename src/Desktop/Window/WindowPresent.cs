@@ -11,15 +11,13 @@ namespace HotelHop.Desktop.Window;
 /// buffer's pixels undefined, so every frame must be drawn whole; under a software renderer (the
 /// processor draws every pixel, and a swap is a copy of the whole window) that can instead copy
 /// parts of its drawing buffer to the window, the buffer is never swapped: it keeps the last frame,
-/// a frame draws only the boxes that changed, and only those are copied out. Anything that draws
+/// a frame draws only the boxes that changed, and only those are copied out (what to copy is
+/// <see cref="PresentPlan"/>'s choice; this is the window system's side). Anything that draws
 /// outside the scene's renderer ends its frame with <see cref="Swap"/>, after which the next frame is
 /// drawn whole. Made on the draw thread once the window's context is current.
 /// </summary>
-internal sealed unsafe class WindowPresent
+internal sealed unsafe class WindowPresent : IFramePresent
 {
-    /// <summary>Shown frames after which one is copied out whole anyway, in case the window system lost part of the window.</summary>
-    public const int WholeEvery = 60;
-
     private const int ScreenAttribute = 0x800C;
     private const int WidthAttribute = 0x801D;
     private const int HeightAttribute = 0x801E;
@@ -29,10 +27,7 @@ internal sealed unsafe class WindowPresent
 
     private readonly SDL_Window* _window;
     private readonly Functions? _functions;
-    private bool _holds;
-    private int _sinceWhole;
-    private int _bufferWidth;
-    private int _bufferHeight;
+    private readonly PresentPlan _plan = new();
 
     /// <summary>The presenter of the window, whose context is current.</summary>
     public WindowPresent(SDL_Window* window)
@@ -41,8 +36,8 @@ internal sealed unsafe class WindowPresent
         _functions = Functions.Find();
     }
 
-    /// <summary>True when the window's drawing buffer holds the last frame shown, unswapped: the next frame may draw only what changed.</summary>
-    public bool HoldsLastFrame => _holds && Partial;
+    /// <inheritdoc />
+    public bool HoldsLastFrame => _plan.Holds && Partial;
 
     /// <summary>True when the last frame was shown by copying only the boxes it redrew into the window.</summary>
     public bool ShownInPart { get; private set; }
@@ -71,66 +66,42 @@ internal sealed unsafe class WindowPresent
             return;
         }
 
-        // The driver sizes its drawing buffer to the window only as the first frame after a swap
-        // begins, and a box copied past the buffer's edge is an error the window system ends the game
-        // for. A window whose size has changed, even one the window library has not heard of yet, is
-        // swapped, and its next frame drawn whole into a buffer of the new size.
         var gl = _functions!;
         int width, height;
         SDL_GetWindowSizeInPixels(_window, &width, &height);
         var (windowWidth, windowHeight) = gl.WindowSize();
-        if (windowWidth != width || windowHeight != height || (_holds && (width != _bufferWidth || height != _bufferHeight)))
-        {
-            Swap();
-            return;
-        }
-
-        (_bufferWidth, _bufferHeight) = (width, height);
         var display = gl.Display();
         var drawable = gl.Drawable();
-        if (redrawn.Whole || redrawn.Count == 0 || ++_sinceWhole >= WholeEvery)
+        switch (_plan.Choose(redrawn, width, height, windowWidth, windowHeight))
         {
-            // A frame with nothing changed is drawn only when the window may have lost its picture.
-            _sinceWhole = 0;
-            gl.CopySubBuffer(display, drawable, 0, 0, windowWidth, windowHeight);
-        }
-        else
-        {
-            ShownInPart = true;
-            for (var i = 0; i < redrawn.Count; i++)
-            {
-                // Clipped to the buffer's size as the window system has it at this moment.
-                if (CopyBox(redrawn[i], windowWidth, windowHeight) is { } box)
+            case PresentKind.Swap:
+                Swap();
+                break;
+            case PresentKind.CopyWhole:
+                gl.CopySubBuffer(display, drawable, 0, 0, windowWidth, windowHeight);
+                break;
+            case PresentKind.CopyBoxes:
+                ShownInPart = true;
+                foreach (var copy in _plan.Copies)
                 {
-                    // A planted fault for the window check: the copy's y axis turned over, so the box across the
-                    // middle from the changed one is copied and the changed one never reaches the window.
-                    var y = PlantedFaults.FlippedCopy ? windowHeight - box.Y - box.Height : box.Y;
-                    gl.CopySubBuffer(display, drawable, box.X, y, box.Width, box.Height);
+                    // Clipped to the buffer's size as the window system has it at this moment.
+                    if (PresentPlan.CopyBox(copy, windowWidth, windowHeight) is { } box)
+                    {
+                        // A planted fault for the window check: the copy's y axis turned over, so the box across the
+                        // middle from the changed one is copied and the changed one never reaches the window.
+                        var y = PlantedFaults.FlippedCopy ? windowHeight - box.Y - box.Height : box.Y;
+                        gl.CopySubBuffer(display, drawable, box.X, y, box.Width, box.Height);
+                    }
                 }
-            }
+
+                break;
         }
-
-        _holds = true;
     }
 
-    /// <summary>
-    /// The part of a box (y down) inside a drawing buffer of this size, in the copy's terms (y up from
-    /// the bottom edge); null when nothing of it is inside. The window system ends the game for a copy
-    /// that reaches past the buffer's edge, so no box is handed over unclipped.
-    /// </summary>
-    public static (int X, int Y, int Width, int Height)? CopyBox(in PixelBox box, int width, int height)
-    {
-        var minX = Math.Max(box.MinX, 0);
-        var minY = Math.Max(box.MinY, 0);
-        var maxX = Math.Min(box.MaxX, width);
-        var maxY = Math.Min(box.MaxY, height);
-        return minX >= maxX || minY >= maxY ? null : (minX, height - maxY, maxX - minX, maxY - minY);
-    }
-
-    /// <summary>Ends a frame with a whole swap, for drawing that is not the scene's renderer's: the next frame is drawn whole.</summary>
+    /// <inheritdoc />
     public void Swap()
     {
-        _holds = false;
+        _plan.Swapped();
         SDL_GL_SwapWindow(_window);
     }
 
@@ -141,13 +112,25 @@ internal sealed unsafe class WindowPresent
         public delegate* unmanaged<nint> Drawable;
         public delegate* unmanaged<nint, nint, int, int, int, int, void> CopySubBuffer;
         public delegate* unmanaged<nint, nint, int, uint*, void> QueryDrawable;
+        public delegate* unmanaged<nint, nint, nint*, int*, int*, uint*, uint*, uint*, uint*, int> Geometry;
 
-        /// <summary>The window's size as the window system has it now (a round trip to it).</summary>
+        /// <summary>The window's size as the window system has it now: one round trip to it where the display library answers, else two.</summary>
         public (int Width, int Height) WindowSize()
         {
             uint width = 0, height = 0;
             var display = Display();
             var drawable = Drawable();
+            if (Geometry != null)
+            {
+                nint root;
+                int x, y;
+                uint border, depth;
+                if (Geometry(display, drawable, &root, &x, &y, &width, &height, &border, &depth) != 0)
+                {
+                    return ((int)width, (int)height);
+                }
+            }
+
             QueryDrawable(display, drawable, WidthAttribute, &width);
             QueryDrawable(display, drawable, HeightAttribute, &height);
             return ((int)width, (int)height);
@@ -201,6 +184,14 @@ internal sealed unsafe class WindowPresent
                 }
 
                 functions.CopySubBuffer = (delegate* unmanaged<nint, nint, int, int, int, int, void>)lookup.Find("glXCopySubBufferMESA");
+
+                // The display is the X library's own (the window library's connection): its geometry call
+                // asks for the width and the height in one round trip, where two drawable queries take two.
+                if (NativeLibrary.TryLoad("libX11.so.6", out var x11) && NativeLibrary.TryGetExport(x11, "XGetGeometry", out var geometry))
+                {
+                    functions.Geometry = (delegate* unmanaged<nint, nint, nint*, int*, int*, uint*, uint*, uint*, uint*, int>)geometry;
+                }
+
                 return functions.CopySubBuffer == null ? null : functions;
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)

@@ -5,15 +5,17 @@ namespace HotelHop.Tests.Desktop.Window;
 public class RestGateTests
 {
     // Frames of a run, as the window sees them: c = the picture changed, . = nothing new, f = forced;
-    // the answer is D (drawn) or r (rested) for each. Left alone, a change waits at most one frame.
+    // the answer is D (drawn) or r (rested) for each. Left alone, a change waits at most three frames.
     [Theory]
     [InlineData(false, "cccccc", "DDDDDD")]
-    [InlineData(true, "cccccc", "rDrDrD")]
-    [InlineData(true, "c.....", "rD....")]
+    [InlineData(true, "cccccccc", "rrrDrrrD")]
+    [InlineData(true, "c.....", "rrrD..")]
+    [InlineData(true, "c..c.c.c", "rrrDrrrD")]
     [InlineData(false, "c.c...", "DrDrrr")]
     [InlineData(true, "ffff", "DDDD")]
-    [InlineData(true, "cf.c", "rDrD")]
-    public void Frames_draw_when_something_changed_and_idle_motion_left_alone_draws_every_other_frame(bool handsOff, string frames, string expected)
+    [InlineData(true, "cf.c", "rDrr")]
+    [InlineData(true, "cf...c", "rD...D")]
+    public void Frames_draw_when_something_changed_and_idle_motion_left_alone_draws_one_frame_in_four(bool handsOff, string frames, string expected)
     {
         var gate = new RestGate();
         var answers = string.Concat(frames.Select(f => gate.Draw(f == 'c', handsOff, f == 'f') ? 'D' : 'r'));

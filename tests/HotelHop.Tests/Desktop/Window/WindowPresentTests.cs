@@ -1,4 +1,3 @@
-using HotelHop.Desktop.Rendering;
 using HotelHop.Desktop.Window;
 using HotelHop.Engine;
 
@@ -6,30 +5,6 @@ namespace HotelHop.Tests.Desktop.Window;
 
 public class WindowPresentTests
 {
-    [Theory]
-    // Inside: y turns to count up from the bottom edge.
-    [InlineData(10, 20, 110, 70, 10, 698, 100, 50)]
-    // The bottom rows past the buffer: the copy once handed over reached two rows below its edge.
-    [InlineData(0, 700, 1280, 770, 0, 0, 1280, 68)]
-    // Past every edge at once: the whole buffer.
-    [InlineData(-5, -5, 1300, 800, 0, 0, 1280, 768)]
-    // Past the right edge.
-    [InlineData(1200, 0, 1290, 10, 1200, 758, 80, 10)]
-    public void A_copied_box_never_reaches_past_the_drawing_buffer(int minX, int minY, int maxX, int maxY, int x, int y, int width, int height)
-    {
-        var copy = WindowPresent.CopyBox(new PixelBox(minX, minY, maxX, maxY), 1280, 768);
-
-        Assert.Equal((x, y, width, height), copy);
-    }
-
-    [Theory]
-    [InlineData(1280, 0, 1300, 10)]
-    [InlineData(0, 768, 10, 800)]
-    [InlineData(-20, -20, 0, 0)]
-    [InlineData(5, 5, 5, 9)]
-    public void A_box_wholly_outside_the_buffer_is_not_copied(int minX, int minY, int maxX, int maxY) =>
-        Assert.Null(WindowPresent.CopyBox(new PixelBox(minX, minY, maxX, maxY), 1280, 768));
-
     [Fact]
     public void A_window_system_error_is_named_in_the_log_and_asks_for_one_whole_frame()
     {
