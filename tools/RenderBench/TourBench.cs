@@ -27,8 +27,11 @@ public static partial class TourBench
     /// <summary>Memory after the tour bar, megabytes.</summary>
     public const double MemoryBar = 200;
 
-    /// <summary>Memory growth bar from the first tour to the tenth, megabytes.</summary>
+    /// <summary>Memory growth bar over the ten tours, megabytes: the median of the last few readings against that of the first few after the warm-up tour.</summary>
     public const double GrowthBar = 1;
+
+    /// <summary>Readings in each floor of the memory growth: the first half of the quick tours, and the last.</summary>
+    public const int GrowthWindow = 5;
 
     /// <summary>
     /// Runs the tour with the game's files as they are (read before, so cached), then again on a fresh
@@ -188,16 +191,26 @@ public static partial class TourBench
 
         report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"first visit, files cached: worst {worstFirst.Ms:0.0} ms ({worstFirst.Scene}), bar {FirstVisitBar:0.0} ms, {worstFirst.Ms / FirstVisitBar:0.00} of the bar"));
         var tours = lines.Select(l => TourMemory().Match(l)).Where(m => m.Success).ToList();
-        if (memory is not null && tours.Count > 0)
+        if (memory is not null && tours.Count >= 2 * GrowthWindow)
         {
-            var first = D(memory, "mb");
-            var last = D(tours[^1], "mb");
-            var path = string.Join(" ", tours.Select(m => m.Groups["mb"].Value));
-            var anon = string.Join(" ", tours.Select(m => m.Groups["anon"].Value));
-            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"memory over {tours[^1].Groups["tour"].Value} tours: {first:0.0} MB after the first, {last:0.0} after the last (after each from the fourth: {path}; the process's own memory {memory.Groups["anon"].Value}, then {anon}; mapped files {memory.Groups["file"].Value}, then {tours[^1].Groups["file"].Value}); growth {last - first:0.0} MB, bar {GrowthBar} MB, {(last - first) / GrowthBar:0.00} of the bar; textures {tours[^1].Groups["textures"].Value} ({tours[^1].Groups["tmb"].Value} MB), read not drawn {tours[^1].Groups["wmb"].Value} MB, managed {tours[^1].Groups["managed"].Value} MB"));
-            if (last - first > GrowthBar)
+            // The measured rounds warm up (code compiled, caches filled); of the quick tours after them,
+            // all alike, the floor (lowest reading) of the first half against that of the last, each read
+            // at a settled point. A single reading swings by a few megabytes with no trend over thirty
+            // tours (the process's own memory; not with the runtime's profile-guided recompiling off), and
+            // what comes and goes only adds to a reading, so one against another, or a median of a few,
+            // would show growth or shrinking that is not; what is kept for good raises the floor.
+            var early = tours.Take(GrowthWindow).ToList();
+            var late = tours.TakeLast(GrowthWindow).ToList();
+            double Growth(string group) => late.Min(m => D(m, group)) - early.Min(m => D(m, group));
+            string Path(string group) => string.Join(" ", tours.Select(m => m.Groups[group].Value));
+            var growth = Growth("mb");
+            var parts = tours[^1].Groups["anon"].Success
+                ? string.Create(CultureInfo.InvariantCulture, $"; the process's own {Growth("anon"):+0.0;-0.0;0.0} MB ({memory.Groups["anon"].Value}, then {Path("anon")}), mapped files {Growth("file"):+0.0;-0.0;0.0}, shared (the window's images) {Growth("shmem"):+0.0;-0.0;0.0} ({memory.Groups["shmem"].Value}, then {Path("shmem")})")
+                : string.Empty;
+            report.AppendLine(string.Create(CultureInfo.InvariantCulture, $"memory over {tours.Count} tours, each read after the pictures' reads ended, a full compacting collection and the C library's free memory handed back: {D(memory, "mb"):0.0} MB after the first; after each quick tour (tours {tours[0].Groups["tour"].Value}-{tours[^1].Groups["tour"].Value}, after the measured ones and a few quick ones that warm up): {Path("mb")}; growth, the lowest of tours {early[0].Groups["tour"].Value}-{early[^1].Groups["tour"].Value} to the lowest of {late[0].Groups["tour"].Value}-{late[^1].Groups["tour"].Value}: {growth:0.0} MB, bar {GrowthBar} MB, {growth / GrowthBar:0.00} of the bar{parts}; textures {Path("textures")} ({tours[^1].Groups["tmb"].Value} MB at the last), managed {Path("managed")} MB ({Path("committed")} committed); textures the driver holds {Path("gl")}"));
+            if (growth > GrowthBar)
             {
-                missed.Add($"memory grew {last - first:0.0} MB");
+                missed.Add($"memory grew {growth:0.0} MB");
             }
         }
 
@@ -216,9 +229,9 @@ public static partial class TourBench
     [GeneratedRegex("""^scene "(?<scene>[^"]+)" round (?<round>\d+) first_ms (?<first>[\d.]+) build_ms (?<build>[\d.]+) textures_ms (?<textures>[\d.]+)( wait_ms (?<wait>[\d.]+))? early_max_ms (?<early>[\d.]+) p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+) off_p50 (?<off_p50>[\d.]+) off_p99 [\d.]+ layered (?<layered>\d+) drawn (?<drawn>\d+) changed (?<changed>\d+) repaired (?<repaired>\d+)$""")]
     private static partial Regex SceneLine();
 
-    [GeneratedRegex(@"^memory tour (?<tour>\d+) mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) waiting (?<waiting>\d+) waiting_mb (?<wmb>[\d.]+) managed_mb (?<managed>[\d.]+)( anon_mb (?<anon>[\d.]+) file_mb (?<file>[\d.]+) shmem_mb (?<shmem>[\d.]+))?$")]
+    [GeneratedRegex(@"^memory tour (?<tour>\d+) mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) waiting (?<waiting>\d+) waiting_mb (?<wmb>[\d.]+) managed_mb (?<managed>[\d.]+)( managed_committed_mb (?<committed>[\d.]+))?( gl_textures (?<gl>\d+))?( anon_mb (?<anon>[\d.]+) file_mb (?<file>[\d.]+) shmem_mb (?<shmem>[\d.]+))?$")]
     private static partial Regex TourMemory();
 
-    [GeneratedRegex(@"^memory after_tour_mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) waiting (?<waiting>\d+) waiting_mb (?<wmb>[\d.]+) managed_mb (?<managed>[\d.]+)( anon_mb (?<anon>[\d.]+) file_mb (?<file>[\d.]+) shmem_mb (?<shmem>[\d.]+))?$")]
+    [GeneratedRegex(@"^memory after_tour_mb (?<mb>[\d.]+) textures (?<textures>\d+) texture_mb (?<tmb>[\d.]+) waiting (?<waiting>\d+) waiting_mb (?<wmb>[\d.]+) managed_mb (?<managed>[\d.]+)( managed_committed_mb (?<committed>[\d.]+))?( gl_textures (?<gl>\d+))?( anon_mb (?<anon>[\d.]+) file_mb (?<file>[\d.]+) shmem_mb (?<shmem>[\d.]+))?$")]
     private static partial Regex Memory();
 }

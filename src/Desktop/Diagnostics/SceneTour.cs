@@ -17,8 +17,21 @@ namespace HotelHop.Desktop.Diagnostics;
 /// </summary>
 internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCache textures, QuadBatch batch, WindowPresent present, GameWindow window, NeighbourReadAhead? readAhead = null)
 {
-    /// <summary>Tours in all for the memory figure: the measured rounds, then quick tours (each scene loaded and drawn a moment).</summary>
+    /// <summary>Quick tours for the memory figure (each scene loaded and drawn a moment), after the measured rounds and the warm-up tours: the memory is read after each.</summary>
     public const int MemoryTours = 10;
+
+    /// <summary>
+    /// Quick tours first drawn without reading the memory: the process's own memory still climbs by a
+    /// couple of megabytes over the first few of them (code compiled again, the driver's and the C
+    /// library's caches filling) and then stays level.
+    /// </summary>
+    public const int WarmUpTours = 3;
+
+    /// <summary>Milliseconds without a method compiled that count as the compiler done, and how many such waits at most.</summary>
+    private const int CompilerQuietMilliseconds = 300, CompilerQuietChecks = 20;
+
+    /// <summary>Texture names asked of the driver for the count of live textures: far more than the game ever holds at once.</summary>
+    private const uint LiveNamesScanned = 20000;
 
     /// <summary>Frames drawn in each scene of a quick tour.</summary>
     public const int QuickFrames = 20;
@@ -104,8 +117,8 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
             }
         }
 
-        // Quick tours up to the tenth, the memory read after each: what a long play leaves behind.
-        for (var tour = Rounds; tour < MemoryTours; tour++)
+        // Quick tours, all alike, the memory read after each past the warm-up: what a long play leaves behind.
+        for (var tour = Rounds; tour < Rounds + WarmUpTours + MemoryTours; tour++)
         {
             foreach (var name in names)
             {
@@ -118,7 +131,10 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
                 }
             }
 
-            lines.Add(MemoryLine(Invariant($"memory tour {tour + 1} mb")));
+            if (tour >= Rounds + WarmUpTours)
+            {
+                lines.Add(MemoryLine(Invariant($"memory tour {tour + 1} mb")));
+            }
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -128,14 +144,42 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
         File.WriteAllLines(path, lines);
     }
 
-    /// <summary>The process's memory now, after a full collection, with the textures' and pictures' share.</summary>
+    /// <summary>
+    /// The process's memory now, read at a settled point: every picture read ahead read, the runtime
+    /// done compiling hot code again in the background (its compiler's working memory comes and goes
+    /// with each method, megabytes at a time), the managed heap collected and compacted (finalizers
+    /// run, then collected again), and the C library's free memory handed back (its trim threshold
+    /// otherwise keeps some megabytes at the top of its heap, a different amount each time); with the
+    /// textures' and pictures' share.
+    /// </summary>
     private string MemoryLine(string label)
     {
-        GC.Collect();
+        textures.FinishReading();
+        WaitForCompilerQuiet();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
         using var process = Process.GetCurrentProcess();
         var waiting = textures.Waiting;
-        return Invariant($"{label} {process.WorkingSet64 / (1024.0 * 1024.0):0.0} textures {textures.LoadedCount} texture_mb {textures.LoadedBytes / (1024.0 * 1024.0):0.0} waiting {waiting.Count} waiting_mb {waiting.Bytes / (1024.0 * 1024.0):0.0} managed_mb {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0}{ResidentParts()}");
+        return Invariant($"{label} {process.WorkingSet64 / (1024.0 * 1024.0):0.0} textures {textures.LoadedCount} texture_mb {textures.LoadedBytes / (1024.0 * 1024.0):0.0} waiting {waiting.Count} waiting_mb {waiting.Bytes / (1024.0 * 1024.0):0.0} managed_mb {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} managed_committed_mb {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):0.0} gl_textures {GpuTextures.CountLive(LiveNamesScanned)}{ResidentParts()}");
+    }
+
+    /// <summary>Waits until the runtime has compiled no method for a while (at most a few seconds): a measuring run's pause, between frames.</summary>
+    private static void WaitForCompilerQuiet()
+    {
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        for (var i = 0; i < CompilerQuietChecks; i++)
+        {
+            Thread.Sleep(CompilerQuietMilliseconds);
+            var now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now == compiled)
+            {
+                return;
+            }
+
+            compiled = now;
+        }
     }
 
     /// <summary>Where the resident memory lies, on Linux: the process's own (heaps, textures), mapped files (code), shared (the window's images); empty elsewhere.</summary>
@@ -205,6 +249,9 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
         var (uploadWorst, uploadOff) = CompareUploads();
         var ok = uploadOff == 0;
         lines.Add(Invariant($"upload chain_storage {(ChainUpload.Available ? "yes" : "no")} max_difference {uploadWorst} pixels_off {uploadOff} {(uploadOff == 0 ? "same" : "DIFFERENT")}"));
+        var (wholeWorst, wholeOff) = CompareWholeAndCut();
+        ok &= wholeOff == 0;
+        lines.Add(Invariant($"upload whole_against_cut max_difference {wholeWorst} pixels_off {wholeOff} {(wholeOff == 0 ? "same" : "DIFFERENT")}"));
         foreach (var scene in world.Scenes.BuildList.Scenes)
         {
             world.Scenes.LoadScene(scene.Name);
@@ -457,6 +504,33 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
         }
     }
 
+    /// <summary>
+    /// A picture uploaded whole, as one read ahead for a scene not yet shown is, against the same
+    /// picture uploaded without its sharpest copy, as one drawn at half its size or less is, both
+    /// sampled as the texture cache samples them and drawn at sizes that never show that copy: the
+    /// largest channel difference and the pixels beyond the tolerance.
+    /// </summary>
+    private (int Worst, long Off) CompareWholeAndCut()
+    {
+        var picture = TestPicture(new Rgba(255, 203, 0, 255), new Rgba(0, 82, 172, 255), 7);
+        var whole = ChainUpload.TryUpload(picture, out var chain) ? chain : GpuTextures.FromPicture(picture);
+        var sharpestLeftOut = Mipmaps.WithoutSharpest(picture, 1);
+        var cut = ChainUpload.TryUpload(sharpestLeftOut, out var cutChain) ? cutChain : GpuTextures.FromPicture(sharpestLeftOut);
+        (cut.Width, cut.Height) = (picture.Width, picture.Height);
+        try
+        {
+            TextureCache.SampleSharperCopy(whole);
+            TextureCache.SampleSharperCopy(cut);
+            return ComparePictures(whole, cut, [0.5f, 0.4f, 0.3f, 0.22f, 0.1f, 0.04f], resample: false);
+        }
+        finally
+        {
+            picture.Free();
+            GpuTextures.Delete(whole);
+            GpuTextures.Delete(cut);
+        }
+    }
+
     /// <summary>A picture with a see-through check over a gradient, with its smaller copies.</summary>
     private static Picture TestPicture(Rgba inner, Rgba outer, int checkSize)
     {
@@ -468,18 +542,22 @@ internal sealed class SceneTour(World world, SceneRenderer renderer, TextureCach
         return image;
     }
 
-    /// <summary>Two textures of one picture drawn alike at each size: how far the two screenshots differ.</summary>
-    private (int Worst, long Off) ComparePictures(GpuTexture first, GpuTexture second)
+    /// <summary>Two textures of one picture drawn alike at each size (blending two copies, unless sampled as they are): how far the two screenshots differ.</summary>
+    private (int Worst, long Off) ComparePictures(GpuTexture first, GpuTexture second, float[]? scales = null, bool resample = true)
     {
         var pictures = new byte[2][];
         var textures = new[] { first, second };
         for (var i = 0; i < 2; i++)
         {
-            GpuTextures.Sample(textures[i], GpuTextures.Sampling.Trilinear);
+            if (resample)
+            {
+                GpuTextures.Sample(textures[i], GpuTextures.Sampling.Trilinear);
+            }
+
             BeginWindow();
             batch.Clear(Rgba.White);
             var x = 0f;
-            foreach (var scale in new[] { 1f, 0.6f, 0.4f, 0.22f, 0.1f, 0.04f })
+            foreach (var scale in scales ?? [1f, 0.6f, 0.4f, 0.22f, 0.1f, 0.04f])
             {
                 batch.Rect(textures[i].Id, x, 10, textures[i].Width * scale, textures[i].Height * scale, new Vector4(0, 0, 1, 1), Rgba.White);
                 x += (textures[i].Width * scale) + 10;

@@ -82,6 +82,40 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>How many pictures read ahead for the scenes one tap away are textures that no frame has drawn yet, and the bytes they hold.</summary>
+    public (int Count, long Bytes) UploadedAhead
+    {
+        get
+        {
+            var (count, bytes) = (0, 0L);
+            foreach (var entry in _entries.Values)
+            {
+                if (entry.UploadedAhead)
+                {
+                    count++;
+                    bytes += entry.Bytes;
+                }
+            }
+
+            return (count, bytes);
+        }
+    }
+
+    /// <summary>How many pictures read ahead for the scenes one tap away are still to be uploaded (being read, or read): those a file refused are left for the frame that draws them to report.</summary>
+    public int AheadToUpload
+    {
+        get
+        {
+            var count = 0;
+            foreach (var entry in _entries.Values)
+            {
+                count += entry.ReadAhead && !entry.Ready && entry.Decoding is { } reading && !(reading.IsCompletedSuccessfully && reading.Result.Error is not null) ? 1 : 0;
+            }
+
+            return count;
+        }
+    }
+
     /// <summary>True once the pictures the scene's build named have been read and the cache has tidied up after the scene left: from then on, the scene rests.</summary>
     public bool Settled => !_tidyDue;
 
@@ -129,6 +163,12 @@ public sealed class TextureCache : IDisposable
         _scene++;
         _tidyDue = true;
         _sceneFrame = _frame;
+
+        // Pictures read ahead for the scene now shown were read for it, not for the next ones.
+        foreach (var entry in _entries.Values)
+        {
+            entry.ReadAhead = false;
+        }
     }
 
     /// <summary>The texture of a sprite id, loading it on first use; false when it has no file.</summary>
@@ -153,6 +193,8 @@ public sealed class TextureCache : IDisposable
 
         entry.LastUsed = _frame;
         entry.LastScene = _scene;
+        entry.ReadAhead = false;
+        entry.UploadedAhead = false;
         entry.WantWidth = Math.Max(entry.WantWidth, drawnWidth);
         entry.WantHeight = Math.Max(entry.WantHeight, drawnHeight);
         var softer = entry.Loaded && entry.Skip > 0 && TooSoft(entry);
@@ -324,6 +366,50 @@ public sealed class TextureCache : IDisposable
         _reading.Add(id);
     }
 
+    /// <summary>Starts reading a picture of a scene one tap away, for <see cref="UploadAhead"/> to make a texture of while this scene rests; nothing when it is known.</summary>
+    public void ReadAheadOf(string id)
+    {
+        if (_entries.ContainsKey(id))
+        {
+            return;
+        }
+
+        Prefetch(id);
+        _entries[id].ReadAhead = true;
+    }
+
+    /// <summary>
+    /// Uploads one picture read ahead (<see cref="ReadAheadOf"/>) whose reading has ended, whole (the
+    /// size a scene not yet shown draws it at is not known), on this, the draw thread, for a moment the
+    /// scene rests: the first frame of the scene one tap away then finds it a texture. It takes the
+    /// memory the read picture took, which it frees. A picture whose file was refused is left for the
+    /// frame that draws it to report. False when there was none to upload.
+    /// </summary>
+    public bool UploadAhead()
+    {
+        foreach (var (id, entry) in _entries)
+        {
+            if (!entry.ReadAhead || entry.Ready || entry.Deferred || entry.Decoding is not { IsCompletedSuccessfully: true, Result.Error: null })
+            {
+                continue;
+            }
+
+            var (wantWidth, wantHeight) = (entry.WantWidth, entry.WantHeight);
+            (entry.WantWidth, entry.WantHeight) = (float.PositiveInfinity, float.PositiveInfinity);
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            Settle(id, entry);
+            AheadMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            (entry.WantWidth, entry.WantHeight) = (wantWidth, wantHeight);
+            entry.UploadedAhead = entry.Loaded;
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Milliseconds the draw thread has spent uploading pictures ahead while scenes rested (not part of <see cref="SettleMilliseconds"/>).</summary>
+    public double AheadMilliseconds { get; private set; }
+
     /// <summary>
     /// Once every picture read ahead has been read, after a scene change: lets go of the pictures read
     /// for scenes left that no frame drew, then, over budget, of textures of scenes long left, and
@@ -365,13 +451,13 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Lets go of pictures read but never drawn whose scenes are left: reading one again costs less than keeping it.</summary>
+    /// <summary>Lets go of pictures read (or uploaded ahead) but never drawn whose scenes are left: reading one again costs less than keeping it.</summary>
     private void ForgetUnshown()
     {
         _evictable.Clear();
         foreach (var pair in _entries)
         {
-            if (!pair.Value.Ready && pair.Value.Decoding is { IsCompleted: true } && pair.Value.LastScene < _scene)
+            if (((!pair.Value.Ready && pair.Value.Decoding is { IsCompleted: true }) || pair.Value.UploadedAhead) && pair.Value.LastScene < _scene)
             {
                 _evictable.Add(pair);
             }
@@ -648,7 +734,7 @@ public sealed class TextureCache : IDisposable
     /// the texel reads,
     /// most of what a software renderer spends on a moving picture.
     /// </summary>
-    private static void SampleSharperCopy(GpuTexture texture) =>
+    internal static void SampleSharperCopy(GpuTexture texture) =>
         // The nearest copy to a drawn size is chosen by rounding; a bias towards the sharper copy
         // makes the rounding land on the copy at or above the drawn size. Short of half a level, so
         // that a picture drawn at exactly half a copy's size (a common size) is not on the edge

@@ -46,4 +46,10 @@ internal sealed class TextureEntry
 
     /// <summary>The file's decode on a worker thread, while it runs or waits to be uploaded (again, whole, for a texture drawn larger).</summary>
     public Task<DecodedPicture>? Decoding;
+
+    /// <summary>Read ahead for a scene one tap away: uploaded while the scene rests, if no frame draws it first.</summary>
+    public bool ReadAhead;
+
+    /// <summary>Uploaded ahead, whole, and not yet drawn.</summary>
+    public bool UploadedAhead;
 }

@@ -141,7 +141,7 @@ public sealed unsafe class DesktopHost : IDisposable
             _renderer = new SceneRenderer(_batch, _textures, _font, _present);
             _painter = new OverlayPainter(_batch, _textures, _font);
             _world.Scenes.Loaded += _ => SceneArrived();
-            _readAhead = new NeighbourReadAhead(_world.Scenes.BuildList, _textures);
+            _readAhead = new NeighbourReadAhead(_world.Scenes.BuildList, _textures, uploadAhead: true);
             _readAhead.SceneArrived(_world.Scenes.CurrentIndex);
 
             log.Info("pointer: every press and release read from the window's event queue");

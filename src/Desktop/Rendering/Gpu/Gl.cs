@@ -75,6 +75,7 @@ internal static unsafe class Gl
     public static delegate* unmanaged<void> Finish;
     public static delegate* unmanaged<int, uint*, void> GenTextures;
     public static delegate* unmanaged<int, uint*, void> DeleteTextures;
+    public static delegate* unmanaged<uint, byte> IsTexture;
     public static delegate* unmanaged<int, uint, void> BindTexture;
     public static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexImage2D;
     public static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexSubImage2D;
@@ -161,6 +162,7 @@ internal static unsafe class Gl
         Finish = (delegate* unmanaged<void>)Find("glFinish");
         GenTextures = (delegate* unmanaged<int, uint*, void>)Find("glGenTextures");
         DeleteTextures = (delegate* unmanaged<int, uint*, void>)Find("glDeleteTextures");
+        IsTexture = (delegate* unmanaged<uint, byte>)Find("glIsTexture");
         BindTexture = (delegate* unmanaged<int, uint, void>)Find("glBindTexture");
         TexImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Find("glTexImage2D");
         TexSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Find("glTexSubImage2D");

@@ -72,6 +72,21 @@ internal static unsafe class GpuTextures
         Gl.BindTexture(Gl.Texture2D, 0);
     }
 
+    /// <summary>
+    /// How many texture names the driver holds among the first this many, asked of the driver itself
+    /// (so a texture the game lost track of is counted too): a measure, a few milliseconds.
+    /// </summary>
+    public static int CountLive(uint upTo)
+    {
+        var live = 0;
+        for (uint id = 1; id <= upTo; id++)
+        {
+            live += Gl.IsTexture(id) != 0 ? 1 : 0;
+        }
+
+        return live;
+    }
+
     /// <summary>Lets the driver free a texture.</summary>
     public static void Delete(GpuTexture texture)
     {

@@ -45,6 +45,9 @@ public sealed partial class DrawingSavingsTests : IDisposable
         // Pictures uploaded with their smaller copies as one chain draw as those the window library uploads.
         Assert.Contains(lines, l => l.StartsWith("upload chain_storage yes ", StringComparison.Ordinal) && l.EndsWith(" same", StringComparison.Ordinal));
 
+        // A picture uploaded whole (read ahead for a scene not yet shown) draws as one uploaded without the sharp copy its size never shows.
+        Assert.Contains(lines, l => l.StartsWith("upload whole_against_cut ", StringComparison.Ordinal) && l.EndsWith(" same", StringComparison.Ordinal));
+
         var moments = lines.Select(l => Moment().Match(l)).Where(m => m.Success).ToList();
         foreach (var scene in HotelHopGame.CreateBuildList().Scenes)
         {

@@ -80,6 +80,36 @@ public sealed class NeighbourReadAheadTests : IDisposable
         Assert.Equal([0], readAhead.NeighboursOf(1));
     }
 
+    [Fact]
+    public void Each_neighbour_has_its_first_picture_read_before_any_neighbour_has_its_second()
+    {
+        // Room for two pictures: one of each room, not both of the first.
+        using var cache = new TextureCache(new AssetPaths(_root), _log);
+        RestUntilDone(cache, 12L * 1024 * 1024);
+
+        Assert.Equal([true, false, true, false], Shown.Select(cache.Knows));
+    }
+
+    [Fact]
+    public void A_picture_read_ahead_waits_to_be_uploaded_until_the_next_scene_unless_its_file_was_refused()
+    {
+        using var cache = new TextureCache(new AssetPaths(_root), _log);
+        cache.ReadAheadOf(Shown[0]);
+        cache.ReadAheadOf(Damaged);
+        cache.Prefetch(Shown[1]);
+        cache.FinishReading();
+
+        // The damaged picture is left for the frame that draws it, the one the scene itself named is no upload ahead.
+        Assert.Equal(1, cache.AheadToUpload);
+        Assert.Equal(0, cache.UploadedAhead.Count);
+        Assert.Equal(0, _log.ErrorCount);
+
+        // In the next scene, what was read for it is its own, drawn or let go as any scene's.
+        cache.NextScene();
+        Assert.Equal(0, cache.AheadToUpload);
+        Assert.Equal(2, cache.Waiting.Count);
+    }
+
     private NeighbourReadAhead RestUntilDone(TextureCache cache, long budget)
     {
         var readAhead = new NeighbourReadAhead(Scenes(), cache, budget);
