@@ -20,27 +20,12 @@ public sealed partial class DrawingSavingsTests : IDisposable
     [Fact]
     public async Task Every_scene_draws_the_same_picture_with_and_without_the_savings()
     {
-        using var display = VirtualDisplay.Start();
         var findings = Path.Combine(_folder.FullName, "check.txt");
         var log = Path.Combine(_folder.FullName, "check.log");
-        var start = ChildProcess.For("HotelHop.dll", "--check-drawing", findings, "--log", log);
-        start.Environment["DISPLAY"] = display.Name;
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(_folder.FullName, "data");
-        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(_folder.FullName, "config");
-        start.Environment["XDG_STATE_HOME"] = Path.Combine(_folder.FullName, "state");
-        using var game = Process.Start(start)!;
-        var cancel = TestContext.Current.CancellationToken;
-        var stdout = game.StandardOutput.ReadToEndAsync(cancel);
-        var stderr = await game.StandardError.ReadToEndAsync(cancel);
-        using (var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel))
-        {
-            limit.CancelAfter(TimeSpan.FromMinutes(4));
-            await game.WaitForExitAsync(limit.Token);
-        }
+        var run = await WindowedRun.Of(_folder.FullName, TimeSpan.FromMinutes(4), "--check-drawing", findings, "--log", log);
 
         var lines = File.Exists(findings) ? File.ReadAllLines(findings) : [];
-        Assert.True(game.ExitCode == 0, $"the drawing check exited {game.ExitCode}:\n{string.Join('\n', lines.Where(l => !l.EndsWith(" same", StringComparison.Ordinal)))}\n{stderr}{await stdout}");
+        Assert.True(run.ExitCode == 0, $"the drawing check exited {run.ExitCode}:\n{string.Join('\n', lines.Where(l => !l.EndsWith(" same", StringComparison.Ordinal)))}\n{run.Errors}{run.Output}");
 
         // Pictures uploaded with their smaller copies as one chain draw as those the window library uploads.
         Assert.Contains(lines, l => l.StartsWith("upload chain_storage yes ", StringComparison.Ordinal) && l.EndsWith(" same", StringComparison.Ordinal));

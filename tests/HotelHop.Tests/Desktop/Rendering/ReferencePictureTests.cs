@@ -55,30 +55,16 @@ public sealed partial class ReferencePictureTests : IDisposable
     private async Task<Run> Compare(string? fault)
     {
         var name = fault ?? "clean";
-        using var display = VirtualDisplay.Start();
         var findings = Path.Combine(_folder.FullName, $"{name}.txt");
         var log = Path.Combine(_folder.FullName, $"{name}.log");
         string[] planted = fault is null ? [] : ["--plant-fault", fault];
-        var start = ChildProcess.For("HotelHop.dll", ["--compare-references", Repository.Path("tests", "references"), findings, "--log", log, .. planted]);
-        start.Environment["DISPLAY"] = display.Name;
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(_folder.FullName, name, "data");
-        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(_folder.FullName, name, "config");
-        using var game = Process.Start(start)!;
-        var cancel = TestContext.Current.CancellationToken;
-        var stdout = game.StandardOutput.ReadToEndAsync(cancel);
-        var stderr = await game.StandardError.ReadToEndAsync(cancel);
-        using (var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel))
-        {
-            limit.CancelAfter(TimeSpan.FromMinutes(4));
-            await game.WaitForExitAsync(limit.Token);
-        }
+        var run = await WindowedRun.Of(Path.Combine(_folder.FullName, name), TimeSpan.FromMinutes(4), ["--compare-references", Repository.Path("tests", "references"), findings, "--log", log, .. planted]);
 
         var lines = File.Exists(findings) ? File.ReadAllLines(findings) : [];
         var moments = lines.Select(l => MomentLine().Match(l)).Where(m => m.Success)
             .Select(m => new Moment(m.Groups["check"].Value, m.Groups["scene"].Value, m.Groups["part"].Value == "yes", m.Groups["verdict"].Value))
             .ToList();
-        return new Run(game.ExitCode, lines, moments, stderr + await stdout, File.Exists(log) ? File.ReadAllText(log) : string.Empty);
+        return new Run(run.ExitCode, lines, moments, run.Errors + run.Output, File.Exists(log) ? File.ReadAllText(log) : string.Empty);
     }
 
     [GeneratedRegex("""^(?<check>reference|window) scene "(?<scene>[^"]+)" moment [1-3] (in_part (?<part>yes|no) )?.* (?<verdict>same|DIFFERENT)$""")]

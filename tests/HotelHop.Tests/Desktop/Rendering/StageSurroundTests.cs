@@ -33,27 +33,11 @@ public sealed class StageSurroundTests : IDisposable
     [InlineData("Guitar", 1440, 720)]
     public async Task The_window_round_the_stage_shows_the_backdrop_carried_on_and_nothing_of_the_scene(string scene, int canvasWidth, int canvasHeight)
     {
-        using var display = VirtualDisplay.Start();
         var shot = Path.Combine(_folder.FullName, "shot.png");
         var script = Path.Combine(_folder.FullName, "to-scene.play");
         File.WriteAllText(script, $"wait 2.6\nclose advert\nwait 2\nscene \"{scene}\"\nwait 7\nexpect advert \"banner\" yes\n");
-        var start = ChildProcess.For("HotelHop.dll", "--fullscreen", "--script", script, "--screenshot", shot, "--after", "3", "--log", Path.Combine(_folder.FullName, "game.log"));
-        start.Environment["DISPLAY"] = display.Name;
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(_folder.FullName, "data");
-        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(_folder.FullName, "config");
-        start.Environment["XDG_STATE_HOME"] = Path.Combine(_folder.FullName, "state");
-        using var game = Process.Start(start)!;
-        var cancel = TestContext.Current.CancellationToken;
-        var stdout = game.StandardOutput.ReadToEndAsync(cancel);
-        var stderr = await game.StandardError.ReadToEndAsync(cancel);
-        using (var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel))
-        {
-            limit.CancelAfter(TimeSpan.FromMinutes(2));
-            await game.WaitForExitAsync(limit.Token);
-        }
-
-        Assert.True(game.ExitCode == 0, $"the game exited {game.ExitCode}:\n{stderr}{await stdout}");
+        var run = await WindowedRun.Of(_folder.FullName, TimeSpan.FromMinutes(2), "--fullscreen", "--script", script, "--screenshot", shot, "--after", "3", "--log", Path.Combine(_folder.FullName, "game.log"));
+        Assert.True(run.ExitCode == 0, $"the game exited {run.ExitCode}:\n{run.Errors}{run.Output}");
         Assert.True(PngReader.TryRead(File.ReadAllBytes(shot), out var picture), "the screenshot could not be read");
         try
         {
