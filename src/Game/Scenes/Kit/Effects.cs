@@ -6,6 +6,9 @@ namespace HotelHop.Game.Scenes.Kit;
 /// <summary>The particle effects the scenes share: confetti, sparkles, water, juice, bubbles, spray, fish food and dust.</summary>
 public static class Effects
 {
+    /// <summary>The bright paper colours of every party burst: pink, blue, yellow, green.</summary>
+    private static readonly Color[] PartyColours = [Color.FromBytes(255, 90, 120), Color.FromBytes(90, 180, 255), Color.FromBytes(255, 220, 60), Color.FromBytes(120, 220, 120)];
+
     /// <summary>Confetti shot up and to the right from a party popper.</summary>
     public static readonly ParticlePreset Confetti = new()
     {
@@ -15,7 +18,7 @@ public static class Effects
         SpeedMax = 6,
         Direction = 60,
         Spread = 40,
-        Colors = [Color.FromBytes(255, 90, 120), Color.FromBytes(90, 180, 255), Color.FromBytes(255, 220, 60), Color.FromBytes(120, 220, 120)],
+        Colors = PartyColours,
     };
 
     /// <summary>Coloured paper raining down over the whole window from its top edge, for a finished game.</summary>
@@ -34,7 +37,7 @@ public static class Effects
         StartSize = 0.3f,
         EndSize = 0.22f,
         EmitWidth = 18,
-        Colors = [Color.FromBytes(255, 90, 120), Color.FromBytes(90, 180, 255), Color.FromBytes(255, 220, 60), Color.FromBytes(120, 220, 120), Color.FromBytes(190, 120, 240)],
+        Colors = [.. PartyColours, Color.FromBytes(190, 120, 240)],
     };
 
     /// <summary>A burst of coloured paper all round, when an egg opens.</summary>
@@ -46,7 +49,7 @@ public static class Effects
         SpeedMax = 5,
         Spread = 80,
         Lifetime = 1.1f,
-        Colors = [Color.FromBytes(255, 90, 120), Color.FromBytes(90, 180, 255), Color.FromBytes(255, 220, 60), Color.FromBytes(120, 220, 120)],
+        Colors = PartyColours,
     };
 
     /// <summary>A short shower of sparkles.</summary>
