@@ -12,6 +12,7 @@ cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 work=$(mktemp -d "${TMPDIR:-/tmp}/deb-check.XXXXXX")
 source tools/display.sh
+source tools/check-report.sh
 installed=0
 cleanup() {
     [ "$installed" = 0 ] || dpkg -r hotel-hop > /dev/null 2>&1
@@ -20,19 +21,7 @@ cleanup() {
 }
 trap cleanup EXIT
 
-failures=0
-ok() { echo "deb-check: ok   $1"; }
-fail() { echo "deb-check: FAIL $1"; failures=$((failures + 1)); }
-declare -A took
-stage_start=0
-stage() { stage_start=$(date +%s.%N); }
-stage_end() { took[$1]=$(awk -v a="$stage_start" -v b="$(date +%s.%N)" 'BEGIN { printf "%.0f", b - a }'); }
-finish() {
-    echo "deb-check: took package ${took[package]:-0} s, install ${took[install]:-0} s, game ${took[game]:-0} s, remove ${took[remove]:-0} s"
-    echo "deb-check: $failures failed"
-    [ "$failures" -eq 0 ] || exit 1
-    exit 0
-}
+check_report deb-check package install game remove
 
 [ "$(id -u)" = 0 ] || { fail "dpkg -i needs root"; finish; }
 if dpkg -s hotel-hop > /dev/null 2>&1; then fail "hotel-hop is installed on this machine already; the check leaves it alone"; finish; fi

@@ -12,6 +12,7 @@ cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 work=$(mktemp -d "${TMPDIR:-/tmp}/installer-check.XXXXXX")
 source tools/display.sh
+source tools/check-report.sh
 source tools/wine-env.sh
 # Wine would copy the Start-menu shortcut into this machine's own menu; the check reads Wine's.
 run_overrides="$WINE_RUN_OVERRIDES;winemenubuilder.exe=d"
@@ -22,19 +23,7 @@ cleanup() {
 }
 trap cleanup EXIT
 
-failures=0
-ok() { echo "installer-check: ok   $1"; }
-fail() { echo "installer-check: FAIL $1"; failures=$((failures + 1)); }
-declare -A took
-stage_start=0
-stage() { stage_start=$(date +%s.%N); }
-stage_end() { took[$1]=$(awk -v a="$stage_start" -v b="$(date +%s.%N)" 'BEGIN { printf "%.0f", b - a }'); }
-finish() {
-    echo "installer-check: took install ${took[install]:-0} s, prefix ${took[prefix]:-0} s, package ${took[package]:-0} s, setup ${took[setup]:-0} s, game ${took[game]:-0} s, uninstall ${took[uninstall]:-0} s"
-    echo "installer-check: $failures failed"
-    [ "$failures" -eq 0 ] || exit 1
-    exit 0
-}
+check_report installer-check install prefix package setup game uninstall
 
 stage
 wine_packages nsis | sed 's/^/installer-check: /'
