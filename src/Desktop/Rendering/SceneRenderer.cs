@@ -9,7 +9,7 @@ namespace HotelHop.Desktop.Rendering;
 /// Draws a world's scene tree into the letterboxed window: roots in order, each object before its
 /// children and a later sibling on top; pictures, tinted panels, labels and particles through the
 /// main camera. A pressed button draws squashed. The host calls <see cref="Begin"/>, then
-/// <see cref="Draw"/> (or <see cref="DrawBarsOnly"/>) when the frame is to be drawn, then
+/// <see cref="Draw"/> (or <see cref="DrawSurroundOnly"/>) when the frame is to be drawn, then
 /// <see cref="Present"/>.
 /// </summary>
 /// <remarks>
@@ -94,7 +94,7 @@ public sealed class SceneRenderer : IDisposable
     public int ChangedLastFrame => _tracker.ChangedCalls;
 
     /// <summary>
-    /// What the last <see cref="Draw"/> or <see cref="DrawBarsOnly"/> drew: the whole window, or
+    /// What the last <see cref="Draw"/> or <see cref="DrawSurroundOnly"/> drew: the whole window, or
     /// only these boxes over a window that still held the frame before (none when nothing changed).
     /// </summary>
     public ChangedArea Redrawn { get; } = new();
@@ -228,7 +228,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws only the surround beside the stage, for a frame whose picture an overlay covers.</summary>
-    public void DrawBarsOnly()
+    public void DrawSurroundOnly()
     {
         _painter.Drawn = 0;
         _repair.Repaired = 0;

@@ -511,7 +511,7 @@ public sealed unsafe class DesktopHost : IDisposable
             if (_painter.CoversPicture)
             {
                 // An overlay covers the whole picture: the scene under it is not drawn.
-                _renderer.DrawBarsOnly();
+                _renderer.DrawSurroundOnly();
             }
             else
             {
