@@ -98,15 +98,23 @@ internal sealed class ChangeTracker
 
             frame.States[i] = state;
             tracked++;
+
+            // The last frame it moved before this one: drawn trailing its place, it was moving though its call kept still.
+            var stirred = Math.Max(state.LastChanged, state.LastMoved);
+            if (item.Trailing)
+            {
+                state.LastMoved = now;
+            }
+
             if (state.LastSeen != now - 1 || !state.Last.SameAs(item))
             {
                 // A change after a still spell marks a picture that comes back to life (a blink, a sway); the
                 // settling of a picture just shown does not, and a picture back after a gap starts afresh.
-                state.Changes = state.LastSeen != now - 1 ? 0 : now - state.LastChanged > SettlingFrames ? state.Changes + 1 : state.Changes;
+                state.Changes = state.LastSeen != now - 1 ? 0 : now - stirred > SettlingFrames ? state.Changes + 1 : state.Changes;
 
                 // A sway or a breath comes back over the same ground: the box swept so far says where it
                 // will be; one still long enough, or back after a gap, starts its sweep afresh.
-                var sweeping = state.LastSeen == now - 1 && now - state.LastChanged <= StillLayer.MoverStillFrames;
+                var sweeping = state.LastSeen == now - 1 && now - stirred <= StillLayer.MoverStillFrames;
                 state.ReachMinX = sweeping ? Math.Min(state.ReachMinX, item.MinX) : item.MinX;
                 state.ReachMinY = sweeping ? Math.Min(state.ReachMinY, item.MinY) : item.MinY;
                 state.ReachMaxX = sweeping ? Math.Max(state.ReachMaxX, item.MaxX) : item.MaxX;

@@ -18,6 +18,7 @@ internal sealed class DrawCallCollector : IDisposable
     private readonly TextureCache _textures;
     private readonly GameFont? _font;
     private readonly TextLayoutCache _layouts = new();
+    private readonly TrailingPoses _trail = new();
     private readonly uint _white;
     private readonly GpuTexture _dot;
     private DrawItem[] _items = new DrawItem[512];
@@ -27,6 +28,9 @@ internal sealed class DrawCallCollector : IDisposable
     private float _scale;
     private Matrix3x2 _view;
     private GameObject? _lifted;
+
+    // The object being collected is moving but drawn where it was (its calls are marked so).
+    private bool _trailing;
 
     /// <summary>A collector over the shared textures and the game's font (null makes no labels: benchmarks only), white panels drawn with the batch's white texture.</summary>
     public DrawCallCollector(TextureCache textures, GameFont? font, uint white)
@@ -48,9 +52,10 @@ internal sealed class DrawCallCollector : IDisposable
     /// <summary>Whether calls outside the picture are left out, quads cut to their pictures' coloured parts, and covers looked for.</summary>
     public bool Savings { get; set; } = true;
 
-    /// <summary>Takes the frame's letterbox: the stage's size and scale, and the part of the window that shows the scene.</summary>
-    public void Frame(in Letterbox box)
+    /// <summary>Takes the frame's moment (the world's count of steps) and letterbox: the stage's size and scale, and the part of the window that shows the scene.</summary>
+    public void Frame(long moment, in Letterbox box)
     {
+        _trail.Frame(moment);
         _viewportWidth = box.StageWidth;
         _viewportHeight = box.StageHeight;
         _scale = box.StageHeight / box.LogicalHeight;
@@ -95,6 +100,17 @@ internal sealed class DrawCallCollector : IDisposable
         }
 
         var matrix = local * parent;
+        _trailing = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Image { Enabled: true } picture)
+            {
+                // A slow mover is drawn where it was until it has moved a pixel, with all that hangs from it.
+                matrix = _trail.Place(gameObject, matrix, picture.Size, out _trailing);
+                break;
+            }
+        }
+
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -246,6 +262,7 @@ internal sealed class DrawCallCollector : IDisposable
                 item.Layout = null;
                 item.Words = null;
                 item.Opaque = false;
+                item.Trailing = _trailing;
                 SetBox(ref item, item.P0.X, item.P0.Y, item.P0.X + w, item.P0.Y + h, 1f);
                 Keep(ref item);
                 return;
@@ -304,6 +321,7 @@ internal sealed class DrawCallCollector : IDisposable
         item.Layout = layout;
         item.Words = layout.Source;
         item.Opaque = false;
+        item.Trailing = _trailing;
 
         // The words' box turned about the position, with room for glyphs that reach past their advance.
         var turn = Matrix3x2.CreateTranslation(-originX, -height / 2f) * Matrix3x2.CreateRotation(rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(item.P0);
@@ -372,6 +390,7 @@ internal sealed class DrawCallCollector : IDisposable
         item.Words = null;
         var upright = item.P0.X == item.P1.X && item.P2.X == item.P3.X && item.P0.Y == item.P3.Y && item.P1.Y == item.P2.Y;
         item.Opaque = opaqueTexture && color.A == 255 && upright;
+        item.Trailing = _trailing && source is not ParticleSystem;
         SetBox(ref item, Min(item.P0.X, item.P1.X, item.P2.X, item.P3.X), Min(item.P0.Y, item.P1.Y, item.P2.Y, item.P3.Y), Max(item.P0.X, item.P1.X, item.P2.X, item.P3.X), Max(item.P0.Y, item.P1.Y, item.P2.Y, item.P3.Y), 1f);
         Keep(ref item);
     }

@@ -39,6 +39,9 @@ public struct DrawItem
     /// <summary>True when every pixel of the box is covered by an opaque colour.</summary>
     public bool Opaque;
 
+    /// <summary>True when the picture is moving but drawn where it was, less than a pixel behind (see <see cref="TrailingPoses"/>): a mover, though its call is unchanged.</summary>
+    public bool Trailing;
+
     /// <summary>True when the two calls draw the same pixels.</summary>
     public readonly bool SameAs(in DrawItem other) =>
         Kind == other.Kind

@@ -12,6 +12,9 @@ internal sealed class ItemState
     /// <summary>The frame its call last differed from the one before.</summary>
     public int LastChanged;
 
+    /// <summary>The frame it was last drawn trailing its moving place (see <see cref="DrawItem.Trailing"/>): moving, though its call kept still.</summary>
+    public int LastMoved = int.MinValue / 2;
+
     /// <summary>How many times its call changed again after a still spell since it was last drawn afresh.</summary>
     public int Changes;
 

@@ -124,7 +124,7 @@ public sealed class SceneRenderer : IDisposable
         _textures.Tick();
         var moved = !StillLayer.SameFrame(frame.Box, box);
         frame.Box = box;
-        _calls.Frame(box);
+        _calls.Frame(world.FrameCount, box);
 
         var camera = world.MainCamera;
         var background = camera.Background.ToRgba();

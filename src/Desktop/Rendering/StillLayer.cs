@@ -53,8 +53,9 @@ internal sealed class StillLayer : IDisposable
     /// <summary>True when the layer is to be made again before the next frame is drawn.</summary>
     public bool RebuildDue { get; private set; }
 
-    /// <summary>True when a picture has kept still long enough to go into the layer: longer for one that has come back to life before.</summary>
-    public static bool IsStill(ItemState state, int frame) => frame - state.LastChanged >= (state.Changes > 0 ? MoverStillFrames : StillFrames);
+    /// <summary>True when a picture has kept still long enough to go into the layer: longer for one that has come back to life before; a slow mover held in place is not still.</summary>
+    public static bool IsStill(ItemState state, int frame) =>
+        frame - Math.Max(state.LastChanged, state.LastMoved) >= (state.Changes > 0 ? MoverStillFrames : StillFrames);
 
     /// <summary>
     /// Checks that the layer still holds for the compared frame, drops it when not, and says whether
