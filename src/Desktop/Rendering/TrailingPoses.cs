@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using HotelHop.Engine;
 
 namespace HotelHop.Desktop.Rendering;
@@ -72,10 +73,11 @@ internal sealed class TrailingPoses
     /// </summary>
     public Matrix3x2 Place(GameObject gameObject, in Matrix3x2 given, Vector2 size, out bool trailing)
     {
-        if (!_poses.TryGetValue(gameObject, out var pose))
+        // Kept in place in the table: a picture seen for the first time (or again after a sweep) allocates nothing.
+        ref var pose = ref CollectionsMarshal.GetValueRefOrAddDefault(_poses, gameObject, out var known);
+        if (!known)
         {
             pose = new Pose { Given = given, Drawn = given, LastSeen = int.MinValue };
-            _poses[gameObject] = pose;
         }
 
         if (pose.LastSeen != _frame || pose.Given != given)
@@ -119,7 +121,7 @@ internal sealed class TrailingPoses
         return true;
     }
 
-    private sealed class Pose
+    private struct Pose
     {
         public Matrix3x2 Given;
         public Matrix3x2 Drawn;

@@ -487,6 +487,15 @@ public sealed unsafe class DesktopHost : IDisposable
             DumpUiWhenDue(box);
 
             _textures.Tidy();
+            var handsOff = NoteHands(top);
+            var shot = ScreenshotDue();
+            var forced = shot || _stats is not null || _mustDraw || _exposed;
+            if (!_gate.Prepares(handsOff, forced))
+            {
+                WaitForBeat();
+                continue;
+            }
+
             _renderer.Begin(_world, box);
             if (_framesDrawn == 0)
             {
@@ -495,11 +504,9 @@ public sealed unsafe class DesktopHost : IDisposable
 
             var overlaysChanged = RecordOverlays(box);
             _overlaysOwed |= overlaysChanged;
-            var shot = ScreenshotDue();
-            var handsOff = NoteHands(top);
             // Under an overlay that covers the whole picture only the overlay's changes show.
             var changed = (!_painter.CoversPicture && _renderer.Changed) || overlaysChanged;
-            if (!_gate.Draw(changed, handsOff, shot || _stats is not null || _mustDraw || _exposed))
+            if (!_gate.Draw(changed, handsOff, forced))
             {
                 WaitForBeat();
                 continue;

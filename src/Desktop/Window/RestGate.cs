@@ -4,8 +4,8 @@ namespace HotelHop.Desktop.Window;
 /// Decides, frame by frame, whether the window draws or rests. A frame with nothing new rests (the
 /// last picture stays up and only input is read); while no hand is on the input, the scene's idle
 /// motion (figures breathing and swaying) is drawn only every <see cref="IdleEvery"/>th frame, 15 a
-/// second: still seen as motion, at a quarter of the cost on a renderer that draws every pixel on
-/// the processor. A change left undrawn is owed to the next frame drawn, and after
+/// second (the frames between are not even prepared): still seen as motion, at a quarter of the
+/// cost on a renderer that draws every pixel on the processor. A change left undrawn is owed to the next frame drawn, and after
 /// <see cref="RedrawAfterRests"/> rested frames the picture is drawn anyway, in case the window
 /// system lost it.
 /// </summary>
@@ -19,6 +19,23 @@ internal sealed class RestGate
 
     private bool _owed;
     private int _rested;
+
+    /// <summary>
+    /// True when this frame is to be prepared (the scene's calls made and compared with the last frame
+    /// prepared) and offered to <see cref="Draw"/>. While no hand is on the input, only every
+    /// <see cref="IdleEvery"/>th frame is: the ones between would rest whatever changed, and a change
+    /// among them shows in the next frame prepared. A still scene is then looked at 15 times a second.
+    /// </summary>
+    public bool Prepares(bool handsOff, bool forced)
+    {
+        if (forced || !handsOff || (_rested + 1) % IdleEvery == 0)
+        {
+            return true;
+        }
+
+        _rested++;
+        return false;
+    }
 
     /// <summary>
     /// True when this frame is to be drawn. <paramref name="changed"/>: the picture differs from the

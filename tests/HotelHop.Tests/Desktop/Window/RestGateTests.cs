@@ -22,6 +22,30 @@ public class RestGateTests
         Assert.Equal(expected.Replace('.', 'r'), answers);
     }
 
+    // The window's loop as it runs: a frame not prepared (-) is neither compared nor offered to be drawn.
+    // Left alone, a scene is looked at one frame in four, changed or still (what changed in between is
+    // found by the frame prepared next); touched, every frame.
+    [Theory]
+    [InlineData(true, "cccccccc", "---D---D")]
+    [InlineData(true, "...c.......c", "---D---r---D")]
+    [InlineData(false, "cc..", "DDrr")]
+    [InlineData(true, "cfcc", "-D--")]
+    public void Frames_between_idle_ones_are_not_prepared_while_nobody_touches(bool handsOff, string frames, string expected)
+    {
+        var gate = new RestGate();
+        var answers = string.Concat(frames.Select(f =>
+            !gate.Prepares(handsOff, f == 'f') ? '-' : gate.Draw(f == 'c', handsOff, f == 'f') ? 'D' : 'r'));
+        Assert.Equal(expected, answers);
+    }
+
+    [Fact]
+    public void A_still_picture_left_alone_is_drawn_again_after_a_spell_of_unprepared_and_rested_frames()
+    {
+        var gate = new RestGate();
+        var drawn = Enumerable.Range(0, RestGate.RedrawAfterRests * 3).Count(_ => gate.Prepares(handsOff: true, forced: false) && gate.Draw(false, true, false));
+        Assert.InRange(drawn, 2, 3);
+    }
+
     [Fact]
     public void A_still_picture_is_drawn_again_after_a_spell_of_rested_frames()
     {
