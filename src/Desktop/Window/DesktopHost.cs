@@ -45,8 +45,11 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Seconds a frame must have to spare before its beat for a step of reading ahead (a scene's survey takes a few milliseconds).</summary>
     private const double ReadAheadSpareSeconds = 0.008;
 
-    /// <summary>Seconds without a finger after which idle motion is drawn at half the frame rate.</summary>
+    /// <summary>Seconds without a finger, a key or a controller after which idle motion is drawn one frame in four.</summary>
     private const double HandsOffSeconds = 3;
+
+    /// <summary>How far a controller's stick must be pushed (of 32767) to count as a hand on the game.</summary>
+    private const int StickHandsOn = 8000;
 
     private readonly Options _options;
     private readonly DeveloperLog _log;
@@ -621,6 +624,8 @@ public sealed unsafe class DesktopHost : IDisposable
                     _pointer.FingerUp((ulong)e.tfinger.fingerID);
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN:
+                    // A child playing by keys or a switch has hands on the game as much as one with a mouse.
+                    _handsOn = Stopwatch.GetTimestamp();
                     OnKeyDown(e.key.key, e.key.mod, e.key.repeat);
                     break;
                 case SDL_EventType.SDL_EVENT_GAMEPAD_ADDED:
@@ -630,9 +635,12 @@ public sealed unsafe class DesktopHost : IDisposable
                     CloseGamepad(e.gdevice.which);
                     break;
                 case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN:
+                    _handsOn = Stopwatch.GetTimestamp();
                     OnGamepadButton((SDL_GamepadButton)e.gbutton.button);
                     break;
                 case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION:
+                    // A stick pushed well over counts as a hand on it; the jitter of one at rest does not.
+                    _handsOn = Math.Abs((int)e.gaxis.value) > StickHandsOn ? Stopwatch.GetTimestamp() : _handsOn;
                     OnGamepadAxis((SDL_GamepadAxis)e.gaxis.axis, e.gaxis.value);
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
@@ -791,7 +799,7 @@ public sealed unsafe class DesktopHost : IDisposable
         return _painter.EndRecording();
     }
 
-    /// <summary>Notes the pointer in use (pressed, moved, scrolled or touched); true when it has been left alone for a while.</summary>
+    /// <summary>Notes the pointer in use (pressed, moved, scrolled or touched); true when it, the keys and the controllers have been left alone for a while.</summary>
     private bool NoteHands(long top)
     {
         if (_pointer.Touched)
