@@ -23,6 +23,9 @@ internal static class GameProcess
         start.Environment["XDG_DATA_HOME"] = Path.Combine(dir, "data");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(dir, "config");
         start.Environment["XDG_STATE_HOME"] = Path.Combine(dir, "state");
+
+        // As the Debian package's launcher starts the game: the C library's threads share two heaps.
+        start.Environment["MALLOC_ARENA_MAX"] = "2";
         return start;
     }
 }

@@ -25,25 +25,16 @@ internal static partial class NativeHeap
     /// </summary>
     private const int TrimThresholdBytes = 8 * 1024 * 1024;
 
-    /// <summary>The C library's option number for how many heaps (arenas) threads may spread over.</summary>
-    private const int ArenaMaxOption = -8;
-
-    /// <summary>
-    /// Heaps the threads share. Each heap may keep up to the trim threshold free at its top, and by
-    /// default the library makes a heap for each of up to eight threads a core: as the renderer's and
-    /// the runtime's threads came and went over a long play, new heaps kept their tops, and the
-    /// process grew by about 2 MB a tour of the hotel. With two heaps the memory stays level.
-    /// </summary>
-    private const int ArenaMax = 2;
-
     /// <summary>
     /// Sets the C library to give large blocks pages of their own, on Linux. By default it raises that
     /// size as large blocks are freed, after which decoded pictures and textures land in its shared
     /// heap and, freed, leave holes there that the process keeps. Setting it fixes the size up to which
-    /// the heap's free top is kept too, which is set here to hold a frame's drawing lists, and the
-    /// heaps are kept few so that the kept tops do not add up.
+    /// the heap's free top is kept too, which is set here to hold a frame's drawing lists. (How many
+    /// heaps the threads spread over cannot be set from here: the library takes that only as the
+    /// program starts, and the runtime's threads have made theirs by now. The Debian package's
+    /// launcher sets it.)
     /// </summary>
-    public static void UsePagesForLargeBlocks() => OnGlibc(static () => MallOpt(MmapThresholdOption, MmapThresholdBytes) & MallOpt(TrimThresholdOption, TrimThresholdBytes) & MallOpt(ArenaMaxOption, ArenaMax));
+    public static void UsePagesForLargeBlocks() => OnGlibc(static () => MallOpt(MmapThresholdOption, MmapThresholdBytes) & MallOpt(TrimThresholdOption, TrimThresholdBytes));
 
     /// <summary>Returns the C library's free memory to the system (on Linux; elsewhere nothing happens).</summary>
     public static void Trim() => OnGlibc(static () => MallocTrim(0));
