@@ -95,6 +95,25 @@ public class TrailingPosesTests
         Assert.Equal(trails ? Matrix3x2.CreateTranslation(600, 400) : Given(new Vector2(600, 400), degrees), turned);
     }
 
+    [Fact]
+    public void Objects_no_longer_drawn_are_forgotten_so_a_long_play_keeps_no_old_scenes()
+    {
+        var world = _cloud.World;
+        var gone = Enumerable.Range(0, 50).Select(i => world.CreateObject($"old {i}")).ToList();
+        _trail.Frame(++_moment);
+        foreach (var old in gone)
+        {
+            _trail.Place(old, Matrix3x2.Identity, Size, out _);
+        }
+
+        for (var frame = 0; frame < 300; frame++)
+        {
+            Place(Vector2.Zero, 0, out _);
+        }
+
+        Assert.Equal(1, _trail.Count);
+    }
+
     private static Matrix3x2 Given(Vector2 at, float degrees) =>
         Matrix3x2.CreateRotation(degrees * MathF.PI / 180f) * Matrix3x2.CreateTranslation(at);
 
