@@ -88,27 +88,25 @@ internal sealed class DrawCallCollector : IDisposable
             return;
         }
 
+        // One look over the components first: a pressed button squashes the object, and its first picture gives
+        // the size by which a slow mover is measured.
         var components = gameObject.Components;
-        var local = gameObject.Transform.LocalMatrix;
+        var pressed = false;
+        Image? picture = null;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Button { IsPressed: true } button && button.IsActiveAndEnabled)
-            {
-                local = Matrix3x2.CreateScale(SceneRenderer.PressedScale) * local;
-                break;
-            }
+            pressed |= components[i] is Button { IsPressed: true } button && button.IsActiveAndEnabled;
+            picture ??= components[i] is Image { Enabled: true } image ? image : null;
         }
 
-        var matrix = local * parent;
+        var local = gameObject.Transform.LocalMatrix;
+        var matrix = (pressed ? Matrix3x2.CreateScale(SceneRenderer.PressedScale) * local : local) * parent;
+
+        // A slow mover is drawn where it was until it has moved a pixel, with all that hangs from it.
         _trailing = false;
-        for (var i = 0; i < components.Count; i++)
+        if (picture is not null)
         {
-            if (components[i] is Image { Enabled: true } picture)
-            {
-                // A slow mover is drawn where it was until it has moved a pixel, with all that hangs from it.
-                matrix = _trail.Place(gameObject, matrix, picture.Size, out _trailing);
-                break;
-            }
+            matrix = _trail.Place(gameObject, matrix, picture.Size, out _trailing);
         }
 
         for (var i = 0; i < components.Count; i++)
@@ -390,7 +388,7 @@ internal sealed class DrawCallCollector : IDisposable
         item.Words = null;
         var upright = item.P0.X == item.P1.X && item.P2.X == item.P3.X && item.P0.Y == item.P3.Y && item.P1.Y == item.P2.Y;
         item.Opaque = opaqueTexture && color.A == 255 && upright;
-        item.Trailing = _trailing && source is not ParticleSystem;
+        item.Trailing = _trailing;
         SetBox(ref item, Min(item.P0.X, item.P1.X, item.P2.X, item.P3.X), Min(item.P0.Y, item.P1.Y, item.P2.Y, item.P3.Y), Max(item.P0.X, item.P1.X, item.P2.X, item.P3.X), Max(item.P0.Y, item.P1.Y, item.P2.Y, item.P3.Y), 1f);
         Keep(ref item);
     }

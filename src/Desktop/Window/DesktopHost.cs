@@ -624,8 +624,7 @@ public sealed unsafe class DesktopHost : IDisposable
                     _pointer.FingerUp((ulong)e.tfinger.fingerID);
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN:
-                    // A child playing by keys or a switch has hands on the game as much as one with a mouse.
-                    _handsOn = Stopwatch.GetTimestamp();
+                    HandOnGame();
                     OnKeyDown(e.key.key, e.key.mod, e.key.repeat);
                     break;
                 case SDL_EventType.SDL_EVENT_GAMEPAD_ADDED:
@@ -635,12 +634,16 @@ public sealed unsafe class DesktopHost : IDisposable
                     CloseGamepad(e.gdevice.which);
                     break;
                 case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN:
-                    _handsOn = Stopwatch.GetTimestamp();
+                    HandOnGame();
                     OnGamepadButton((SDL_GamepadButton)e.gbutton.button);
                     break;
                 case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION:
                     // A stick pushed well over counts as a hand on it; the jitter of one at rest does not.
-                    _handsOn = Math.Abs((int)e.gaxis.value) > StickHandsOn ? Stopwatch.GetTimestamp() : _handsOn;
+                    if (Math.Abs((int)e.gaxis.value) > StickHandsOn)
+                    {
+                        HandOnGame();
+                    }
+
                     OnGamepadAxis((SDL_GamepadAxis)e.gaxis.axis, e.gaxis.value);
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
@@ -798,6 +801,9 @@ public sealed unsafe class DesktopHost : IDisposable
 
         return _painter.EndRecording();
     }
+
+    /// <summary>A key or a controller used: a child playing by keys or a switch has hands on the game as much as one with a mouse.</summary>
+    private void HandOnGame() => _handsOn = Stopwatch.GetTimestamp();
 
     /// <summary>Notes the pointer in use (pressed, moved, scrolled or touched); true when it, the keys and the controllers have been left alone for a while.</summary>
     private bool NoteHands(long top)

@@ -5,9 +5,9 @@ namespace HotelHop.Desktop.Window;
 /// last picture stays up and only input is read); while no hand is on the input, the scene's idle
 /// motion (figures breathing and swaying) is drawn only every <see cref="IdleEvery"/>th frame, 15 a
 /// second (the frames between are not even prepared): still seen as motion, at a quarter of the
-/// cost on a renderer that draws every pixel on the processor. A change left undrawn is owed to the next frame drawn, and after
-/// <see cref="RedrawAfterRests"/> rested frames the picture is drawn anyway, in case the window
-/// system lost it.
+/// cost on a renderer that draws every pixel on the processor. A change left undrawn is owed to the
+/// next frame drawn, and after <see cref="RedrawAfterRests"/> rested frames the picture is drawn
+/// anyway, in case the window system lost it.
 /// </summary>
 internal sealed class RestGate
 {
